@@ -1,0 +1,189 @@
+using Tobble.Engine.Audio;
+using Tobble.Engine.Device;
+using Tobble.Engine.UI;
+
+namespace Tobble.Engine.Core;
+
+/// <summary>
+/// The running game: the scene registry, the current scene and the fixed-rate loop.
+/// Frame order: input and pointer events, physics steps (every FixedUpdate, one world step, that step's
+/// contacts), every Update, due delayed calls, destructions, a scene load asked for during the frame.
+/// Drawing is the window's business and happens after the frame.
+/// </summary>
+public sealed class GameHost
+{
+    private readonly Dictionary<string, Action<Scene>> _builders = new();
+    private string? _pendingLoad;
+    private double _stepAccumulator;
+    private double _frameAccumulator;
+    private long _nextObjectId;
+    private Scene? _scene;
+
+    /// <summary>At most this many game frames are caught up per real update, so a stall never spirals.</summary>
+    public const int MaxCatchUpFrames = 5;
+
+    public GameHost(Device.Device device, int? seed = null)
+    {
+        Device = device;
+        Rng = new Rng(seed);
+        Invoker = new Invoker { Clock = () => Time.time };
+        Ui = new UiInput(this);
+    }
+
+    public Time Time { get; } = new();
+    public Rng Rng { get; }
+    public Invoker Invoker { get; }
+    public Device.Device Device { get; }
+    public UiInput Ui { get; }
+    public ProfileFiles Files => Device.Files;
+
+    /// <summary>Set by a quit button; the host ends the run after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public Scene Scene => _scene ?? throw new InvalidOperationException("no scene is loaded");
+    public bool HasScene => _scene != null;
+    public string? PendingSceneLoad => _pendingLoad;
+
+    /// <summary>Raised after a scene is built, with its name (automation waits on it).</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    internal long NextObjectId() => _nextObjectId++;
+
+    public void Register(string sceneName, Action<Scene> build) => _builders[sceneName] = build;
+    public bool IsRegistered(string sceneName) => _builders.ContainsKey(sceneName);
+    public IEnumerable<string> SceneNames => _builders.Keys;
+
+    /// <summary>Asks for a scene load; it happens after the current frame so the caller's handler finishes first.</summary>
+    public void LoadScene(string name)
+    {
+        if (!_builders.ContainsKey(name))
+        {
+            Log.WarnOnce("scene:" + name, $"no scene named \"{name}\"");
+            return;
+        }
+        _pendingLoad = name;
+    }
+
+    /// <summary>Loads a scene at once; for start-up and tests, never from inside a frame.</summary>
+    public Scene LoadSceneNow(string name)
+    {
+        _pendingLoad = null;
+        var survivors = _scene?.Unload() ?? new List<GameObject>();
+        Ui.Reset();
+        var scene = new Scene(this, name);
+        _scene = scene;
+        foreach (var s in survivors) scene.Adopt(s);
+        Time.timeSinceSceneLoad = 0;
+        _stepAccumulator = 0;
+        if (_builders.TryGetValue(name, out var build)) build(scene);
+        SceneLoaded?.Invoke(scene);
+        return scene;
+    }
+
+    /// <summary>An empty scene for tests and tools.</summary>
+    public Scene NewEmptyScene(string name = "test")
+    {
+        if (!_builders.ContainsKey(name)) _builders[name] = _ => { };
+        return LoadSceneNow(name);
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Advances real time: runs as many fixed frames as have come due (capped). Returns how many ran.</summary>
+    public int Advance(double realSeconds)
+    {
+        _frameAccumulator += realSeconds;
+        int ran = 0;
+        while (_frameAccumulator >= Time.FrameTime - 1e-9 && ran < MaxCatchUpFrames)
+        {
+            _frameAccumulator -= Time.FrameTime;
+            StepFrame();
+            ran++;
+        }
+        if (ran == MaxCatchUpFrames) _frameAccumulator = Math.Min(_frameAccumulator, Time.FrameTime);
+        return ran;
+    }
+
+    /// <summary>Runs one game frame of 1/60 s.</summary>
+    public void StepFrame()
+    {
+        var scene = Scene;
+        Time.frameCount++;
+        Time.deltaTime = Time.FrameTime;
+
+        RunStarts(scene);
+        Ui.DispatchQueued();
+
+        _stepAccumulator += Time.FrameTime;
+        int steps = 0;
+        while (_stepAccumulator >= Time.StepTime - 1e-9 && steps < 4)
+        {
+            _stepAccumulator -= Time.StepTime;
+            steps++;
+            Time.InFixedStep = true;
+            Time.deltaTime = Time.StepTime;
+            RunStarts(scene);
+            var list = scene.Behaviours;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var b = list[i];
+                if (b.Started && b.IsLive && !b.gameObject.Destroyed) b.FixedUpdate();
+            }
+            scene.Physics.Step(Time.StepTime);
+            Time.stepCount++;
+            Time.InFixedStep = false;
+            Time.deltaTime = Time.FrameTime;
+            scene.Physics.DispatchContacts();
+        }
+
+        RunStarts(scene);
+        var behaviours = scene.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Started && b.IsLive && !b.gameObject.Destroyed) b.Update();
+        }
+
+        Time.time += Time.FrameTime;
+        Time.timeSinceSceneLoad += Time.FrameTime;
+        AudioSource.AdvanceAll(scene, Time.FrameTime);
+
+        Invoker.RunDue(Time.time);
+        scene.QueueDueTimedDestroys(Time.time);
+        scene.FlushDestroys();
+
+        if (_pendingLoad != null) LoadSceneNow(_pendingLoad);
+    }
+
+    private static void RunStarts(Scene scene)
+    {
+        var list = scene.Behaviours;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.Started && b.IsLive && !b.gameObject.Destroyed)
+            {
+                b.Started = true;
+                b.Start();
+            }
+        }
+    }
+
+    /// <summary>Runs frames until the predicate holds or the game seconds run out; true if it held.</summary>
+    public bool RunUntil(Func<bool> done, double seconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / Time.FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            if (done()) return true;
+            StepFrame();
+        }
+        return done();
+    }
+
+    public void RunSeconds(double seconds)
+    {
+        int frames = (int)Math.Round(seconds / Time.FrameTime);
+        for (int i = 0; i < frames; i++) StepFrame();
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Tobble.Engine.Physics;
+
+namespace Tobble.Engine.Core;
+
+/// <summary>One loaded scene: its objects in creation order, its behaviours and its physics world.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _objects = new();
+    internal readonly List<Behaviour> Behaviours = new();
+    private readonly List<(GameObject obj, double at)> _timedDestroy = new();
+    private readonly List<GameObject> _pendingDestroy = new();
+
+    internal Scene(GameHost game, string name)
+    {
+        Host = game;
+        Name = name;
+        Physics = new PhysicsWorld(this);
+    }
+
+    public GameHost Host { get; }
+    public string Name { get; }
+    public PhysicsWorld Physics { get; }
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>Keys and gamepad buttons mapped to on-screen controls by name, for this scene.</summary>
+    public Dictionary<string, string> KeyBindings { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Makes a new object, shown, at the origin.</summary>
+    public GameObject Create(string name, GameObject? parent = null)
+    {
+        var obj = new GameObject(this, name);
+        _objects.Add(obj);
+        if (parent != null) obj.SetParent(parent);
+        return obj;
+    }
+
+    internal void Register(Component c)
+    {
+        if (c is Behaviour b) Behaviours.Add(b);
+        Physics.OnComponentAdded(c);
+    }
+
+    internal void Adopt(GameObject obj)
+    {
+        foreach (var o in obj.SelfAndDescendants())
+        {
+            o.Scene = this;
+            _objects.Add(o);
+            foreach (var c in o.Components)
+            {
+                if (c is Behaviour b) Behaviours.Add(b);
+                Physics.OnComponentAdded(c);
+            }
+        }
+    }
+
+    /// <summary>A fresh copy of a template named "&lt;template&gt;(Clone)" at the given world position and rotation.</summary>
+    public GameObject Instantiate(Template template, Vector3 position, Vector3 eulerAngles)
+    {
+        var obj = template.Build(this);
+        obj.Name = template.Name + "(Clone)";
+        obj.Transform.Position = position;
+        obj.Transform.EulerAngles = eulerAngles;
+        return obj;
+    }
+
+    public GameObject Instantiate(Template template, Vector3 position, float rotationZ = 0) =>
+        Instantiate(template, position, new Vector3(0, 0, rotationZ));
+
+    /// <summary>Removes the object and its children at the end of this frame.</summary>
+    public void Destroy(GameObject obj)
+    {
+        if (!obj.Destroyed && !_pendingDestroy.Contains(obj)) _pendingDestroy.Add(obj);
+    }
+
+    public void Destroy(GameObject obj, float seconds)
+    {
+        if (seconds <= 0) Destroy(obj);
+        else _timedDestroy.Add((obj, Host.Time.time + seconds));
+    }
+
+    /// <summary>Whether a removal of the object is already asked for, now or later.</summary>
+    public bool IsDestroyPending(GameObject obj) => _pendingDestroy.Contains(obj) || _timedDestroy.Exists(t => t.obj == obj);
+
+    /// <summary>One shown object by name (the first made).</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var o in _objects)
+            if (!o.Destroyed && o.Name == name && o.Shown) return o;
+        return null;
+    }
+
+    /// <summary>One object by name whether shown or not.</summary>
+    public GameObject? FindAny(string name)
+    {
+        foreach (var o in _objects)
+            if (!o.Destroyed && o.Name == name) return o;
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+            if (!o.Destroyed && o.Tag == tag && o.Shown) return o;
+        return null;
+    }
+
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var o in _objects)
+            if (!o.Destroyed && o.Tag == tag && o.Shown) list.Add(o);
+        return list;
+    }
+
+    public IEnumerable<T> FindComponents<T>(bool includeHidden = false) where T : class
+    {
+        foreach (var o in _objects)
+        {
+            if (o.Destroyed || (!includeHidden && !o.Shown)) continue;
+            foreach (var c in o.Components)
+                if (c is T t) yield return t;
+        }
+    }
+
+    internal void QueueDueTimedDestroys(double now)
+    {
+        for (int i = _timedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (_timedDestroy[i].at <= now + 1e-9)
+            {
+                Destroy(_timedDestroy[i].obj);
+                _timedDestroy.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Carries out the removals asked for this frame.</summary>
+    internal void FlushDestroys()
+    {
+        if (_pendingDestroy.Count == 0) return;
+        var batch = _pendingDestroy.ToArray();
+        _pendingDestroy.Clear();
+        foreach (var root in batch) RemoveNow(root);
+        _objects.RemoveAll(o => o.Destroyed);
+        Behaviours.RemoveAll(b => b.gameObject.Destroyed);
+        Host.Invoker.DropDestroyed();
+    }
+
+    private void RemoveNow(GameObject root)
+    {
+        if (root.Destroyed) return;
+        var all = root.SelfAndDescendants().ToList();
+        foreach (var o in all) o.Destroyed = true;
+        foreach (var o in all)
+            foreach (var c in o.Components)
+                c.OnRemoved();
+        Physics.OnObjectsRemoved(all);
+        root.DetachFromParent();
+    }
+
+    /// <summary>Ends the scene: every object except keep-alive roots is removed.</summary>
+    internal List<GameObject> Unload()
+    {
+        var survivors = _objects.Where(o => o.KeepAlive && o.Parent == null && !o.Destroyed).ToList();
+        var keep = new HashSet<GameObject>(survivors.SelfAndDescendantsOf());
+        foreach (var o in _objects)
+        {
+            if (keep.Contains(o)) continue;
+            o.Destroyed = true;
+            foreach (var c in o.Components) c.OnRemoved();
+        }
+        Physics.Dispose(keep);
+        _objects.Clear();
+        Behaviours.Clear();
+        _timedDestroy.Clear();
+        _pendingDestroy.Clear();
+        return survivors;
+    }
+}
+
+internal static class SceneExtensions
+{
+    public static IEnumerable<GameObject> SelfAndDescendantsOf(this IEnumerable<GameObject> roots) =>
+        roots.SelectMany(r => r.SelfAndDescendants());
+}

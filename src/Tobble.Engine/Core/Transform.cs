@@ -1,0 +1,123 @@
+using System.Numerics;
+
+namespace Tobble.Engine.Core;
+
+/// <summary>
+/// Position (x, y and depth z), Euler rotation in degrees and scale, relative to the parent.
+/// The side view draws a rotation about y as a mirror (cos of the angle scales x) and about x as a
+/// vertical flip, which is what a 180° turn of a fighter means on screen.
+/// </summary>
+public sealed class Transform
+{
+    private Vector3 _localPosition;
+    private Vector3 _localEuler;
+    private Vector3 _localScale = Vector3.One;
+
+    internal Transform(GameObject owner) => GameObject = owner;
+
+    public GameObject GameObject { get; }
+    public Transform? Parent => GameObject.Parent?.Transform;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set => _localPosition = value;
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => _localEuler;
+        set => _localEuler = value;
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    /// <summary>World position; z adds up the chain, x and y go through the parents' 2D matrices.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            var p = Parent;
+            if (p == null) return _localPosition;
+            var xy = Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), p.WorldMatrix);
+            return new Vector3(xy, p.Position.Z + _localPosition.Z);
+        }
+        set
+        {
+            var p = Parent;
+            if (p == null)
+            {
+                _localPosition = value;
+                return;
+            }
+            Matrix3x2.Invert(p.WorldMatrix, out var inv);
+            var xy = Vector2.Transform(new Vector2(value.X, value.Y), inv);
+            _localPosition = new Vector3(xy, value.Z - p.Position.Z);
+        }
+    }
+
+    public Vector2 Position2
+    {
+        get { var p = Position; return new Vector2(p.X, p.Y); }
+        set => Position = new Vector3(value, Position.Z);
+    }
+
+    /// <summary>World Euler angles, the sum of the chain's angles (enough for a side view).</summary>
+    public Vector3 EulerAngles
+    {
+        get => Parent == null ? _localEuler : Parent.EulerAngles + _localEuler;
+        set => _localEuler = Parent == null ? value : value - Parent.EulerAngles;
+    }
+
+    public Vector3 LossyScale
+    {
+        get => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+    }
+
+    /// <summary>True when an odd number of 180° turns about y lie on the chain: the object is drawn mirrored.</summary>
+    public bool Mirrored => WorldMatrix.M11 * WorldMatrix.M22 - WorldMatrix.M12 * WorldMatrix.M21 < 0;
+
+    /// <summary>Local 2D matrix: scale and the y/x turns as axis scales, then the z rotation, then the offset.</summary>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            float sx = _localScale.X * MathF.Cos(_localEuler.Y * MathF.PI / 180f);
+            float sy = _localScale.Y * MathF.Cos(_localEuler.X * MathF.PI / 180f);
+            if (MathF.Abs(sx) < 1e-6f) sx = 1e-6f * MathF.Sign(sx == 0 ? 1 : sx);
+            if (MathF.Abs(sy) < 1e-6f) sy = 1e-6f * MathF.Sign(sy == 0 ? 1 : sy);
+            return Matrix3x2.CreateScale(sx, sy)
+                   * Matrix3x2.CreateRotation(_localEuler.Z * MathF.PI / 180f)
+                   * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        }
+    }
+
+    public Matrix3x2 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
+
+    public Vector2 InverseTransformPoint(Vector2 world)
+    {
+        Matrix3x2.Invert(WorldMatrix, out var inv);
+        return Vector2.Transform(world, inv);
+    }
+
+    /// <summary>The unit vector pointing along the object's local x axis in the world (its facing).</summary>
+    public Vector2 Right
+    {
+        get
+        {
+            var m = WorldMatrix;
+            var v = new Vector2(m.M11, m.M12);
+            return v.LengthSquared() > 0 ? Vector2.Normalize(v) : Vector2.UnitX;
+        }
+    }
+
+    public void Translate(float dx, float dy) => _localPosition += new Vector3(dx, dy, 0);
+
+    public void Rotate(float degreesZ) => _localEuler.Z += degreesZ;
+}

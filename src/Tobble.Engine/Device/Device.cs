@@ -1,0 +1,37 @@
+namespace Tobble.Engine.Device;
+
+/// <summary>What the game asks of the machine it runs on.</summary>
+public sealed class Device
+{
+    public Device(string dataFolder, string languageCode)
+    {
+        DataFolder = dataFolder;
+        LanguageCode = languageCode;
+        Files = new ProfileFiles(dataFolder);
+    }
+
+    public string DataFolder { get; }
+    public ProfileFiles Files { get; }
+    /// <summary>The raw system language code ("uk", "de", …).</summary>
+    public string LanguageCode { get; }
+    /// <summary>"ru" for Russian, Ukrainian and Belarusian, else "en".</summary>
+    public string GameLanguage => SystemLanguage.GameLanguage(LanguageCode);
+
+    /// <summary>Opens a web address; the window supplies a real one, headless runs only log.</summary>
+    public Func<string, bool> OpenUrl { get; set; } = url => { Core.Log.Info("would open " + url); return false; };
+
+    /// <summary>Settings from the command line or environment (probe address, ad switches …).</summary>
+    public Dictionary<string, string> Settings { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    public AdsService Ads { get; } = new();
+
+    public string? Setting(string key) => Settings.TryGetValue(key, out var v) ? v : null;
+
+    /// <summary>A device for tests: a fresh folder, English.</summary>
+    public static Device ForTests(string? folder = null, string language = "en")
+    {
+        folder ??= Path.Combine(Path.GetTempPath(), "tobble-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return new Device(folder, language);
+    }
+}

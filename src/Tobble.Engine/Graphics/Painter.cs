@@ -1,0 +1,51 @@
+using System.Numerics;
+using Tobble.Engine.Core;
+
+namespace Tobble.Engine.Graphics;
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>
+/// What a visual draws with. Coordinates are the object's own (y up); the window applies the object's
+/// transform, mirroring and tint, so art never deals with them.
+/// </summary>
+public interface IPainter
+{
+    /// <summary>A rectangle by its lower-left corner.</summary>
+    void Rect(float x, float y, float w, float h, Color color);
+    void RoundRect(float x, float y, float w, float h, float radius, Color color);
+    /// <summary>A rectangle whose colour runs from bottom to top.</summary>
+    void GradientRect(float x, float y, float w, float h, Color bottom, Color top);
+    void Circle(Vector2 center, float radius, Color color);
+    void Ellipse(Vector2 center, float rx, float ry, Color color);
+    /// <summary>A ring or a pie slice between two angles in degrees (0 = +x, counter-clockwise).</summary>
+    void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, Color color);
+    void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color);
+    /// <summary>A convex polygon (a fan from the first point).</summary>
+    void Polygon(ReadOnlySpan<Vector2> points, Color color);
+    void Line(Vector2 a, Vector2 b, float thickness, Color color);
+    /// <summary>Text with its baseline box centred vertically on pos.y; size is the line height.</summary>
+    void Text(string text, Vector2 pos, float size, Color color, TextAlign align = TextAlign.Center);
+    /// <summary>Width of the text at that size, for layout.</summary>
+    float MeasureText(string text, float size);
+}
+
+/// <summary>Our own procedural art on an object. Drawn back to front by depth (larger z first).</summary>
+public abstract class Visual : Component
+{
+    /// <summary>Multiplies every colour; an over-bright tint (the hit flash) draws white.</summary>
+    public Color Tint { get; set; } = Color.White;
+    /// <summary>Breaks ties between visuals at the same depth (higher draws later, on top).</summary>
+    public int Order { get; set; }
+    public bool Visible { get; set; } = true;
+
+    public abstract void Draw(IPainter p);
+}
+
+/// <summary>A visual given as a lambda, for simple scene props.</summary>
+public sealed class DrawVisual : Visual
+{
+    private readonly Action<IPainter, DrawVisual> _draw;
+    public DrawVisual(Action<IPainter, DrawVisual> draw) => _draw = draw;
+    public override void Draw(IPainter p) => _draw(p, this);
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Tobble.Engine.Core;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+
+namespace Tobble.Engine.Physics;
+
+/// <summary>
+/// A shape of an object. It belongs to the body of the nearest RigidBody2D on the object or above it;
+/// with none, it gets a static body of its own that follows the object when code moves it.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    private bool _enabled = true;
+    private bool _isTrigger;
+    private float _friction = 0.4f;
+    private float _bounciness;
+
+    internal readonly List<AFixture> Fixtures = new();
+    internal ABody? HostBody;
+    internal ABody? OwnBody;
+    internal string? Signature;
+
+    /// <summary>Switched off, the collider leaves the world; switched on, it comes back at the next step.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set => _enabled = value;
+    }
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set { _isTrigger = value; foreach (var f in Fixtures) f.IsSensor = value; }
+    }
+
+    public Vector2 Offset { get; set; }
+
+    public float Friction
+    {
+        get => _friction;
+        set { _friction = value; foreach (var f in Fixtures) f.Friction = value; }
+    }
+
+    public float Bounciness
+    {
+        get => _bounciness;
+        set { _bounciness = value; foreach (var f in Fixtures) f.Restitution = value; }
+    }
+
+    public float Density { get; set; } = 1f;
+
+    /// <summary>The body this collider moves with, if any.</summary>
+    public RigidBody2D? AttachedRigidbody => gameObject.GetComponentInParent<RigidBody2D>();
+
+    public bool InWorld => Fixtures.Count > 0;
+
+    /// <summary>The outline in the collider object's own coordinates: polygon points, or a circle.</summary>
+    internal abstract ShapeOutline LocalOutline();
+}
+
+internal readonly record struct ShapeOutline(Vector2[]? Points, Vector2 Center, float Radius);
+
+public sealed class BoxCollider2D : Collider2D
+{
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    internal override ShapeOutline LocalOutline()
+    {
+        var h = new Vector2(Math.Max(Size.X, 0.002f), Math.Max(Size.Y, 0.002f)) / 2f;
+        var o = Offset;
+        return new ShapeOutline(new[]
+        {
+            o + new Vector2(-h.X, -h.Y), o + new Vector2(h.X, -h.Y), o + new Vector2(h.X, h.Y), o + new Vector2(-h.X, h.Y),
+        }, default, 0);
+    }
+}
+
+public sealed class CircleCollider2D : Collider2D
+{
+    public float Radius { get; set; } = 0.5f;
+
+    internal override ShapeOutline LocalOutline() => new(null, Offset, Math.Max(Radius, 0.001f));
+}
+
+/// <summary>A polygon; concave outlines are split into convex parts.</summary>
+public sealed class PolygonCollider2D : Collider2D
+{
+    public Vector2[] Points { get; set; } = Array.Empty<Vector2>();
+
+    internal override ShapeOutline LocalOutline()
+    {
+        var pts = new Vector2[Points.Length];
+        for (int i = 0; i < pts.Length; i++) pts[i] = Points[i] + Offset;
+        return new ShapeOutline(pts, default, 0);
+    }
+}
+
+/// <summary>What a behaviour learns about a collision that began.</summary>
+public sealed class Collision2D
+{
+    internal Collision2D(Collider2D collider, Collider2D otherCollider, Vector2 normal, Vector2 point, Vector2 relativeVelocity)
+    {
+        this.collider = collider;
+        this.otherCollider = otherCollider;
+        Normal = normal;
+        Point = point;
+        RelativeVelocity = relativeVelocity;
+    }
+
+    /// <summary>The other object's collider.</summary>
+    public Collider2D collider { get; }
+    /// <summary>Our own collider.</summary>
+    public Collider2D otherCollider { get; }
+    /// <summary>The other object: its body's object when it has one, else the collider's.</summary>
+    public GameObject gameObject => collider.AttachedRigidbody?.gameObject ?? collider.gameObject;
+    public RigidBody2D? rigidbody => collider.AttachedRigidbody;
+    public Transform transform => gameObject.Transform;
+    /// <summary>Points from us toward the other object.</summary>
+    public Vector2 Normal { get; }
+    public Vector2 Point { get; }
+    public Vector2 RelativeVelocity { get; }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Tobble.Engine.Core;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+
+namespace Tobble.Engine.Physics;
+
+public enum BodyType { Static, Kinematic, Dynamic }
+
+public enum ForceMode { Force, Impulse }
+
+/// <summary>
+/// A body in the scene's physics world. Values set before the body exists (it joins the world at the
+/// next physics step after its object is shown) are kept and applied when it is made.
+/// </summary>
+public sealed class RigidBody2D : Component
+{
+    private BodyType _type = BodyType.Dynamic;
+    private Vector2 _velocity;
+    private float _angularVelocity;
+    private float _mass = 1f;
+    private float _linearDamping;
+    private float _angularDamping = 0.05f;
+    private bool _fixedRotation;
+    private bool _continuous;
+    private Vector2 _pendingImpulse;
+
+    internal ABody? Body;
+
+    public BodyType Type
+    {
+        get => _type;
+        set
+        {
+            _type = value;
+            if (Body != null)
+            {
+                Body.BodyType = ToAether(value);
+                if (value == BodyType.Dynamic) Scene.Physics.ApplyMass(this);
+                Body.Awake = true;
+            }
+        }
+    }
+
+    /// <summary>The kinematic switch: on, the body ignores gravity and pushes; off, it is dynamic again.</summary>
+    public bool IsKinematic
+    {
+        get => _type == BodyType.Kinematic;
+        set => Type = value ? BodyType.Kinematic : BodyType.Dynamic;
+    }
+
+    public Vector2 Velocity
+    {
+        get => Body != null ? Physics.PhysicsWorld.ToNum(Body.LinearVelocity) : _velocity;
+        set
+        {
+            _velocity = value;
+            if (Body != null)
+            {
+                Body.LinearVelocity = Physics.PhysicsWorld.ToAe(value);
+                Body.Awake = true;
+            }
+        }
+    }
+
+    /// <summary>Degrees per second.</summary>
+    public float AngularVelocity
+    {
+        get => Body != null ? Body.AngularVelocity * 180f / MathF.PI : _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            if (Body != null) Body.AngularVelocity = value * MathF.PI / 180f;
+        }
+    }
+
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            _mass = Math.Max(1e-4f, value);
+            if (Body != null) Scene.Physics.ApplyMass(this);
+        }
+    }
+
+    public float GravityScale { get; set; } = 1f;
+
+    public float LinearDamping
+    {
+        get => _linearDamping;
+        set { _linearDamping = value; if (Body != null) Body.LinearDamping = value; }
+    }
+
+    public float AngularDamping
+    {
+        get => _angularDamping;
+        set { _angularDamping = value; if (Body != null) Body.AngularDamping = value; }
+    }
+
+    public bool FixedRotation
+    {
+        get => _fixedRotation;
+        set { _fixedRotation = value; if (Body != null) Body.FixedRotation = value; }
+    }
+
+    /// <summary>Continuous collision, for fast shots that would otherwise pass through thin walls.</summary>
+    public bool Continuous
+    {
+        get => _continuous;
+        set { _continuous = value; if (Body != null) Body.IsBullet = value; }
+    }
+
+    public bool InWorld => Body != null;
+
+    public Vector2 Position => Body != null ? Physics.PhysicsWorld.ToNum(Body.Position) : transform.Position2;
+
+    public void AddForce(Vector2 force, ForceMode mode = ForceMode.Force)
+    {
+        if (_type != BodyType.Dynamic) return;
+        if (Body == null)
+        {
+            if (mode == ForceMode.Impulse) _pendingImpulse += force;
+            return;
+        }
+        if (mode == ForceMode.Impulse) Body.ApplyLinearImpulse(Physics.PhysicsWorld.ToAe(force));
+        else Body.ApplyForce(Physics.PhysicsWorld.ToAe(force));
+    }
+
+    public void AddTorque(float torque)
+    {
+        if (Body != null && _type == BodyType.Dynamic) Body.ApplyTorque(torque);
+    }
+
+    internal void Configure(ABody body)
+    {
+        Body = body;
+        body.Tag = this;
+        body.BodyType = ToAether(_type);
+        body.IgnoreGravity = true;
+        body.FixedRotation = _fixedRotation;
+        body.IsBullet = _continuous;
+        body.LinearDamping = _linearDamping;
+        body.AngularDamping = _angularDamping;
+        body.SleepingAllowed = false;
+        body.LinearVelocity = Physics.PhysicsWorld.ToAe(_velocity);
+        body.AngularVelocity = _angularVelocity * MathF.PI / 180f;
+    }
+
+    internal void ApplyPendingImpulse()
+    {
+        if (Body == null || _pendingImpulse == Vector2.Zero) return;
+        if (_type == BodyType.Dynamic) Body.ApplyLinearImpulse(Physics.PhysicsWorld.ToAe(_pendingImpulse));
+        _pendingImpulse = Vector2.Zero;
+    }
+
+    /// <summary>Keeps the last known motion when the body leaves the world (hidden), as a shown-again body expects.</summary>
+    internal void Release()
+    {
+        if (Body != null)
+        {
+            _velocity = Physics.PhysicsWorld.ToNum(Body.LinearVelocity);
+            _angularVelocity = Body.AngularVelocity * 180f / MathF.PI;
+        }
+        Body = null;
+    }
+
+    internal static ABodyType ToAether(BodyType t) => t switch
+    {
+        BodyType.Static => ABodyType.Static,
+        BodyType.Kinematic => ABodyType.Kinematic,
+        _ => ABodyType.Dynamic,
+    };
+}

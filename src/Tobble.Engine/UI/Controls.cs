@@ -1,0 +1,203 @@
+using System.Numerics;
+using Tobble.Engine.Core;
+using Tobble.Engine.Graphics;
+
+namespace Tobble.Engine.UI;
+
+/// <summary>The user-interface canvas: 1280 × 720 reference units, origin at the centre, y up.</summary>
+public static class Canvas
+{
+    public const float Width = 1280f;
+    public const float Height = 720f;
+}
+
+/// <summary>
+/// Marks an object as part of the user interface: its transform is in canvas units and it covers a
+/// rectangle centred on its position. Canvas objects are drawn over the world in hierarchy order.
+/// </summary>
+public sealed class UiRect : Component
+{
+    public UiRect() { }
+    public UiRect(float width, float height) { Width = width; Height = height; }
+
+    public float Width { get; set; } = 100;
+    public float Height { get; set; } = 40;
+    /// <summary>Whether the pointer stops here (panels block what lies under them).</summary>
+    public bool RaycastTarget { get; set; } = true;
+    /// <summary>Draw order among siblings' trees: higher draws later, on top. Roots usually set it.</summary>
+    public int SortOrder { get; set; }
+
+    public Vector2 Center => transform.Position2;
+    public Vector2 Size
+    {
+        get { var s = transform.LossyScale; return new Vector2(Width * MathF.Abs(s.X), Height * MathF.Abs(s.Y)); }
+    }
+
+    public bool Contains(Vector2 canvasPoint)
+    {
+        var c = Center;
+        var h = Size / 2;
+        return canvasPoint.X >= c.X - h.X && canvasPoint.X <= c.X + h.X && canvasPoint.Y >= c.Y - h.Y && canvasPoint.Y <= c.Y + h.Y;
+    }
+}
+
+/// <summary>A filled panel or picture background.</summary>
+public sealed class Image : Component
+{
+    public Color Color { get; set; } = Color.White;
+    /// <summary>When set, the fill runs from Color at the bottom to this at the top.</summary>
+    public Color? TopColor { get; set; }
+    public float CornerRadius { get; set; }
+    public Color BorderColor { get; set; } = Color.Clear;
+    public float BorderWidth { get; set; }
+    /// <summary>A soft drop shadow under the panel.</summary>
+    public bool Shadow { get; set; }
+}
+
+public enum VerticalAlign { Top, Middle, Bottom }
+
+public sealed class Label : Component
+{
+    public string text { get; set; } = "";
+    public float FontSize { get; set; } = 28;
+    public Color Color { get; set; } = Color.White;
+    public TextAlign Align { get; set; } = TextAlign.Center;
+    public VerticalAlign VAlign { get; set; } = VerticalAlign.Middle;
+    /// <summary>Wrap at word boundaries to the rectangle's width.</summary>
+    public bool Wrap { get; set; }
+    /// <summary>Shrink the font (down to half) until the text fits the rectangle.</summary>
+    public bool ShrinkToFit { get; set; } = true;
+    /// <summary>A dark outline behind the letters, for text over busy art.</summary>
+    public Color? Outline { get; set; }
+
+    public string Text { get => text; set => text = value; }
+}
+
+/// <summary>
+/// A pressable control. Pointer press and release reach every behaviour on the object; a release over
+/// the same control is a click.
+/// </summary>
+public sealed class Button : Component
+{
+    public bool Interactable { get; set; } = true;
+    public Color Color { get; set; } = Color.Rgb(255, 196, 40);
+    public Color? TopColor { get; set; }
+    public float CornerRadius { get; set; } = 18;
+    public Color BorderColor { get; set; } = Color.Rgb(120, 70, 10);
+    public float BorderWidth { get; set; } = 3;
+    /// <summary>Draws nothing of its own (art or an image supplies the look).</summary>
+    public bool Transparent { get; set; }
+    public bool IsPressed { get; internal set; }
+
+    public event Action? Pressed;
+    public event Action? Released;
+    public event Action? Clicked;
+
+    internal void RaisePressed() => Pressed?.Invoke();
+    internal void RaiseReleased() => Released?.Invoke();
+    internal void RaiseClicked() => Clicked?.Invoke();
+}
+
+public sealed class CheckBox : Component
+{
+    private bool _isOn;
+    public bool IsOn
+    {
+        get => _isOn;
+        set { if (_isOn == value) return; _isOn = value; Changed?.Invoke(value); }
+    }
+
+    /// <summary>Sets the state without telling listeners, as scene set-up does.</summary>
+    public void SetWithoutNotify(bool on) => _isOn = on;
+    public event Action<bool>? Changed;
+    public Color BoxColor { get; set; } = Color.White;
+    public Color CheckColor { get; set; } = Color.Rgb(40, 170, 60);
+}
+
+public sealed class TextInput : Component
+{
+    private string _text = "";
+    public string text
+    {
+        get => _text;
+        set
+        {
+            var v = value ?? "";
+            if (CharacterLimit > 0 && v.Length > CharacterLimit) v = v[..CharacterLimit];
+            if (_text == v) return;
+            _text = v;
+            Changed?.Invoke(v);
+        }
+    }
+    public string Text { get => text; set => text = value; }
+    /// <summary>At most this many characters (0: no limit).</summary>
+    public int CharacterLimit { get; set; }
+    public string Placeholder { get; set; } = "";
+    public float FontSize { get; set; } = 28;
+    public bool Focused { get; internal set; }
+    /// <summary>Game seconds when focus came, so the caret blinks from then.</summary>
+    public double FocusedAt { get; internal set; }
+    public event Action<string>? Changed;
+    public event Action<string>? Submitted;
+
+    internal void Type(string s)
+    {
+        foreach (var ch in s)
+        {
+            if (char.IsControl(ch)) continue;
+            if (CharacterLimit > 0 && _text.Length >= CharacterLimit) return;
+            text = _text + ch;
+        }
+    }
+
+    internal void Backspace()
+    {
+        if (_text.Length == 0) return;
+        // Never leave half of a surrogate pair behind.
+        int cut = _text.Length >= 2 && char.IsLowSurrogate(_text[^1]) && char.IsHighSurrogate(_text[^2]) ? 2 : 1;
+        text = _text[..^cut];
+    }
+
+    internal void Submit() => Submitted?.Invoke(_text);
+}
+
+public sealed class Dropdown : Component
+{
+    private int _value;
+    public List<string> Options { get; } = new();
+    public int value
+    {
+        get => _value;
+        set
+        {
+            int v = Options.Count == 0 ? 0 : Math.Clamp(value, 0, Options.Count - 1);
+            if (v == _value) return;
+            _value = v;
+            Changed?.Invoke(v);
+        }
+    }
+    public int Value { get => value; set => this.value = value; }
+    public void SetWithoutNotify(int v) => _value = v;
+    public bool Expanded { get; internal set; }
+    public float FontSize { get; set; } = 28;
+    public event Action<int>? Changed;
+
+    /// <summary>The canvas rectangle of option i when the list is open (centre and size), below the control.</summary>
+    public (Vector2 center, Vector2 size) OptionRect(int i)
+    {
+        var r = gameObject.GetComponent<UiRect>()!;
+        var size = r.Size;
+        var c = r.Center - new Vector2(0, size.Y * (i + 1));
+        return (c, size);
+    }
+
+    public int OptionAt(Vector2 canvasPoint)
+    {
+        for (int i = 0; i < Options.Count; i++)
+        {
+            var (c, s) = OptionRect(i);
+            if (MathF.Abs(canvasPoint.X - c.X) <= s.X / 2 && MathF.Abs(canvasPoint.Y - c.Y) <= s.Y / 2) return i;
+        }
+        return -1;
+    }
+}

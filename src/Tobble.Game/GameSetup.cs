@@ -1,0 +1,15 @@
+using Tobble.Engine.Core;
+
+namespace Tobble.Game;
+
+/// <summary>Registers every scene of the game with the engine.</summary>
+public static class GameSetup
+{
+    /// <summary>The scene the game opens with.</summary>
+    public const string OpeningScene = "Logo";
+
+    public static void Register(GameHost game)
+    {
+        foreach (var (name, build) in scenes.SceneList.All) game.Register(name, build);
+    }
+}

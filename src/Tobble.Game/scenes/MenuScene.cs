@@ -1,0 +1,10 @@
+using Tobble.Engine.Core;
+
+namespace Tobble.Game.scenes;
+
+public static class MenuScene
+{
+    public static void Build(Scene scene)
+    {
+    }
+}
