@@ -6,7 +6,7 @@ namespace Tobble.Game.profile;
 /// The eight profile files and the four operations every behaviour uses on them. A value that does not
 /// parse reads as the file's default, so a hand-edited or damaged file never stops play.
 /// </summary>
-public static class profile
+public static class prof
 {
     public const string mon = "/mon.txt";
     public const string toggle = "/toggle.txt";
