@@ -158,7 +158,6 @@ public sealed class PhysicsWorld
         foreach (var col in _colliders)
             if (col.gameObject.GetComponentInParent<RigidBody2D>() == rb) SyncCollider(col);
         ApplyMass(rb);
-        rb.ApplyPendingImpulse();
     }
 
     internal void ApplyMass(RigidBody2D rb)

@@ -23,7 +23,6 @@ public sealed class RigidBody2D : Component
     private float _angularDamping = 0.05f;
     private bool _fixedRotation;
     private bool _continuous;
-    private Vector2 _pendingImpulse;
 
     internal ABody? Body;
 
@@ -120,7 +119,8 @@ public sealed class RigidBody2D : Component
         if (_type != BodyType.Dynamic) return;
         if (Body == null)
         {
-            if (mode == ForceMode.Impulse) _pendingImpulse += force;
+            // Not in the world yet (it joins at the next step): the impulse becomes velocity now.
+            if (mode == ForceMode.Impulse) _velocity += force / _mass;
             return;
         }
         if (mode == ForceMode.Impulse) Body.ApplyLinearImpulse(Physics.PhysicsWorld.ToAe(force));
@@ -145,13 +145,6 @@ public sealed class RigidBody2D : Component
         body.SleepingAllowed = false;
         body.LinearVelocity = Physics.PhysicsWorld.ToAe(_velocity);
         body.AngularVelocity = _angularVelocity * MathF.PI / 180f;
-    }
-
-    internal void ApplyPendingImpulse()
-    {
-        if (Body == null || _pendingImpulse == Vector2.Zero) return;
-        if (_type == BodyType.Dynamic) Body.ApplyLinearImpulse(Physics.PhysicsWorld.ToAe(_pendingImpulse));
-        _pendingImpulse = Vector2.Zero;
     }
 
     /// <summary>Keeps the last known motion when the body leaves the world (hidden), as a shown-again body expects.</summary>

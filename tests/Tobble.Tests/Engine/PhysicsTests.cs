@@ -1,0 +1,246 @@
+using System.Numerics;
+using Tobble.Engine.Core;
+using Tobble.Engine.Physics;
+using Tobble.Tests.Support;
+
+namespace Tobble.Tests.Engine;
+
+public class PhysicsTests
+{
+    private sealed class Recorder : Behaviour
+    {
+        public readonly List<string> Events = new();
+        public override void OnCollisionEnter(Collision2D c) => Events.Add($"hit {c.gameObject.Tag} {c.gameObject.Name}");
+        public override void OnTriggerEnter(Collider2D other) => Events.Add($"in {other.gameObject.Tag} {other.gameObject.Name}");
+        public override void OnTriggerExit(Collider2D other) => Events.Add($"out {other.gameObject.Tag} {other.gameObject.Name}");
+    }
+
+    private static GameObject Ground(Scene s, float y = 0, float width = 40)
+    {
+        var g = s.Create("ground");
+        g.Tag = "ground";
+        g.Layer = 8;
+        g.Transform.Position = new Vector3(0, y, 0);
+        g.AddComponent(new BoxCollider2D { Size = new Vector2(width, 1) });
+        return g;
+    }
+
+    private static (GameObject obj, RigidBody2D rb, Recorder rec) Ball(Scene s, string name, Vector2 at, float radius = 0.5f)
+    {
+        var o = s.Create(name);
+        o.Tag = "ball";
+        o.Transform.Position = new Vector3(at, 0);
+        var rb = o.AddComponent(new RigidBody2D());
+        o.AddComponent(new CircleCollider2D { Radius = radius });
+        var rec = o.AddComponent(new Recorder());
+        return (o, rb, rec);
+    }
+
+    [Fact]
+    public void A_falling_body_lands_on_the_ground_with_one_collision_begin_each_side()
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        var ground = Ground(s);
+        var groundRec = ground.AddComponent(new Recorder());
+        var (ball, _, rec) = Ball(s, "ball", new Vector2(0, 3));
+        t.Seconds(3);
+        Assert.Equal(new[] { "hit ground ground" }, rec.Events);
+        Assert.Equal(new[] { "hit ball ball" }, groundRec.Events);
+        Assert.InRange(ball.Transform.Position.Y, 0.95f, 1.05f); // resting on top of the 1-unit-thick box
+    }
+
+    [Fact]
+    public void A_kinematic_body_does_not_fall_and_becomes_dynamic_when_switched()
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        Ground(s);
+        var (ball, rb, _) = Ball(s, "ball", new Vector2(0, 3));
+        rb.IsKinematic = true;
+        t.Seconds(1);
+        Assert.Equal(3f, ball.Transform.Position.Y, 4);
+        rb.IsKinematic = false;
+        t.Seconds(1.5);
+        Assert.InRange(ball.Transform.Position.Y, 0.9f, 1.1f);
+    }
+
+    [Fact]
+    public void Gravity_scale_and_impulses_use_the_set_mass()
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        var (_, heavy, _) = Ball(s, "heavy", new Vector2(0, 10));
+        var (_, light, _) = Ball(s, "light", new Vector2(5, 10));
+        var (_, floaty, _) = Ball(s, "floaty", new Vector2(10, 10));
+        heavy.Mass = 4;
+        light.Mass = 1;
+        floaty.GravityScale = 0;
+        t.Frames(1); // bodies join the world
+        heavy.AddForce(new Vector2(8, 0), ForceMode.Impulse);
+        light.AddForce(new Vector2(8, 0), ForceMode.Impulse);
+        Assert.Equal(2f, heavy.Velocity.X, 3);
+        Assert.Equal(8f, light.Velocity.X, 3);
+        t.Seconds(0.5);
+        Assert.Equal(0f, floaty.Velocity.Y, 4);
+        Assert.True(heavy.Velocity.Y < -3f);
+    }
+
+    [Fact]
+    public void Triggers_report_enter_and_exit_once_with_the_other_objects_tag_and_name()
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        var zone = s.Create("gun1portal(Clone)");
+        zone.Tag = "star";
+        zone.Transform.Position = new Vector3(0, 0, 0);
+        zone.AddComponent(new BoxCollider2D { Size = new Vector2(1, 1), IsTrigger = true });
+        var zoneRec = zone.AddComponent(new Recorder());
+        var (ball, rb, rec) = Ball(s, "hero", new Vector2(-3, 0), 0.2f);
+        rb.GravityScale = 0;
+        rb.Velocity = new Vector2(3, 0);
+        t.Seconds(2.5);
+        Assert.Equal(new[] { "in star gun1portal(Clone)", "out star gun1portal(Clone)" }, rec.Events);
+        Assert.Equal(new[] { "in ball hero", "out ball hero" }, zoneRec.Events);
+        Assert.True(ball.Transform.Position.X > 2);
+    }
+
+    [Fact]
+    public void Hiding_or_destroying_an_object_takes_it_out_of_the_world_and_ends_its_trigger_contacts()
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        var zone = s.Create("zone");
+        zone.AddComponent(new CircleCollider2D { Radius = 1, IsTrigger = true });
+        var zoneRec = zone.AddComponent(new Recorder());
+        var (ball, rb, _) = Ball(s, "ball", new Vector2(0, 0), 0.2f);
+        rb.GravityScale = 0;
+        t.Frames(3);
+        Assert.Equal(new[] { "in ball ball" }, zoneRec.Events);
+        ball.SetActive(false);
+        t.Frames(3);
+        Assert.Equal(new[] { "in ball ball", "out ball ball" }, zoneRec.Events);
+        Assert.False(rb.InWorld);
+        ball.SetActive(true);
+        t.Frames(3);
+        Assert.Equal(3, zoneRec.Events.Count);
+        s.Destroy(ball);
+        t.Frames(3);
+        Assert.Equal("out ball ball", zoneRec.Events[^1]);
+    }
+
+    [Fact]
+    public void Kinematic_triggers_meet_static_colliders_through_the_engines_own_pass()
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        var pointer = s.Create("pointer");
+        pointer.Transform.Position = new Vector3(0, 2, 0);
+        pointer.AddComponent(new BoxCollider2D { Size = new Vector2(0.2f, 0.2f), IsTrigger = true });
+        var pointerRec = pointer.AddComponent(new Recorder());
+        var wheel = s.Create("wheel");
+        var wheelBody = wheel.AddComponent(new RigidBody2D { Type = BodyType.Kinematic });
+        var segment = s.Create("50", wheel);
+        segment.Transform.LocalPosition = new Vector3(0, 2, 0);
+        segment.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.5f), IsTrigger = true });
+        t.Frames(2);
+        Assert.Equal(new[] { "in Untagged 50" }, pointerRec.Events);
+        wheel.Transform.EulerAngles = new Vector3(0, 0, 90); // turned by code: the segment leaves the pointer
+        t.Frames(2);
+        Assert.Equal(new[] { "in Untagged 50", "out Untagged 50" }, pointerRec.Events);
+        Assert.Equal(BodyType.Kinematic, wheelBody.Type);
+    }
+
+    [Fact]
+    public void Layers_that_do_not_meet_pass_through_each_other()
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        s.Physics.SetLayerCollision(9, 11, false);
+        var ground = Ground(s);
+        ground.Layer = 11;
+        var (ball, _, rec) = Ball(s, "ball", new Vector2(0, 2));
+        ball.Layer = 9;
+        t.Seconds(1.5);
+        Assert.Empty(rec.Events);
+        Assert.True(ball.Transform.Position.Y < -1);
+    }
+
+    [Fact]
+    public void The_ground_probe_sees_only_the_asked_layers_and_ignores_triggers()
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        Ground(s); // layer 8, top at y = 0.5
+        var trigger = s.Create("water");
+        trigger.Layer = 8;
+        trigger.Transform.Position = new Vector3(5, 0, 0);
+        trigger.AddComponent(new BoxCollider2D { Size = new Vector2(2, 1), IsTrigger = true });
+        t.Frames(1);
+        int groundMask = PhysicsWorld.Mask(8);
+        Assert.NotNull(s.Physics.OverlapCircle(new Vector2(0, 0.55f), 0.1f, groundMask));
+        Assert.Null(s.Physics.OverlapCircle(new Vector2(0, 0.8f), 0.1f, groundMask));
+        Assert.Null(s.Physics.OverlapCircle(new Vector2(0, 0.55f), 0.1f, PhysicsWorld.Mask(9)));
+        Assert.Null(s.Physics.OverlapCircle(new Vector2(25, 0.55f), 0.1f, groundMask));
+        Assert.Equal("ground", s.Physics.OverlapCircle(new Vector2(5, 0.3f), 0.1f, groundMask)!.gameObject.Name);
+        Assert.DoesNotContain(s.Physics.OverlapCircleAll(new Vector2(5.9f, 0.3f), 0.05f, groundMask), c => c.gameObject.Name == "water");
+        Assert.Contains(s.Physics.OverlapCircleAll(new Vector2(5.9f, 0.3f), 0.05f, groundMask, includeTriggers: true), c => c.gameObject.Name == "water");
+    }
+
+    [Fact]
+    public void A_box_collider_switched_off_lets_bodies_through_and_on_again_stops_them()
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        var ground = Ground(s);
+        var box = ground.GetComponent<BoxCollider2D>()!;
+        box.Enabled = false;
+        var (ball, rb, _) = Ball(s, "ball", new Vector2(0, 2));
+        t.Seconds(0.3);
+        Assert.False(box.InWorld);
+        Assert.Null(s.Physics.OverlapCircle(new Vector2(0, 0), 0.1f, PhysicsWorld.Mask(8)));
+        box.Enabled = true;
+        rb.Velocity = Vector2.Zero;
+        ball.Transform.Position = new Vector3(0, 3, 0); // moved by code: the world follows before the next step
+        t.Seconds(2);
+        Assert.True(box.InWorld);
+        Assert.InRange(ball.Transform.Position.Y, 0.9f, 1.1f);
+    }
+
+    [Fact]
+    public void Fast_continuous_shots_do_not_tunnel_through_thin_walls()
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        var wall = s.Create("wall");
+        wall.Transform.Position = new Vector3(5, 0, 0);
+        wall.AddComponent(new BoxCollider2D { Size = new Vector2(0.1f, 4) });
+        var (shot, rb, rec) = Ball(s, "shot", new Vector2(0, 0), 0.05f);
+        rb.GravityScale = 0;
+        rb.Continuous = true;
+        rb.Velocity = new Vector2(80, 0); // 1.6 units per step, far more than the wall is thick
+        t.Seconds(0.5);
+        Assert.Contains("hit Untagged wall", rec.Events);
+        Assert.True(shot.Transform.Position.X < 5);
+    }
+
+    [Fact]
+    public void Child_colliders_move_with_their_parents_body_and_mirror_with_it()
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        var fighter = s.Create("fighter");
+        var rb = fighter.AddComponent(new RigidBody2D { GravityScale = 0, Type = BodyType.Kinematic });
+        var blade = s.Create("blade", fighter);
+        blade.Transform.LocalPosition = new Vector3(1, 0, 0);
+        blade.AddComponent(new BoxCollider2D { Size = new Vector2(0.4f, 0.4f), IsTrigger = true });
+        t.Frames(2);
+        int all = ~0;
+        Assert.NotNull(s.Physics.OverlapCircle(new Vector2(1, 0), 0.05f, all, includeTriggers: true));
+        fighter.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        t.Frames(2);
+        Assert.Null(s.Physics.OverlapCircle(new Vector2(1, 0), 0.05f, all, includeTriggers: true));
+        Assert.NotNull(s.Physics.OverlapCircle(new Vector2(-1, 0), 0.05f, all, includeTriggers: true));
+        Assert.True(rb.InWorld);
+    }
+}
