@@ -19,7 +19,7 @@ public abstract class Collider2D : Component
     internal readonly List<AFixture> Fixtures = new();
     internal ABody? HostBody;
     internal ABody? OwnBody;
-    internal string? Signature;
+    internal GeometryKey? Signature;
 
     /// <summary>Switched off, the collider leaves the world; switched on, it comes back at the next step.</summary>
     public bool Enabled
@@ -57,13 +57,37 @@ public abstract class Collider2D : Component
 
     /// <summary>The outline in the collider object's own coordinates: polygon points, or a circle.</summary>
     internal abstract ShapeOutline LocalOutline();
+
+    /// <summary>Number of outline points (0 for a circle), so callers can size a scratch buffer.</summary>
+    internal abstract int OutlineCount { get; }
+
+    /// <summary>Writes the outline into the buffer without allocating; returns the point count (0: a circle).</summary>
+    internal abstract int FillOutline(Span<Vector2> points, out Vector2 center, out float radius);
 }
 
 internal readonly record struct ShapeOutline(Vector2[]? Points, Vector2 Center, float Radius);
 
+/// <summary>An order-free fingerprint of a fixture's geometry in its body's frame, layer and trigger flag.</summary>
+internal readonly record struct GeometryKey(long Sum, long Mix, int Count, int Layer, bool Trigger);
+
 public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 Size { get; set; } = Vector2.One;
+
+    internal override int OutlineCount => 4;
+
+    internal override int FillOutline(Span<Vector2> points, out Vector2 center, out float radius)
+    {
+        var h = new Vector2(Math.Max(Size.X, 0.002f), Math.Max(Size.Y, 0.002f)) / 2f;
+        var o = Offset;
+        points[0] = o + new Vector2(-h.X, -h.Y);
+        points[1] = o + new Vector2(h.X, -h.Y);
+        points[2] = o + new Vector2(h.X, h.Y);
+        points[3] = o + new Vector2(-h.X, h.Y);
+        center = default;
+        radius = 0;
+        return 4;
+    }
 
     internal override ShapeOutline LocalOutline()
     {
@@ -81,12 +105,31 @@ public sealed class CircleCollider2D : Collider2D
     public float Radius { get; set; } = 0.5f;
 
     internal override ShapeOutline LocalOutline() => new(null, Offset, Math.Max(Radius, 0.001f));
+
+    internal override int OutlineCount => 0;
+
+    internal override int FillOutline(Span<Vector2> points, out Vector2 center, out float radius)
+    {
+        center = Offset;
+        radius = Math.Max(Radius, 0.001f);
+        return 0;
+    }
 }
 
 /// <summary>A polygon; concave outlines are split into convex parts.</summary>
 public sealed class PolygonCollider2D : Collider2D
 {
     public Vector2[] Points { get; set; } = Array.Empty<Vector2>();
+
+    internal override int OutlineCount => Points.Length;
+
+    internal override int FillOutline(Span<Vector2> points, out Vector2 center, out float radius)
+    {
+        for (int i = 0; i < Points.Length; i++) points[i] = Points[i] + Offset;
+        center = default;
+        radius = 0;
+        return Points.Length;
+    }
 
     internal override ShapeOutline LocalOutline()
     {

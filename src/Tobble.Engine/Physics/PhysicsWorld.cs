@@ -217,23 +217,23 @@ public sealed class PhysicsWorld
                         * Matrix3x2.CreateTranslation(hostTransform.Position2);
         Matrix3x2.Invert(hostFrame, out var invHost);
         var m = col.transform.WorldMatrix * invHost;
-        var outline = col.LocalOutline();
-        string sig;
-        Vector2[]? pts = null;
-        Vector2 center = default;
-        float radius = 0;
-        if (outline.Points != null)
+        int n = col.OutlineCount;
+        Span<Vector2> pts = n <= 16 ? stackalloc Vector2[16] : new Vector2[n];
+        n = col.FillOutline(pts, out var center, out float radius);
+        GeometryKey sig;
+        if (n > 0)
         {
-            pts = new Vector2[outline.Points.Length];
-            for (int i = 0; i < pts.Length; i++) pts[i] = Vector2.Transform(outline.Points[i], m);
-            sig = Signature(pts, col.gameObject.Layer, col.IsTrigger);
+            for (int i = 0; i < n; i++) pts[i] = Vector2.Transform(pts[i], m);
+            sig = Key(pts[..n], 0, col.gameObject.Layer, col.IsTrigger);
         }
         else
         {
-            center = Vector2.Transform(outline.Center, m);
+            center = Vector2.Transform(center, m);
             float scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
-            radius = outline.Radius * scale;
-            sig = $"c{Q(center.X)},{Q(center.Y)},{Q(radius)}|{col.gameObject.Layer}|{col.IsTrigger}";
+            radius *= scale;
+            Span<Vector2> c = stackalloc Vector2[1];
+            c[0] = center;
+            sig = Key(c, radius, col.gameObject.Layer, col.IsTrigger);
         }
         if (col.HostBody == host && sig == col.Signature && col.Fixtures.Count > 0) return;
 
@@ -245,9 +245,9 @@ public sealed class PhysicsWorld
         }
         col.HostBody = host;
         col.Signature = sig;
-        if (pts != null)
+        if (n > 0)
         {
-            foreach (var part in ConvexParts(pts))
+            foreach (var part in ConvexParts(pts[..n].ToArray()))
             {
                 var shape = new PolygonShape(new Vertices(part.Select(ToAe)), col.Density);
                 AddFixture(col, host, shape);
@@ -314,13 +314,19 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    private static string Q(float v) => MathF.Round(v, 4).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static long Qi(float v) => (long)MathF.Round(v * 10000f);
 
-    private static string Signature(Vector2[] pts, int layer, bool trigger)
+    private static GeometryKey Key(ReadOnlySpan<Vector2> pts, float radius, int layer, bool trigger)
     {
         // Order-free, so a symmetric shape turned to face the other way is not rebuilt.
-        var keys = pts.Select(p => Q(p.X) + "," + Q(p.Y)).OrderBy(s => s, StringComparer.Ordinal);
-        return "p" + string.Join(";", keys) + "|" + layer + "|" + trigger;
+        long sum = Qi(radius) * 1_000_003L, mix = 0;
+        foreach (var p in pts)
+        {
+            long h = Qi(p.X) * 73_856_093L ^ Qi(p.Y) * 19_349_663L;
+            sum += h;
+            mix += h * h ^ (h >> 7);
+        }
+        return new GeometryKey(sum, mix, pts.Length, layer, trigger);
     }
 
     private void RemoveCollider(Collider2D col)
