@@ -11,5 +11,7 @@ public static class GameSetup
     public static void Register(GameHost game)
     {
         foreach (var (name, build) in scenes.SceneList.All) game.Register(name, build);
+        platform.rewardedvideo.Install(game);
+        match.autopilot.Install(game);
     }
 }

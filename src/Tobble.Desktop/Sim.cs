@@ -1,0 +1,181 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Tobble.Engine.Core;
+using Tobble.Engine.Device;
+using Tobble.Game.match;
+using Tobble.Game.profile;
+
+namespace Tobble.Desktop;
+
+/// <summary>
+/// "tobble-arena sim": whole matches headless, from the arena's load to the referee's decision, with the
+/// hero on autopilot. Each match is its own game on its own temporary profile, so matches run in
+/// parallel and a seed gives the same match every time.
+/// </summary>
+public static class Sim
+{
+    public sealed record Options(int Matches, string? Arena, int Seed, double MaxSeconds, bool Json);
+
+    public sealed record MatchResult(string Arena, string Outcome, double Seconds, long Frames, long Allocated);
+
+    public const string Usage = "usage: tobble-arena sim --matches N [--arena NAME] [--seed S] [--max-seconds T] [--json]";
+
+    public static Options? Parse(string[] args, out string? error)
+    {
+        int matches = 0, seed = 1;
+        double max = 180;
+        string? arena = null;
+        bool json = false;
+        error = null;
+        for (int i = 1; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            switch (a)
+            {
+                case "--matches":
+                    if (!int.TryParse(Next(), out matches) || matches < 1) { error = "--matches needs a positive whole number"; return null; }
+                    break;
+                case "--arena":
+                    arena = Next();
+                    if (arena == null) { error = "--arena needs a scene name"; return null; }
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Next(), out seed)) { error = "--seed needs a whole number"; return null; }
+                    break;
+                case "--max-seconds":
+                    if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out max) || max <= 0) { error = "--max-seconds needs a positive number"; return null; }
+                    break;
+                case "--json": json = true; break;
+                default: error = "unknown option " + a; return null;
+            }
+        }
+        if (matches < 1) { error = "--matches is required"; return null; }
+        return new Options(matches, arena, seed, max, json);
+    }
+
+    public static int Run(string[] args)
+    {
+        var o = Parse(args, out var error);
+        if (o == null)
+        {
+            Console.Error.WriteLine("tobble-arena sim: " + error);
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        var probe = NewHost(o.Seed, Path.Combine(Path.GetTempPath(), "tobble-sim-probe-" + Environment.ProcessId));
+        if (o.Arena != null && !probe.IsRegistered(o.Arena))
+        {
+            Console.Error.WriteLine($"tobble-arena sim: no arena named \"{o.Arena}\"");
+            return 2;
+        }
+        if (probe.AutopilotSwitch == null)
+        {
+            Console.Error.WriteLine("tobble-arena sim: the hero's autopilot is not available");
+            return 2;
+        }
+
+        var results = new MatchResult[o.Matches];
+        long peak = 0;
+        var wall = Stopwatch.StartNew();
+        var gate = new object();
+        Parallel.For(0, o.Matches, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount) }, i =>
+        {
+            results[i] = PlayOne(o, o.Seed + i, ref peak, gate);
+        });
+        wall.Stop();
+
+        var report = Report(o, results, wall.Elapsed.TotalSeconds, peak);
+        Console.WriteLine(o.Json ? JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }) : Text(report));
+        return 0;
+    }
+
+    private static GameHost NewHost(int seed, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var device = new Device(folder, "en");
+        device.Settings["no-house-ads"] = "1";
+        device.Settings["probe-url"] = "off";
+        var host = new GameHost(device, seed);
+        Tobble.Game.GameSetup.Register(host);
+        return host;
+    }
+
+    /// <summary>One match from the arena's load to the referee's decision or the time limit.</summary>
+    public static MatchResult PlayOne(Options o, int seed, ref long peak, object gate)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"tobble-sim-{Environment.ProcessId}-{seed}-{Guid.NewGuid():N}");
+        try
+        {
+            var host = NewHost(seed, folder);
+            // The profile a player has after the menu's first start: the arena reads the hat and language.
+            foreach (var name in prof.All)
+                prof.write(host.Files, name, prof.DefaultText(name, "en"));
+            string arena = o.Arena ?? arenas.pick(host.Rng, host);
+            long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+            host.LoadSceneNow(arena);
+            host.AutopilotSwitch!(true);
+            var referee = host.Scene.FindWithTag("MainCamera")?.GetComponent<camera>();
+            long frames = 0;
+            long limit = (long)Math.Ceiling(o.MaxSeconds * 60);
+            string outcome = "undecided";
+            while (frames < limit)
+            {
+                host.StepFrame();
+                frames++;
+                if (referee != null && !referee.check)
+                {
+                    if (referee.win?.ActiveSelf == true) { outcome = "won"; break; }
+                    if (referee.gameover?.ActiveSelf == true) { outcome = "lost"; break; }
+                }
+                if ((frames & 255) == 0)
+                {
+                    long mem = GC.GetTotalMemory(false);
+                    lock (gate) peak = Math.Max(peak, mem);
+                }
+            }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+            return new MatchResult(arena, outcome, frames / 60.0, frames, allocated);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch { /* a temp folder may linger */ }
+        }
+    }
+
+    public sealed record ArenaLine(string arena, int matches, int won, int lost, int undecided, double mean_seconds);
+
+    public sealed record RunReport(List<ArenaLine> arenas, int matches, long frames, double wall_seconds, double speed_x_realtime,
+        double bytes_per_frame, long peak_managed_bytes, double hero_win_share);
+
+    public static RunReport Report(Options o, MatchResult[] results, double wallSeconds, long peak)
+    {
+        var lines = results.GroupBy(r => r.Arena).OrderBy(g => g.Key)
+            .Select(g => new ArenaLine(g.Key, g.Count(), g.Count(r => r.Outcome == "won"), g.Count(r => r.Outcome == "lost"),
+                g.Count(r => r.Outcome == "undecided"), Math.Round(g.Average(r => r.Seconds), 2)))
+            .ToList();
+        long frames = results.Sum(r => r.Frames);
+        double gameSeconds = frames / 60.0;
+        int decided = results.Count(r => r.Outcome != "undecided");
+        return new RunReport(lines, results.Length, frames, Math.Round(wallSeconds, 2),
+            Math.Round(wallSeconds > 0 ? gameSeconds / wallSeconds : 0, 1),
+            Math.Round(frames > 0 ? results.Sum(r => (double)r.Allocated) / frames : 0, 0), peak,
+            Math.Round(decided > 0 ? results.Count(r => r.Outcome == "won") / (double)results.Length : 0, 3));
+    }
+
+    public static string Text(RunReport r)
+    {
+        var sb = new System.Text.StringBuilder();
+        sb.AppendLine($"{"arena",-8} {"matches",7} {"won",5} {"lost",5} {"undecided",9} {"mean s",8}");
+        foreach (var a in r.arenas)
+            sb.AppendLine($"{a.arena,-8} {a.matches,7} {a.won,5} {a.lost,5} {a.undecided,9} {a.mean_seconds,8:0.0}");
+        sb.AppendLine($"frames simulated: {r.frames}");
+        sb.AppendLine($"wall time: {r.wall_seconds:0.00} s");
+        sb.AppendLine($"speed: {r.speed_x_realtime:0.0}x real time");
+        sb.AppendLine($"allocated: {r.bytes_per_frame:0} bytes per frame");
+        sb.AppendLine($"peak managed memory: {r.peak_managed_bytes / (1024.0 * 1024.0):0.0} MiB");
+        sb.Append($"hero win share: {r.hero_win_share:P1}");
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,21 @@
+using Tobble.Engine.Core;
+
+namespace Tobble.Game.match;
+
+/// <summary>
+/// The arena scenes a match can load. The draw is a random integer in [1, 6); an arena that is not built
+/// yet is skipped by drawing again among those that are, so every match lands in a real arena.
+/// </summary>
+public static class arenas
+{
+    public static readonly string[] names = { "map1", "map2", "map3", "map4", "map5" };
+
+    public static string pick(Rng rng, GameHost host)
+    {
+        int n = rng.Range(1, 6);
+        var name = "map" + n;
+        if (host.IsRegistered(name)) return name;
+        var built = names.Where(host.IsRegistered).ToArray();
+        return built.Length == 0 ? name : built[rng.Range(0, built.Length)];
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Tobble.Engine.Core;
+using Tobble.Game.fighters.heroes;
+using Tobble.Game.scenes;
+
+namespace Tobble.Game.match;
+
+/// <summary>
+/// The hero's autopilot, for automation and the match simulator. It plays only through the arena's
+/// on-screen controls, pressing and releasing them as a player's fingers would; it never writes game
+/// state. It heads for a portal's weapon offer, then hunts the nearest bot, faces it and fires; it jumps
+/// up to targets, over gaps, water and hazards, and out of places where it is stuck.
+/// </summary>
+public sealed class autopilot : Behaviour
+{
+    public const string ObjectName = "Autopilot";
+    public const string Holder = "autopilot";
+    public const string Left = "btnleft", Right = "btnright", Jump = "jumpbtn", Fire = "firebtn";
+
+    /// <summary>How close the hero tries to get to a bot with a ranged weapon, and with the melee one.</summary>
+    public const float ShootRange = 3.6f, MeleeRange = 0.9f;
+
+    public bool on = true;
+
+    private readonly Dictionary<string, GameObject> _held = new();
+    private Scene? _scene;
+    private int _stuckFrames;
+    private int _jumpCooldown;
+    private int _jumpHeld;
+    private float _lastX;
+
+    /// <summary>Lets automation and the simulator switch the autopilot on and off.</summary>
+    public static void Install(GameHost host)
+    {
+        host.AutopilotSwitch = enable =>
+        {
+            var existing = host.Scene.FindAny(ObjectName)?.GetComponent<autopilot>();
+            if (existing == null)
+            {
+                if (!enable) return;
+                var o = host.Scene.Create(ObjectName);
+                o.KeepAlive = true;
+                existing = o.AddComponent(new autopilot());
+            }
+            existing.on = enable;
+            if (!enable) existing.ReleaseAll();
+        };
+    }
+
+    public override void Update()
+    {
+        if (_scene != Scene)
+        {
+            // A new scene: every press of the old one ended with it.
+            _scene = Scene;
+            _held.Clear();
+            _stuckFrames = 0;
+        }
+        if (!on) { ReleaseAll(); return; }
+        var heroObj = FindWithTag("hero");
+        var h = heroObj?.GetComponent<hero>();
+        if (heroObj == null || h == null || !h.canmove || h.death) { ReleaseAll(); return; }
+
+        var pos = heroObj.Transform.Position2;
+        var vel = h.rb.Velocity;
+        bool armed = h.gun1.ActiveSelf || h.gun3.ActiveSelf || h.gun4.ActiveSelf || h.gun5.ActiveSelf || h.gun7.ActiveSelf;
+        bool melee = h.gun7.ActiveSelf;
+
+        Vector2? target = armed ? NearestBot(pos) : NearestOffer(pos) ?? NearestPortal(pos);
+        int move = 0;
+        bool fire = false;
+        bool wantJump = false;
+        if (target is { } t)
+        {
+            float dx = t.X - pos.X, dy = t.Y - pos.Y;
+            int dir = Math.Sign(dx);
+            if (!armed)
+            {
+                if (MathF.Abs(dx) > 0.25f) move = dir;
+            }
+            else
+            {
+                float range = melee ? MeleeRange : ShootRange;
+                bool facing = h.whenlook == dx > 0;
+                if (MathF.Abs(dx) > range) move = dir;
+                else if (!facing) move = dir; // one step toward the bot turns the hero round
+                fire = facing && MathF.Abs(dx) < range + 2.5f && MathF.Abs(dy) < 1.6f;
+            }
+            if (dy > 1.1f && MathF.Abs(dx) < 3.5f && h.gr) wantJump = true;
+        }
+
+        if (move != 0)
+        {
+            if (DangerAhead(pos, move)) wantJump |= h.gr;
+            // Pushing without moving: a step, a wall or a fighter in the way.
+            if (MathF.Abs(pos.X - _lastX) < 0.01f) _stuckFrames++;
+            else _stuckFrames = 0;
+            if (_stuckFrames > 12) { wantJump = true; _stuckFrames = 0; }
+        }
+        else _stuckFrames = 0;
+        _lastX = pos.X;
+
+        // Falling toward water or nothing: spend an air jump.
+        if (!h.gr && vel.Y < -2f && h.doublejump >= 1 && h.doublejump <= 3 && DangerBelow(pos)) wantJump = true;
+
+        Set(Right, move > 0);
+        Set(Left, move < 0);
+        Set(Fire, fire);
+
+        // A jump is a tap: held for two frames (a physics step surely falls in them), then let go.
+        if (_jumpHeld > 0)
+        {
+            _jumpHeld--;
+            if (_jumpHeld == 0) Set(Jump, false);
+        }
+        else if (_jumpCooldown > 0) _jumpCooldown--;
+        else if (wantJump)
+        {
+            Set(Jump, true);
+            _jumpHeld = 2;
+            _jumpCooldown = 10;
+        }
+    }
+
+    private Vector2? NearestBot(Vector2 from)
+    {
+        Vector2? best = null;
+        foreach (var b in FindGameObjectsWithTag("bot"))
+        {
+            var p = b.Transform.Position2;
+            if (best == null || Vector2.Distance(p, from) < Vector2.Distance(best.Value, from)) best = p;
+        }
+        return best;
+    }
+
+    private Vector2? NearestOffer(Vector2 from)
+    {
+        Vector2? best = null;
+        foreach (var o in Scene.Objects)
+        {
+            if (o.Destroyed || !o.Name.EndsWith("portal(Clone)", StringComparison.Ordinal) || !o.Shown) continue;
+            var p = o.Transform.Position2;
+            if (best == null || Vector2.Distance(p, from) < Vector2.Distance(best.Value, from)) best = p;
+        }
+        return best;
+    }
+
+    private Vector2? NearestPortal(Vector2 from)
+    {
+        Vector2? best = null;
+        foreach (var p in Scene.FindComponents<portal>())
+        {
+            var at = p.transform.Position2;
+            if (best == null || Vector2.Distance(at, from) < Vector2.Distance(best.Value, from)) best = at;
+        }
+        return best;
+    }
+
+    private static readonly int Surfaces = Engine.Physics.PhysicsWorld.Mask(Layers.Ground, Layers.Prop, Layers.Water, Layers.Hazard, Layers.Default);
+
+    /// <summary>Water, a hazard or a drop with nothing under it just ahead.</summary>
+    private bool DangerAhead(Vector2 pos, int dir)
+    {
+        for (float ahead = 0.7f; ahead <= 1.5f; ahead += 0.4f)
+        {
+            var hit = Scene.Physics.Raycast(pos + new Vector2(dir * ahead, 0.3f), -Vector2.UnitY, 7f, Surfaces);
+            if (hit == null) return true;
+            var tag = hit.Value.collider.gameObject.Tag;
+            if (tag is "water" or "enemy") return true;
+        }
+        return false;
+    }
+
+    private bool DangerBelow(Vector2 pos)
+    {
+        var hit = Scene.Physics.Raycast(pos, -Vector2.UnitY, 6f, Surfaces);
+        return hit == null || hit.Value.collider.gameObject.Tag is "water" or "enemy";
+    }
+
+    private void Set(string control, bool down)
+    {
+        bool held = _held.ContainsKey(control);
+        if (down == held) return;
+        if (down)
+        {
+            var c = Scene.Find(control);
+            if (c == null) return;
+            _held[control] = c;
+            Host.Ui.Press(c, Holder);
+        }
+        else
+        {
+            Host.Ui.Release(_held[control], Holder);
+            _held.Remove(control);
+        }
+    }
+
+    public void ReleaseAll()
+    {
+        foreach (var c in _held.Values)
+            if (!c.Destroyed) Host.Ui.Release(c, Holder);
+        _held.Clear();
+        _jumpHeld = 0;
+    }
+}
