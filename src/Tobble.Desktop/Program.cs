@@ -1,3 +1,5 @@
+using Tobble.Desktop.Automation;
+using Tobble.Desktop.Window;
 using Tobble.Engine.Core;
 using Tobble.Engine.Device;
 
@@ -7,29 +9,53 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        string? dataDir = null, lang = null;
-        int? seed = null;
-        bool headless = false;
-        for (int i = 0; i < args.Length; i++)
+        if (args.Length > 0 && args[0] == "sim") return Sim.Run(args[1..]);
+
+        Options options;
+        try { options = CommandLine.Parse(args, CommandLine.ProcessEnvironment()); }
+        catch (CommandLineException e)
         {
-            switch (args[i])
-            {
-                case "--data-dir": dataDir = args[++i]; break;
-                case "--lang": lang = args[++i]; break;
-                case "--seed": seed = int.Parse(args[++i]); break;
-                case "--headless": headless = true; break;
-            }
+            Console.Error.WriteLine("tobble-arena: " + e.Message);
+            return 2;
         }
-        var device = new Device(DataFolder.Resolve(dataDir), SystemLanguage.DetectCode(lang));
-        var game = new GameHost(device, seed);
-        Tobble.Game.GameSetup.Register(game);
-        game.LoadSceneNow(Tobble.Game.GameSetup.OpeningScene);
-        if (headless)
+        if (options.Help)
         {
-            while (!game.QuitRequested && game.Time.time < 10) game.StepFrame();
+            Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        Console.Error.WriteLine("the window is not built yet; use --headless");
-        return 1;
+
+        Script? script = null;
+        if (options.ScriptFile != null)
+        {
+            try { script = ScriptParser.ParseFile(options.ScriptFile); }
+            catch (ScriptParseException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+        }
+
+        var host = CreateHost(options);
+        if (options.Headless) return HeadlessRun.Run(host, script, options.Seconds);
+
+        // A real window opens web pages; headless runs (automation, CI) only log the address.
+        var opener = new UrlOpener();
+        host.Device.OpenUrl = opener.Open;
+        return DesktopWindow.Run(host, options, script);
+    }
+
+    public static GameHost CreateHost(Options options)
+    {
+        var device = new Device(DataFolder.Resolve(options.DataDir), SystemLanguage.DetectCode(options.Lang));
+        foreach (var (k, v) in options.Settings) device.Settings[k] = v;
+        var host = new GameHost(device, options.Seed);
+        Tobble.Game.GameSetup.Register(host);
+        if (options.Demo)
+        {
+            host.Register(Demo.DemoScene.Name, Demo.DemoScene.Build);
+            host.LoadSceneNow(Demo.DemoScene.Name);
+        }
+        else host.LoadSceneNow(Tobble.Game.GameSetup.OpeningScene);
+        return host;
     }
 }

@@ -44,6 +44,12 @@ public sealed class GameHost
     public bool HasScene => _scene != null;
     public string? PendingSceneLoad => _pendingLoad;
 
+    /// <summary>
+    /// Switches the hero's autopilot on or off for automation ("autopilot on|off"); set by the game code that
+    /// owns the autopilot. Null means nothing can drive the hero by itself in this run.
+    /// </summary>
+    public Action<bool>? AutopilotSwitch { get; set; }
+
     /// <summary>Raised after a scene is built, with its name (automation waits on it).</summary>
     public event Action<Scene>? SceneLoaded;
 

@@ -22,6 +22,9 @@ public sealed class Rng
         _random = new Random(seed);
     }
 
+    /// <summary>Draws from the given source from now on; tests hand in a source that scripts the draws.</summary>
+    public void UseSource(Random source) => _random = source;
+
     /// <summary>An integer in [a, b); a when b ≤ a.</summary>
     public int Range(int a, int b) => b <= a ? a : _random.Next(a, b);
 

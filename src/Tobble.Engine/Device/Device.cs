@@ -32,6 +32,11 @@ public sealed class Device
     {
         folder ??= Path.Combine(Path.GetTempPath(), "tobble-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        return new Device(folder, language);
+        var device = new Device(folder, language);
+        // House cards would cover the screen in the middle of a test; a test that wants them removes this.
+        device.Settings["no-house-ads"] = "tests";
+        // No test waits on the network at a menu start; the probe's own tests point it at a local server.
+        device.Settings["probe-url"] = "off";
+        return device;
     }
 }

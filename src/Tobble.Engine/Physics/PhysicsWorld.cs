@@ -33,6 +33,7 @@ public sealed class PhysicsWorld
     private readonly List<ContactEvent> _dispatching = new();
     private readonly HashSet<(Fixture, Fixture)> _manualTouching = new();
     private readonly HashSet<(Fixture, Fixture)> _manualNow = new();
+    private readonly List<(Collider2D, Collider2D, bool)> _carried = new();
     private readonly List<Fixture> _queryHits = new();
     private bool _matrixChanged = true;
 
@@ -103,6 +104,7 @@ public sealed class PhysicsWorld
         foreach (var col in _colliders) { col.Fixtures.Clear(); col.HostBody = null; col.OwnBody = null; col.Signature = null; }
         foreach (var rb in _bodies) rb.Release();
         _world.Clear();
+        _carried.Clear();
         _bodies.Clear();
         _colliders.Clear();
     }
@@ -122,6 +124,7 @@ public sealed class PhysicsWorld
         _world.Step(dt);
         WriteBack();
         ManualTriggerPass();
+        ReleaseCarried();
     }
 
     /// <summary>Brings bodies and fixtures in line with what is shown, enabled and where code put it.</summary>
@@ -240,7 +243,7 @@ public sealed class PhysicsWorld
         // The geometry really changed (or is new): rebuild the fixtures.
         if (col.Fixtures.Count > 0)
         {
-            foreach (var f in col.Fixtures) { EndAllContacts(f); f.Body.Remove(f); }
+            foreach (var f in col.Fixtures) { CarryContacts(f); f.Body.Remove(f); }
             col.Fixtures.Clear();
         }
         col.HostBody = host;
@@ -455,6 +458,32 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// A fixture rebuilt because its shape moved on its body (a spinning blade, a child moved by code)
+    /// keeps its pairs open until the next step has looked again: only a pair the new shape no longer
+    /// touches ends, so a shape moving through another is one contact, not a new one every step.
+    /// </summary>
+    private void CarryContacts(Fixture f)
+    {
+        foreach (var key in _touching.Where(k => k.Item1 == f || k.Item2 == f).ToList())
+        {
+            _touching.Remove(key);
+            if (key.Item1.Tag is Collider2D a && key.Item2.Tag is Collider2D b) _carried.Add((a, b, key.Item1.IsSensor || key.Item2.IsSensor));
+        }
+        foreach (var key in _manualTouching.Where(k => k.Item1 == f || k.Item2 == f).ToList())
+        {
+            _manualTouching.Remove(key);
+            if (key.Item1.Tag is Collider2D a && key.Item2.Tag is Collider2D b) _carried.Add((a, b, true));
+        }
+    }
+
+    private void ReleaseCarried()
+    {
+        if (_carried.Count == 0) return;
+        foreach (var (a, b, trigger) in _carried) PairEnded(a, b, trigger);
+        _carried.Clear();
+    }
+
     private void EndAllContacts(Body body)
     {
         foreach (var f in body.FixtureList.ToList()) EndAllContacts(f);
@@ -474,7 +503,9 @@ public sealed class PhysicsWorld
             body.GetTransform(out ATransform xfA);
             foreach (var fa in body.FixtureList)
             {
-                fa.GetAABB(out AABB box, 0);
+                // From the shape at the body's pose now: the fixture's stored box keeps the pose it was made
+                // in, so a turned wheel would look for its partners where its segments used to be.
+                fa.Shape.ComputeAABB(out AABB box, ref xfA, 0);
                 _queryHits.Clear();
                 _world.QueryAABB(fb => { _queryHits.Add(fb); return true; }, ref box);
                 foreach (var fb in _queryHits)

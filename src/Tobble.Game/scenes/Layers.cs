@@ -43,6 +43,9 @@ public static class Layers
         world.SetLayerCollision(Sensor, Ground, false);
         world.SetLayerCollision(Sensor, Sensor, false);
         world.SetLayerCollision(Sensor, Pickup, false);
+        // The camera's area must not burst or stop shots flying through the view.
+        world.SetLayerCollision(Sensor, HeroShot, false);
+        world.SetLayerCollision(Sensor, BotShot, false);
         for (int l = 0; l < PhysicsWorld.LayerCount; l++)
             if (l != Ground && l != Prop && l != Water) world.SetLayerCollision(Debris, l, false);
         world.SetLayerCollision(Ui, Ui, false);

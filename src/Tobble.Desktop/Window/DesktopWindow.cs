@@ -1,0 +1,171 @@
+using System.Numerics;
+using Raylib_cs;
+using Tobble.Desktop.Automation;
+using Tobble.Engine.Core;
+using RColor = Raylib_cs.Color;
+
+namespace Tobble.Desktop.Window;
+
+/// <summary>
+/// The real window. Each display frame: poll input into the UI, advance the game by the real time that
+/// passed (fixed 60 fps frames from the engine's accumulator) or by one script step, follow the audio
+/// model, then draw world and canvas into a render texture of the frame buffer's size and put it on screen.
+/// </summary>
+public static class DesktopWindow
+{
+    // OpenGL blend factors: colour blends as usual, alpha accumulates towards opaque, so the picture in the
+    // render texture (and every screenshot of it) stays fully opaque under see-through drawing.
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    public static int Run(GameHost host, Options options, Script? script)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Tobble Arena");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("tobble-arena: could not open a window (no display?); use --headless for runs without one");
+            return 1;
+        }
+        // Escape is the game's (abort dialog, back); the window closes only by its close button or a quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(320, 180);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        var fonts = Fonts.Load(options.FontPath);
+        var painter = new RayPainter(fonts);
+        var audio = AudioOutput.Open();
+        var input = new InputPump(host);
+        var world = new WorldRenderer();
+        var canvas = new CanvasRenderer();
+        var stats = new FrameStats();
+        bool wantStats = host.Device.Setting("frame-stats") != null;
+
+        var runner = script != null ? new ScriptRunner(script, host, hasWindow: true) : null;
+        using var steps = runner?.Steps().GetEnumerator();
+        RenderTexture2D target = default;
+        bool firstFrame = true;
+        bool closedEarly = false;
+
+        while (true)
+        {
+            if (Raylib.WindowShouldClose()) { closedEarly = runner != null; break; }
+
+            var fb = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var win = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (input.Poll(win, fb)) Raylib.ToggleBorderlessWindowed();
+
+            ScriptTick? tick = null;
+            if (steps != null)
+            {
+                if (!steps.MoveNext()) break;
+                tick = steps.Current;
+            }
+            else
+            {
+                host.Advance(Math.Min(Raylib.GetFrameTime(), 0.25f));
+                if (host.QuitRequested) break;
+            }
+            audio.Sync(host);
+
+            bool drawn = false;
+            if (fb.X >= 1 && fb.Y >= 1)
+            {
+                target = EnsureTarget(target, (int)fb.X, (int)fb.Y);
+                DrawPicture(host, target, fb, painter, world, canvas);
+                drawn = true;
+            }
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RColor.Black);
+            if (drawn)
+            {
+                var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+                Raylib.DrawTexturePro(target.Texture, src, new Rectangle(0, 0, win.X, win.Y), Vector2.Zero, 0, RColor.White);
+            }
+            Raylib.EndDrawing();
+            stats.FrameShown();
+            if (firstFrame && drawn)
+            {
+                firstFrame = false;
+                FrameStats.LogFirstFrame();
+            }
+
+            if (tick == ScriptTick.Screenshot && runner != null)
+                runner.ScreenshotDone(drawn ? Save(target, runner.ScreenshotPath!) : "the window has no visible area");
+        }
+
+        if (wantStats) Log.Info(stats.Summary());
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        fonts.Dispose();
+        audio.Dispose();
+        Raylib.CloseWindow();
+
+        if (runner == null) return 0;
+        if (closedEarly && !runner.Finished)
+        {
+            Console.Error.WriteLine("script: the window was closed before the script ended");
+            return 1;
+        }
+        if (runner.Failure != null) Console.Error.WriteLine(runner.Failure);
+        return runner.ExitCode;
+    }
+
+    private static RenderTexture2D EnsureTarget(RenderTexture2D current, int w, int h)
+    {
+        if (current.Id != 0 && current.Texture.Width == w && current.Texture.Height == h) return current;
+        if (current.Id != 0) Raylib.UnloadRenderTexture(current);
+        var t = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(t.Texture, TextureFilter.Point);
+        return t;
+    }
+
+    private static void DrawPicture(GameHost host, RenderTexture2D target, Vector2 fb, RayPainter painter, WorldRenderer world, CanvasRenderer canvas)
+    {
+        var box = Letterbox.For(fb.X, fb.Y);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(RColor.Black);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        if (host.HasScene)
+        {
+            world.Draw(host.Scene, box, painter);
+            canvas.Draw(host, box, painter);
+        }
+        Raylib.EndBlendMode();
+        // Bars over whatever art reaches past the 16:9 picture.
+        if (box.X > 0)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, MathF.Ceiling(box.X), fb.Y), RColor.Black);
+            Raylib.DrawRectangleRec(new Rectangle(MathF.Floor(box.X + box.Width), 0, fb.X, fb.Y), RColor.Black);
+        }
+        if (box.Y > 0)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, fb.X, MathF.Ceiling(box.Y)), RColor.Black);
+            Raylib.DrawRectangleRec(new Rectangle(0, MathF.Floor(box.Y + box.Height), fb.X, fb.Y), RColor.Black);
+        }
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Writes the picture as PNG to exactly that path; null when saved, else the reason.</summary>
+    private static unsafe string? Save(RenderTexture2D target, string path)
+    {
+        var img = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref img);
+            int size = 0;
+            byte* png;
+            fixed (byte* ext = ".png\0"u8) png = Raylib.ExportImageToMemory(img, (sbyte*)ext, &size);
+            if (png == null || size <= 0) return "the picture could not be encoded";
+            try { File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size).ToArray()); }
+            catch (Exception e) { return e.Message; }
+            finally { Raylib.MemFree(png); }
+            Log.Info("screenshot saved to " + path);
+            return null;
+        }
+        finally { Raylib.UnloadImage(img); }
+    }
+}

@@ -1,0 +1,198 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tobble.Engine.Core;
+
+namespace Tobble.Desktop.Window;
+
+/// <summary>
+/// Where the text font comes from: the --font / TOBBLE_FONT setting, then fontconfig's sans font for
+/// Russian, then the usual places per OS. Only .ttf and .otf files qualify (Raylib reads no collections).
+/// </summary>
+public static class FontSearch
+{
+    public static readonly string[] LinuxPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/google-noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/liberation-sans/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/freefont/FreeSans.ttf",
+    };
+
+    public static readonly string[] MacPaths =
+    {
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/Library/Fonts/Arial.ttf",
+        "/System/Library/Fonts/Supplemental/Verdana.ttf",
+        "/System/Library/Fonts/Supplemental/Tahoma.ttf",
+    };
+
+    public static IEnumerable<string> WindowsPaths()
+    {
+        var dir = Path.Combine(Environment.GetEnvironmentVariable("WINDIR") ?? @"C:\Windows", "Fonts");
+        foreach (var f in new[] { "segoeui.ttf", "arial.ttf", "tahoma.ttf", "verdana.ttf" }) yield return Path.Combine(dir, f);
+    }
+
+    public static bool Usable(string? path) =>
+        !string.IsNullOrWhiteSpace(path) && File.Exists(path)
+        && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The regular face to use and how it was found, or null for the built-in font.</summary>
+    public static (string path, string how)? FindRegular(string? setting)
+    {
+        if (!string.IsNullOrWhiteSpace(setting))
+        {
+            if (Usable(setting)) return (setting, "the font setting");
+            Log.Info($"font setting \"{setting}\" is not a readable .ttf/.otf file; looking for a system font");
+        }
+        var fc = FontConfig("sans:lang=ru");
+        if (Usable(fc)) return (fc!, "fontconfig");
+        IEnumerable<string> paths = OperatingSystem.IsWindows() ? WindowsPaths() : OperatingSystem.IsMacOS() ? MacPaths : LinuxPaths;
+        foreach (var p in paths)
+            if (Usable(p)) return (p, "a common font path");
+        return null;
+    }
+
+    /// <summary>A bold face of the same family, when one lies beside it or fontconfig knows one.</summary>
+    public static string? FindBold(string regular)
+    {
+        var dir = Path.GetDirectoryName(regular) ?? "";
+        var name = Path.GetFileNameWithoutExtension(regular);
+        var ext = Path.GetExtension(regular);
+        var guesses = new List<string>
+        {
+            name.Replace("-Regular", "-Bold"), name.Replace("Regular", "Bold"), name + "-Bold", name + "Bold", name + "bd", name + "b",
+        };
+        if (name.Equals("arial", StringComparison.OrdinalIgnoreCase)) guesses.Insert(0, "Arial Bold");
+        foreach (var g in guesses.Distinct())
+        {
+            if (g == name) continue;
+            var p = Path.Combine(dir, g + ext);
+            if (Usable(p)) return p;
+        }
+        var fc = FontConfig("sans:bold:lang=ru");
+        return Usable(fc) && !string.Equals(fc, regular, StringComparison.Ordinal) && fc!.Contains("Bold", StringComparison.OrdinalIgnoreCase) ? fc : null;
+    }
+
+    private static string? FontConfig(string pattern)
+    {
+        if (OperatingSystem.IsWindows()) return null;
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add(pattern);
+            using var p = Process.Start(psi);
+            if (p == null) return null;
+            var output = p.StandardOutput.ReadToEndAsync();
+            if (!p.WaitForExit(3000))
+            {
+                try { p.Kill(); } catch { /* already gone */ }
+                return null;
+            }
+            var file = output.Result.Trim();
+            return file.Length > 0 ? file : null;
+        }
+        catch
+        {
+            return null; // no fontconfig on this machine
+        }
+    }
+}
+
+/// <summary>The loaded faces: regular and, when found, bold; Raylib's own font when no TTF could be had.</summary>
+public sealed class Fonts : IDisposable
+{
+    /// <summary>Glyphs are rasterised this tall and mipmapped, so both small and large text stay clean.</summary>
+    public const int BaseSize = 72;
+
+    private Font _regular;
+    private Font _bold;
+    private bool _ownRegular;
+    private bool _ownBold;
+
+    public bool IsBuiltIn { get; private set; }
+    public string Description { get; private set; } = "";
+
+    public static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c <= 126; c++) list.Add(c);
+        for (int c = 0xA0; c <= 0xFF; c++) list.Add(c); // Latin-1: × « » ° © and the like
+        for (int c = 0x400; c <= 0x45F; c++) list.Add(c); // Cyrillic, Ё and ё included
+        list.AddRange(new[]
+        {
+            0x490, 0x491, // Ґ ґ
+            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2116, 0x2190, 0x2191, 0x2192, 0x2193,
+            0x20BD, 0x2212, 0x2605, 0x2606, 0x2665, 0x25B2, 0x25BC, 0x25B6, 0x25C0, 0x2713, 0x2714, 0x2715,
+        });
+        return list.ToArray();
+    }
+
+    public static Fonts Load(string? setting)
+    {
+        var f = new Fonts();
+        var found = FontSearch.FindRegular(setting);
+        var codepoints = Codepoints();
+        if (found is { } r)
+        {
+            var font = Raylib.LoadFontEx(r.path, BaseSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(font) && font.Texture.Id != 0 && font.GlyphCount > 0)
+            {
+                Prepare(ref font);
+                f._regular = font;
+                f._ownRegular = true;
+                var boldPath = FontSearch.FindBold(r.path);
+                if (boldPath != null)
+                {
+                    var bold = Raylib.LoadFontEx(boldPath, BaseSize, codepoints, codepoints.Length);
+                    if (Raylib.IsFontValid(bold) && bold.Texture.Id != 0 && bold.GlyphCount > 0)
+                    {
+                        Prepare(ref bold);
+                        f._bold = bold;
+                        f._ownBold = true;
+                    }
+                    else boldPath = null;
+                }
+                if (!f._ownBold) f._bold = f._regular;
+                f.Description = $"{r.path} (from {r.how}){(boldPath != null ? ", bold " + boldPath : ", no bold face")}";
+                Log.Info("font: " + f.Description);
+                return f;
+            }
+            Log.Info($"font: {r.path} could not be loaded");
+        }
+        f._regular = f._bold = Raylib.GetFontDefault();
+        f.IsBuiltIn = true;
+        f.Description = "Raylib's built-in font (no TTF font with Cyrillic was found; install fonts-dejavu-core or pass --font)";
+        Log.Info("font: " + f.Description);
+        return f;
+    }
+
+    private static void Prepare(ref Font font)
+    {
+        var tex = font.Texture;
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        font.Texture = tex;
+    }
+
+    public Font Pick(bool bold) => bold ? _bold : _regular;
+
+    public float Measure(Font font, string text, float px) => Raylib.MeasureTextEx(font, text, px, Spacing(px)).X;
+
+    /// <summary>TTF faces carry their own spacing; the built-in bitmap font needs a little.</summary>
+    public float Spacing(float px) => IsBuiltIn ? px / 10f : 0f;
+
+    public void Dispose()
+    {
+        if (_ownBold) Raylib.UnloadFont(_bold);
+        if (_ownRegular) Raylib.UnloadFont(_regular);
+        _ownBold = _ownRegular = false;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using Tobble.Engine.Core;
+
+namespace Tobble.Desktop.Window;
+
+/// <summary>Display-frame timings of a windowed run, reported at the end when the "frame-stats" setting is on.</summary>
+public sealed class FrameStats
+{
+    private readonly List<float> _ms = new(1 << 14);
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private long _last;
+
+    public void FrameShown()
+    {
+        long now = _clock.ElapsedTicks;
+        if (_last != 0 && _ms.Count < 4_000_000) _ms.Add((float)((now - _last) * 1000.0 / Stopwatch.Frequency));
+        _last = now;
+    }
+
+    public string Summary()
+    {
+        if (_ms.Count == 0) return "frame stats: no frames";
+        var sorted = _ms.ToArray();
+        Array.Sort(sorted);
+        double sum = 0;
+        foreach (var m in sorted) sum += m;
+        double mean = sum / sorted.Length;
+        double var = 0;
+        foreach (var m in sorted) var += (m - mean) * (m - mean);
+        float P(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+        long rss = Environment.WorkingSet;
+        return FormattableString.Invariant(
+            $"frame stats: {sorted.Length} frames, {1000 / mean:0.0} fps, frame ms median {P(0.5):0.00} p5 {P(0.05):0.00} p95 {P(0.95):0.00} p99 {P(0.99):0.00} max {sorted[^1]:0.00} sd {Math.Sqrt(var / sorted.Length):0.00}; resident {rss / (1024.0 * 1024.0):0.0} MiB");
+    }
+
+    public static double MillisecondsSinceProcessStart()
+    {
+        using var p = Process.GetCurrentProcess();
+        return (DateTime.Now - p.StartTime).TotalMilliseconds;
+    }
+
+    public static void LogFirstFrame() => Log.Info(FormattableString.Invariant($"first frame drawn {MillisecondsSinceProcessStart():0} ms after start"));
+}

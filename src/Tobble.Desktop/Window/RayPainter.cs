@@ -1,0 +1,450 @@
+using System.Numerics;
+using Raylib_cs;
+using Tobble.Engine.Graphics;
+using EColor = Tobble.Engine.Core.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Tobble.Desktop.Window;
+
+/// <summary>
+/// The painter over Raylib. Points are carried through <see cref="Matrix"/> (the object's own coordinates
+/// to frame-buffer pixels) here, and every fill is emitted as triangles with a one-pixel feathered rim,
+/// which anti-aliases the edges without multisampling (render textures have none). Mirrored matrices are
+/// fine: culling is off and rims find their outside from the shape's centre, not from the winding.
+/// </summary>
+public sealed class RayPainter : IPainter
+{
+    private const float Rim = 1.1f;
+    private readonly Fonts _fonts;
+    private readonly List<Vector2> _pts = new(256);
+    private readonly List<Vector2> _inner = new(256);
+    private readonly List<RColor> _cols = new(256);
+
+    public RayPainter(Fonts fonts) => _fonts = fonts;
+
+    /// <summary>The object's coordinates to frame-buffer pixels.</summary>
+    public Matrix3x2 Matrix { get; set; } = Matrix3x2.Identity;
+    /// <summary>Multiplies every colour (the object's tint).</summary>
+    public EColor Tint { get; set; } = EColor.White;
+    /// <summary>Draw text with the bold face when there is one.</summary>
+    public bool Bold { get; set; }
+
+    /// <summary>The average length of a unit in pixels, for segment counts and line widths.</summary>
+    private float UnitPixels
+    {
+        get
+        {
+            var m = Matrix;
+            float a = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), b = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+            return MathF.Max(1e-4f, MathF.Sqrt(a * b));
+        }
+    }
+
+    private Vector2 P(Vector2 local) => Vector2.Transform(local, Matrix);
+    private Vector2 P(float x, float y) => Vector2.Transform(new Vector2(x, y), Matrix);
+
+    public RColor Convert(EColor c)
+    {
+        var t = c.Tinted(Tint);
+        return new RColor(B(t.R), B(t.G), B(t.B), B(t.A));
+    }
+
+    private static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    // ---- IPainter ----
+
+    public void Rect(float x, float y, float w, float h, EColor color)
+    {
+        if (w == 0 || h == 0) return;
+        _pts.Clear();
+        _pts.Add(P(x, y)); _pts.Add(P(x + w, y)); _pts.Add(P(x + w, y + h)); _pts.Add(P(x, y + h));
+        FillConvex(_pts, Convert(color), Rim);
+    }
+
+    public void RoundRect(float x, float y, float w, float h, float radius, EColor color)
+    {
+        if (w == 0 || h == 0) return;
+        _pts.Clear();
+        RoundRectOutline(x, y, w, h, radius);
+        FillConvex(_pts, Convert(color), Rim);
+    }
+
+    public void GradientRect(float x, float y, float w, float h, EColor bottom, EColor top)
+    {
+        if (w == 0 || h == 0) return;
+        _pts.Clear();
+        _cols.Clear();
+        var cb = Convert(bottom);
+        var ct = Convert(top);
+        _pts.Add(P(x, y)); _cols.Add(cb);
+        _pts.Add(P(x + w, y)); _cols.Add(cb);
+        _pts.Add(P(x + w, y + h)); _cols.Add(ct);
+        _pts.Add(P(x, y + h)); _cols.Add(ct);
+        FillConvex(_pts, _cols, Rim);
+    }
+
+    public void Circle(Vector2 center, float radius, EColor color) => Ellipse(center, radius, radius, color);
+
+    public void Ellipse(Vector2 center, float rx, float ry, EColor color)
+    {
+        if (rx <= 0 || ry <= 0) return;
+        int n = Segments(MathF.Max(rx, ry) * UnitPixels, 360);
+        _pts.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            float a = i * MathF.Tau / n;
+            _pts.Add(P(center.X + rx * MathF.Cos(a), center.Y + ry * MathF.Sin(a)));
+        }
+        FillConvex(_pts, Convert(color), Rim);
+    }
+
+    public void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, EColor color)
+    {
+        if (outer <= 0 || outer <= inner) return;
+        float span = endDeg - startDeg;
+        if (span == 0) return;
+        bool full = MathF.Abs(span) >= 360f;
+        if (full) { startDeg = 0; span = 360; }
+        int n = Math.Max(2, Segments(outer * UnitPixels, MathF.Abs(span)));
+        var col = Convert(color);
+        var clear = new RColor(col.R, col.G, col.B, (byte)0);
+        var c = P(center);
+        float k = UnitPixels;
+        // Rims shrink on thin bands so the band keeps its width.
+        float rim = MathF.Min(Rim, MathF.Max(0.2f, (outer - MathF.Max(inner, 0)) * k * 0.5f));
+        int count = full ? n : n + 1;
+        _pts.Clear();
+        _inner.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            float a = (startDeg + span * i / n) * MathF.PI / 180f;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            _pts.Add(P(center + dir * outer));
+            _inner.Add(inner > 0 ? P(center + dir * inner) : c);
+        }
+        Rlgl.CheckRenderBatchLimit(count * 18 + 6);
+        Begin();
+        for (int i = 0; i < count; i++)
+        {
+            int j = i + 1;
+            if (j == count)
+            {
+                if (!full) break;
+                j = 0;
+            }
+            var o0 = _pts[i]; var o1 = _pts[j];
+            var d0 = Dir(o0 - c); var d1 = Dir(o1 - c);
+            var oc0 = o0 - d0 * rim / 2; var oc1 = o1 - d1 * rim / 2;
+            var oo0 = o0 + d0 * rim / 2; var oo1 = o1 + d1 * rim / 2;
+            if (inner > 0)
+            {
+                var i0 = _inner[i]; var i1 = _inner[j];
+                var ic0 = i0 + d0 * rim / 2; var ic1 = i1 + d1 * rim / 2;
+                var io0 = i0 - d0 * rim / 2; var io1 = i1 - d1 * rim / 2;
+                Quad(ic0, oc0, oc1, ic1, col, col, col, col);
+                Quad(io0, ic0, ic1, io1, clear, col, col, clear);
+            }
+            else
+            {
+                Tri(c, oc0, oc1, col, col, col);
+            }
+            Quad(oc0, oo0, oo1, oc1, col, clear, clear, col);
+        }
+        Rlgl.End();
+    }
+
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, EColor color)
+    {
+        _pts.Clear();
+        _pts.Add(P(a)); _pts.Add(P(b)); _pts.Add(P(c));
+        FillConvex(_pts, Convert(color), Rim);
+    }
+
+    public void Polygon(ReadOnlySpan<Vector2> points, EColor color)
+    {
+        if (points.Length < 3) return;
+        _pts.Clear();
+        foreach (var p in points) _pts.Add(P(p));
+        FillConvex(_pts, Convert(color), Rim);
+    }
+
+    /// <summary>A line with round ends: one convex capsule, so a see-through line has no darker joints.</summary>
+    public void Line(Vector2 a, Vector2 b, float thickness, EColor color)
+    {
+        var pa = P(a);
+        var pb = P(b);
+        float r = MathF.Max(0.5f, thickness * UnitPixels / 2);
+        var d = pb - pa;
+        float len = d.Length();
+        _pts.Clear();
+        float baseAngle = len < 1e-4f ? 0 : MathF.Atan2(d.Y, d.X);
+        int half = Math.Max(2, Segments(r, 180));
+        for (int i = 0; i <= half; i++)
+        {
+            float t = baseAngle + MathF.PI / 2 + MathF.PI * i / half;
+            _pts.Add(pa + new Vector2(MathF.Cos(t), MathF.Sin(t)) * r);
+        }
+        for (int i = 0; i <= half; i++)
+        {
+            float t = baseAngle - MathF.PI / 2 + MathF.PI * i / half;
+            _pts.Add(pb + new Vector2(MathF.Cos(t), MathF.Sin(t)) * r);
+        }
+        FillConvex(_pts, Convert(color), Rim);
+    }
+
+    public void Text(string text, Vector2 pos, float size, EColor color, TextAlign align = TextAlign.Center)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0) return;
+        var m = Matrix;
+        var ax = new Vector2(m.M11, m.M12);
+        var ay = new Vector2(m.M21, m.M22);
+        float px = size * ay.Length();
+        if (px < 1f) return;
+        bool mirrored = ax.X * ay.Y - ax.Y * ay.X > 0;
+        var dir = mirrored ? -ax : ax;
+        if (mirrored) align = align switch { TextAlign.Left => TextAlign.Right, TextAlign.Right => TextAlign.Left, _ => align };
+        float rotation = MathF.Atan2(dir.Y, dir.X) * 180f / MathF.PI;
+        var font = _fonts.Pick(Bold);
+        float width = _fonts.Measure(font, text, px);
+        float ox = align switch { TextAlign.Left => 0, TextAlign.Right => width, _ => width / 2 };
+        var anchor = P(pos);
+        // Whole-pixel placement keeps unrotated text crisp.
+        if (MathF.Abs(rotation) < 0.01f) anchor = new Vector2(MathF.Round(anchor.X - ox) + ox, MathF.Round(anchor.Y - px / 2) + px / 2);
+        Raylib.DrawTextPro(font, text, anchor, new Vector2(ox, px / 2), rotation, px, _fonts.Spacing(px), Convert(color));
+    }
+
+    public float MeasureText(string text, float size)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0) return 0;
+        // Measured at a comfortable pixel size and scaled back, so the answer does not depend on the zoom.
+        const float probe = 64f;
+        return _fonts.Measure(_fonts.Pick(Bold), text, probe) * size / probe;
+    }
+
+    // ---- shapes in pixels, for the canvas drawer ----
+
+    /// <summary>A rounded rectangle with a soft edge of <paramref name="feather"/> pixels (a drop shadow).</summary>
+    public void SoftRoundRect(float x, float y, float w, float h, float radius, EColor color, float feather)
+    {
+        if (w <= 0 || h <= 0) return;
+        _pts.Clear();
+        RoundRectOutline(x, y, w, h, radius);
+        FillConvex(_pts, Convert(color), MathF.Max(Rim, feather));
+    }
+
+    /// <summary>A rounded rectangle whose colour runs from bottom to top.</summary>
+    public void GradientRoundRect(float x, float y, float w, float h, float radius, EColor bottom, EColor top)
+    {
+        if (w <= 0 || h <= 0) return;
+        _pts.Clear();
+        RoundRectOutline(x, y, w, h, radius);
+        _cols.Clear();
+        var cb = Convert(bottom);
+        var ct = Convert(top);
+        // The outline is in pixels; recover each point's height in the rectangle from the matrix.
+        Matrix3x2.Invert(Matrix, out var inv);
+        foreach (var p in _pts)
+        {
+            float t = Math.Clamp((Vector2.Transform(p, inv).Y - y) / h, 0, 1);
+            _cols.Add(Lerp(cb, ct, t));
+        }
+        FillConvex(_pts, _cols, Rim);
+    }
+
+    /// <summary>A rounded frame of the given width drawn inside the rectangle's edge.</summary>
+    public void RoundFrame(float x, float y, float w, float h, float radius, float width, EColor color)
+    {
+        if (w <= 0 || h <= 0 || width <= 0) return;
+        float r = Math.Clamp(radius, 0, MathF.Min(w, h) / 2);
+        float ri = MathF.Max(0, r - width);
+        _pts.Clear();
+        RoundRectOutline(x, y, w, h, r);
+        var outer = _pts.ToArray();
+        _pts.Clear();
+        RoundRectOutline(x + width, y + width, w - 2 * width, h - 2 * width, ri, outer.Length);
+        var inner = _pts.ToArray();
+        if (inner.Length != outer.Length) return;
+        var col = Convert(color);
+        var clear = new RColor(col.R, col.G, col.B, (byte)0);
+        var c = P(x + w / 2, y + h / 2);
+        float rim = MathF.Min(Rim, MathF.Max(0.2f, width * UnitPixels * 0.5f));
+        int n = outer.Length;
+        Rlgl.CheckRenderBatchLimit(n * 18 + 6);
+        Begin();
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            var dO0 = Dir(outer[i] - c); var dO1 = Dir(outer[j] - c);
+            var dI0 = Dir(outer[i] - inner[i]); var dI1 = Dir(outer[j] - inner[j]);
+            if (dI0 == Vector2.Zero) dI0 = dO0;
+            if (dI1 == Vector2.Zero) dI1 = dO1;
+            var oc0 = outer[i] - dI0 * rim / 2; var oc1 = outer[j] - dI1 * rim / 2;
+            var oo0 = outer[i] + dI0 * rim / 2; var oo1 = outer[j] + dI1 * rim / 2;
+            var ic0 = inner[i] + dI0 * rim / 2; var ic1 = inner[j] + dI1 * rim / 2;
+            var io0 = inner[i] - dI0 * rim / 2; var io1 = inner[j] - dI1 * rim / 2;
+            Quad(ic0, oc0, oc1, ic1, col, col, col, col);
+            Quad(oc0, oo0, oo1, oc1, col, clear, clear, col);
+            Quad(io0, ic0, ic1, io1, clear, col, col, clear);
+        }
+        Rlgl.End();
+    }
+
+    // ---- geometry ----
+
+    /// <summary>Appends the rounded outline in pixels; with <paramref name="fixedCount"/> it emits exactly that many points.</summary>
+    private void RoundRectOutline(float x, float y, float w, float h, float radius, int fixedCount = 0)
+    {
+        if (w < 0) { x += w; w = -w; }
+        if (h < 0) { y += h; h = -h; }
+        float r = Math.Clamp(radius, 0, MathF.Min(w, h) / 2);
+        int per = fixedCount > 0 ? fixedCount / 4 : (r * UnitPixels < 0.5f ? 1 : Math.Max(3, Segments(r * UnitPixels, 90) + 1));
+        // Corner centres and the angle each corner's arc starts at, going round counter-clockwise.
+        Span<Vector3> corners = stackalloc Vector3[]
+        {
+            new(x + w - r, y + r, -90f), new(x + w - r, y + h - r, 0f), new(x + r, y + h - r, 90f), new(x + r, y + r, 180f),
+        };
+        foreach (var k in corners)
+        {
+            if (per == 1)
+            {
+                float mid = (k.Z + 45f) * MathF.PI / 180f;
+                _pts.Add(P(k.X + r * MathF.Sign(MathF.Cos(mid)), k.Y + r * MathF.Sign(MathF.Sin(mid))));
+                continue;
+            }
+            for (int i = 0; i < per; i++)
+            {
+                float a = (k.Z + 90f * i / (per - 1)) * MathF.PI / 180f;
+                _pts.Add(P(k.X + r * MathF.Cos(a), k.Y + r * MathF.Sin(a)));
+            }
+        }
+    }
+
+    private static int Segments(float pixelRadius, float degrees)
+    {
+        int full = Math.Clamp((int)MathF.Ceiling(pixelRadius * 0.65f) + 10, 12, 220);
+        return Math.Max(2, (int)MathF.Ceiling(full * degrees / 360f));
+    }
+
+    private static Vector2 Dir(Vector2 v)
+    {
+        float l = v.Length();
+        return l < 1e-6f ? Vector2.Zero : v / l;
+    }
+
+    private static RColor Lerp(RColor a, RColor b, float t) => new(
+        (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), (byte)(a.A + (b.A - a.A) * t));
+
+    private void FillConvex(List<Vector2> pts, RColor color, float feather)
+    {
+        _cols.Clear();
+        _cols.Add(color);
+        FillConvex(pts, _cols, feather);
+    }
+
+    /// <summary>
+    /// A convex outline in pixels, filled with a fan and given a rim that fades to clear over
+    /// <paramref name="feather"/> pixels, half inside and half outside the outline.
+    /// </summary>
+    private void FillConvex(List<Vector2> pts, List<RColor> cols, float feather)
+    {
+        // Drop repeated points; they have no edge direction.
+        int n = 0;
+        for (int i = 0; i < pts.Count; i++)
+        {
+            if (n > 0 && Vector2.DistanceSquared(pts[i], pts[n - 1]) < 1e-4f) continue;
+            pts[n] = pts[i];
+            if (cols.Count > 1) cols[n] = cols[i];
+            n++;
+        }
+        while (n > 1 && Vector2.DistanceSquared(pts[n - 1], pts[0]) < 1e-4f) n--;
+        if (n < 3) return;
+
+        var min = pts[0];
+        var max = pts[0];
+        var centre = Vector2.Zero;
+        for (int i = 0; i < n; i++)
+        {
+            min = Vector2.Min(min, pts[i]);
+            max = Vector2.Max(max, pts[i]);
+            centre += pts[i];
+        }
+        centre /= n;
+        float extent = MathF.Min(max.X - min.X, max.Y - min.Y);
+        float f = MathF.Min(feather, MathF.Max(0.25f, extent * 0.5f));
+        float half = f / 2;
+
+        _inner.Clear();
+        Span<Vector2> outer = n <= 512 ? stackalloc Vector2[n] : new Vector2[n];
+        for (int i = 0; i < n; i++)
+        {
+            var prev = pts[(i - 1 + n) % n];
+            var cur = pts[i];
+            var next = pts[(i + 1) % n];
+            var n0 = EdgeNormal(prev, cur, centre);
+            var n1 = EdgeNormal(cur, next, centre);
+            var m = n0 + n1;
+            float ml = m.Length();
+            Vector2 off;
+            if (ml < 1e-5f) off = n1;
+            else
+            {
+                m /= ml;
+                float cos = Vector2.Dot(m, n1);
+                off = m / MathF.Max(cos, 0.35f);
+            }
+            _inner.Add(cur - off * half);
+            outer[i] = cur + off * half;
+        }
+
+        bool single = cols.Count == 1;
+        Rlgl.CheckRenderBatchLimit(n * 9 + 6);
+        Begin();
+        var c0 = cols[0];
+        for (int i = 1; i + 1 < n; i++)
+            Tri(_inner[0], _inner[i], _inner[i + 1], c0, single ? c0 : cols[i], single ? c0 : cols[i + 1]);
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            var ci = single ? c0 : cols[i];
+            var cj = single ? c0 : cols[j];
+            Quad(_inner[i], outer[i], outer[j], _inner[j], ci, Clear(ci), Clear(cj), cj);
+        }
+        Rlgl.End();
+    }
+
+    private static RColor Clear(RColor c) => new(c.R, c.G, c.B, (byte)0);
+
+    private static Vector2 EdgeNormal(Vector2 a, Vector2 b, Vector2 centre)
+    {
+        var e = b - a;
+        var nrm = new Vector2(e.Y, -e.X);
+        float l = nrm.Length();
+        if (l < 1e-6f) return Vector2.Zero;
+        nrm /= l;
+        if (Vector2.Dot(nrm, (a + b) / 2 - centre) < 0) nrm = -nrm;
+        return nrm;
+    }
+
+    private static void Begin()
+    {
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+    }
+
+    private static void Tri(Vector2 a, Vector2 b, Vector2 c, RColor ca, RColor cb, RColor cc)
+    {
+        V(a, ca); V(b, cb); V(c, cc);
+    }
+
+    private static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor ca, RColor cb, RColor cc, RColor cd)
+    {
+        V(a, ca); V(b, cb); V(c, cc);
+        V(a, ca); V(c, cc); V(d, cd);
+    }
+
+    private static void V(Vector2 p, RColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Tobble.Engine.Core;
+using Tobble.Engine.Graphics;
+using Tobble.Engine.UI;
+
+namespace Tobble.Desktop.Window;
+
+/// <summary>
+/// Draws the world through the camera of the object tagged "MainCamera": every shown visual outside the
+/// canvas, back to front by world depth (larger z first), ties by the visual's Order, then creation.
+/// </summary>
+public sealed class WorldRenderer
+{
+    private static readonly Color NoCameraBackground = Color.Rgb(36, 40, 52);
+    private readonly List<Entry> _entries = new(512);
+
+    private readonly record struct Entry(float Z, int Order, long Id, int Index, Visual Visual, GameObject Owner);
+
+    private sealed class EntryOrder : IComparer<Entry>
+    {
+        public static readonly EntryOrder Instance = new();
+        public int Compare(Entry a, Entry b)
+        {
+            int c = b.Z.CompareTo(a.Z);
+            if (c != 0) return c;
+            c = a.Order.CompareTo(b.Order);
+            if (c != 0) return c;
+            c = a.Id.CompareTo(b.Id);
+            return c != 0 ? c : a.Index.CompareTo(b.Index);
+        }
+    }
+
+    /// <summary>World to frame-buffer pixels for a camera centred at <paramref name="center"/> showing 2 × viewSize units of height.</summary>
+    public static Matrix3x2 ViewMatrix(Letterbox box, Vector2 center, float viewSize)
+    {
+        float k = box.Height / (2 * MathF.Max(viewSize, 1e-4f));
+        return new Matrix3x2(k, 0, 0, -k, box.X + box.Width / 2 - k * center.X, box.Y + box.Height / 2 + k * center.Y);
+    }
+
+    /// <summary>Whether the object lives on the canvas (it or a parent has a UiRect).</summary>
+    public static bool OnCanvas(GameObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p.GetComponent<UiRect>() != null) return true;
+        return false;
+    }
+
+    public void Draw(Scene scene, Letterbox box, RayPainter painter)
+    {
+        var camera = scene.FindWithTag("MainCamera")?.GetComponent<Camera>();
+        var center = camera?.transform.Position2 ?? Vector2.Zero;
+        var view = ViewMatrix(box, center, camera?.ViewSize ?? 5f);
+
+        painter.Matrix = Matrix3x2.Identity;
+        painter.Tint = Color.White;
+        painter.Rect(box.X, box.Y, box.Width, box.Height, camera?.Background ?? NoCameraBackground);
+
+        _entries.Clear();
+        foreach (var o in scene.Objects)
+        {
+            if (o.Destroyed || !o.Shown) continue;
+            var comps = o.Components;
+            bool? canvas = null;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not Visual v || !v.Visible) continue;
+                canvas ??= OnCanvas(o);
+                if (canvas.Value) break;
+                _entries.Add(new Entry(o.Transform.Position.Z, v.Order, o.Id, i, v, o));
+            }
+        }
+        _entries.Sort(EntryOrder.Instance);
+
+        painter.Bold = true;
+        foreach (var e in _entries)
+        {
+            painter.Matrix = e.Owner.Transform.WorldMatrix * view;
+            painter.Tint = e.Visual.Tint;
+            DrawSafely(e.Visual, painter);
+        }
+        painter.Tint = Color.White;
+    }
+
+    /// <summary>A fault in one drawing is logged once and skipped, so the rest of the picture still shows.</summary>
+    public static void DrawSafely(Visual v, RayPainter painter)
+    {
+        try { v.Draw(painter); }
+        catch (Exception e)
+        {
+            Log.WarnOnce("draw:" + v.GetType().FullName + ":" + v.gameObject.Name,
+                $"drawing {v.gameObject.Name} ({v.GetType().Name}) failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+}

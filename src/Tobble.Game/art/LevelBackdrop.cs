@@ -1,0 +1,158 @@
+using System.Numerics;
+using Tobble.Engine.Core;
+using Tobble.Engine.Graphics;
+
+namespace Tobble.Game.art;
+
+/// <summary>
+/// What the arena's main camera sees right now, for drawings that fill or scroll with the view.
+/// Backdrops sit at the world origin, so their own coordinates are world coordinates.
+/// </summary>
+internal struct ViewBox
+{
+    public Vector2 Center;
+    public float HalfHeight;
+    public float HalfWidth;
+    public float Time;
+
+    public float Left => Center.X - HalfWidth;
+    public float Right => Center.X + HalfWidth;
+    public float Bottom => Center.Y - HalfHeight;
+    public float Top => Center.Y + HalfHeight;
+
+    private static readonly ViewBox Fallback = new() { Center = Vector2.Zero, HalfHeight = 5, HalfWidth = 5 * Camera.Aspect };
+
+    public static ViewBox Of(Visual v)
+    {
+        if (!v.IsAttached) return Fallback;
+        var cam = v.Scene.FindWithTag("MainCamera")?.GetComponent<Camera>();
+        var box = Fallback;
+        if (cam != null)
+        {
+            box.Center = cam.transform.Position2;
+            box.HalfHeight = cam.ViewSize;
+            box.HalfWidth = cam.HalfWidth;
+        }
+        box.Time = (float)v.Host.Time.time;
+        return box;
+    }
+}
+
+/// <summary>The sky behind an arena: a gradient with a glowing sun and slow clouds, fixed to the view.</summary>
+public sealed class LevelSky : Visual
+{
+    private readonly LevelTheme _theme;
+
+    public LevelSky(LevelTheme theme) => _theme = theme;
+
+    public override void Draw(IPainter p)
+    {
+        var v = ViewBox.Of(this);
+        float m = 1f;
+        p.GradientRect(v.Left - m, v.Bottom - m, v.HalfWidth * 2 + 2 * m, v.HalfHeight * 2 + 2 * m, _theme.SkyBottom, _theme.SkyTop);
+
+        // The sun keeps its place on screen; it is far away.
+        var sun = v.Center + new Vector2(-v.HalfWidth * 0.42f, v.HalfHeight * 0.55f);
+        float r = v.HalfHeight * 0.16f;
+        float pulse = 1 + 0.03f * MathF.Sin(v.Time * 1.3f);
+        p.Circle(sun, r * 2.6f * pulse, _theme.Sun.WithAlpha(0.10f));
+        p.Circle(sun, r * 1.8f * pulse, _theme.Sun.WithAlpha(0.18f));
+        p.Circle(sun, r * 1.3f, _theme.Sun.WithAlpha(0.35f));
+        p.Circle(sun, r, _theme.Sun);
+        p.Circle(sun + new Vector2(-r * 0.3f, r * 0.3f), r * 0.45f, Color.Rgb(255, 255, 235, 150));
+
+        // Clouds drift right and scroll a little with the camera.
+        const float span = 40f;
+        for (int i = 0; i < 6; i++)
+        {
+            float baseX = i * (span / 6f) + LevelArt.Hash(i * 13 + 5) * 3f;
+            float u = baseX + v.Time * (0.25f + 0.1f * LevelArt.Hash(i * 7 + 1)) - v.Center.X * 0.08f;
+            u = ((u % span) + span) % span - span / 2;
+            float x = v.Center.X + u * v.HalfWidth / 9f;
+            float y = v.Center.Y + v.HalfHeight * (0.15f + 0.6f * LevelArt.Hash(i * 31 + 2));
+            float s = v.HalfHeight * (0.12f + 0.08f * LevelArt.Hash(i * 17 + 3));
+            DrawCloud(p, new Vector2(x, y), s, _theme.Cloud);
+        }
+    }
+
+    internal static void DrawCloud(IPainter p, Vector2 c, float s, Color color)
+    {
+        var shade = Color.Lerp(color, Color.Rgb(180, 210, 240, (int)(color.A * 255)), 0.5f);
+        p.Ellipse(c + new Vector2(0, -s * 0.18f), s * 2.1f, s * 0.55f, shade);
+        p.Circle(c + new Vector2(-s * 1.1f, 0), s * 0.62f, color);
+        p.Circle(c + new Vector2(-s * 0.35f, s * 0.35f), s * 0.85f, color);
+        p.Circle(c + new Vector2(s * 0.55f, s * 0.22f), s * 0.75f, color);
+        p.Circle(c + new Vector2(s * 1.25f, -s * 0.05f), s * 0.55f, color);
+        p.Ellipse(c + new Vector2(0, -s * 0.1f), s * 1.9f, s * 0.45f, color);
+    }
+}
+
+/// <summary>
+/// A band of rolling hills that scrolls slower than the world (parallax). Factor 1 would be fixed in the
+/// world, 0 fixed to the screen. Near bands carry tree silhouettes.
+/// </summary>
+public sealed class LevelHills : Visual
+{
+    private readonly Color _color;
+    private readonly float _factor;
+    private readonly float _height;
+    private readonly float _amplitude;
+    private readonly int _seed;
+    private readonly bool _trees;
+    private readonly Color _treeColor;
+
+    public LevelHills(Color color, float factor, float height, float amplitude, int seed, bool trees = false, Color? treeColor = null)
+    {
+        _color = color;
+        _factor = factor;
+        _height = height;
+        _amplitude = amplitude;
+        _seed = seed;
+        _trees = trees;
+        _treeColor = treeColor ?? color.Darker(0.12f);
+    }
+
+    private float Ridge(float u) =>
+        _height + _amplitude * (0.55f * MathF.Sin(u * 0.21f + _seed) + 0.3f * MathF.Sin(u * 0.47f + _seed * 2.1f)
+                                + 0.15f * MathF.Sin(u * 1.13f + _seed * 0.7f));
+
+    public override void Draw(IPainter p)
+    {
+        var v = ViewBox.Of(this);
+        float shiftX = v.Center.X * (1 - _factor);
+        float shiftY = v.Center.Y * (1 - _factor * 0.6f);
+        float bottom = v.Bottom - 1f;
+        float step = Math.Max(0.25f, v.HalfWidth / 24f);
+        var light = _color.Lighter(0.12f);
+        Span<Vector2> quad = stackalloc Vector2[4];
+        for (float x = v.Left - step; x < v.Right + step; x += step)
+        {
+            float u0 = x - shiftX, u1 = x + step - shiftX;
+            float y0 = Ridge(u0) + shiftY, y1 = Ridge(u1) + shiftY;
+            quad[0] = new Vector2(x, bottom);
+            quad[1] = new Vector2(x + step + 0.01f, bottom);
+            quad[2] = new Vector2(x + step + 0.01f, y1);
+            quad[3] = new Vector2(x, y0);
+            p.Polygon(quad, _color);
+            // A lit rim along the ridge.
+            p.Line(new Vector2(x, y0 - 0.04f), new Vector2(x + step, y1 - 0.04f), 0.08f, light);
+        }
+        if (!_trees) return;
+        const float spacing = 2.3f;
+        float first = MathF.Floor((v.Left - shiftX) / spacing) - 1;
+        float last = MathF.Ceiling((v.Right - shiftX) / spacing) + 1;
+        for (float k = first; k <= last; k++)
+        {
+            int id = (int)k * 7919 + _seed;
+            if (LevelArt.Hash(id) < 0.45f) continue;
+            float u = k * spacing + LevelArt.Hash(id + 1) * 1.5f;
+            float x = u + shiftX;
+            float y = Ridge(u) + shiftY - 0.1f;
+            float s = 0.35f + 0.35f * LevelArt.Hash(id + 2);
+            p.Rect(x - s * 0.08f, y, s * 0.16f, s * 0.8f, _treeColor.Darker(0.2f));
+            p.Circle(new Vector2(x, y + s * 1.1f), s * 0.55f, _treeColor);
+            p.Circle(new Vector2(x - s * 0.3f, y + s * 0.8f), s * 0.4f, _treeColor);
+            p.Circle(new Vector2(x + s * 0.32f, y + s * 0.85f), s * 0.42f, _treeColor);
+        }
+    }
+}

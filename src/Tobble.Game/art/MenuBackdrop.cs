@@ -1,0 +1,106 @@
+using System.Numerics;
+using Tobble.Engine.Core;
+using Tobble.Engine.Graphics;
+
+namespace Tobble.Game.art;
+
+/// <summary>
+/// The menu's backdrop in canvas units (1280 × 720 round the centre): an evening-blue sky with a slow sun,
+/// drifting clouds, far hills with a castle arena on the horizon, and the grassy knoll the hero stands on.
+/// </summary>
+public sealed class MenuBackdrop : Visual
+{
+    /// <summary>Where the knoll's top is, so the hero's feet can rest on it.</summary>
+    public const float KnollTop = -210f;
+    public const float KnollX = -180f;
+
+    private const float W = 640f, H = 360f;
+
+    public override void Draw(IPainter p)
+    {
+        float t = IsAttached ? (float)Host.Time.time : 0f;
+
+        p.GradientRect(-W, -H, 2 * W, 2 * H, Color.Rgb(255, 214, 160), Color.Rgb(84, 150, 226));
+
+        // Sun with a turning crown.
+        var sun = new Vector2(380, 150);
+        for (int i = 0; i < 14; i++)
+        {
+            float a = i * (360f / 14) + t * 6;
+            p.Ring(sun, 96, 150, a, a + 11, Color.Rgb(255, 240, 170, 90));
+        }
+        p.Circle(sun, 92, Color.Rgb(255, 236, 160, 110));
+        p.Circle(sun, 74, Color.Rgb(255, 220, 100));
+
+        Cloud(p, Wrap(-520 + t * 9), 250, 1.1f);
+        Cloud(p, Wrap(-60 + t * 6), 300, 0.8f);
+        Cloud(p, Wrap(260 + t * 11), 210, 0.9f);
+        Cloud(p, Wrap(700 + t * 7), 280, 0.7f);
+
+        // Far hills.
+        var far = Color.Rgb(150, 186, 214);
+        for (int i = -4; i <= 4; i++)
+            p.Ellipse(new Vector2(i * 170 + 40, -110), 150, 90 + 25 * ((i + 6) % 3), far);
+        Castle(p, new Vector2(330, -40));
+
+        var mid = Color.Rgb(118, 190, 110);
+        for (int i = -4; i <= 4; i++)
+            p.Ellipse(new Vector2(i * 200 - 60, -190), 180, 80 + 20 * ((i + 5) % 2), mid);
+
+        // The meadow and the knoll.
+        p.GradientRect(-W, -H, 2 * W, 160, Color.Rgb(70, 150, 50), Color.Rgb(104, 184, 72));
+        p.Ellipse(new Vector2(KnollX, KnollTop - 40), 260, 52, Color.Rgb(74, 150, 52));
+        p.Ellipse(new Vector2(KnollX, KnollTop - 34), 244, 42, Color.Rgb(112, 196, 74));
+        p.Ellipse(new Vector2(KnollX - 60, KnollTop - 24), 120, 14, Color.Rgb(140, 214, 96));
+
+        // Tufts and flowers along the front.
+        for (int i = 0; i < 18; i++)
+        {
+            float x = -620 + i * 73 + (i % 3) * 11;
+            float y = -330 + (i % 4) * 14;
+            p.Triangle(new Vector2(x - 6, y), new Vector2(x + 6, y), new Vector2(x - 2, y + 22), Color.Rgb(60, 130, 40));
+            p.Triangle(new Vector2(x, y), new Vector2(x + 10, y), new Vector2(x + 9, y + 18), Color.Rgb(60, 130, 40));
+            if (i % 3 == 0)
+            {
+                p.Circle(new Vector2(x + 20, y + 8), 6, i % 2 == 0 ? Color.Rgb(255, 240, 120) : Color.Rgb(255, 150, 170));
+                p.Circle(new Vector2(x + 20, y + 8), 2.5f, Color.Rgb(255, 180, 60));
+            }
+        }
+    }
+
+    private static float Wrap(float x)
+    {
+        const float span = 1600f;
+        x = ((x + 800) % span + span) % span - 800;
+        return x;
+    }
+
+    private static void Cloud(IPainter p, float x, float y, float k)
+    {
+        var shade = Color.Rgb(226, 236, 250, 230);
+        var white = Color.Rgb(255, 255, 255, 235);
+        p.Ellipse(new Vector2(x, y - 6 * k), 90 * k, 26 * k, shade);
+        p.Circle(new Vector2(x - 40 * k, y + 4 * k), 30 * k, white);
+        p.Circle(new Vector2(x + 4 * k, y + 18 * k), 40 * k, white);
+        p.Circle(new Vector2(x + 48 * k, y + 2 * k), 28 * k, white);
+        p.Ellipse(new Vector2(x, y), 84 * k, 22 * k, white);
+    }
+
+    // The arena on the hill: where the matches are fought.
+    private static void Castle(IPainter p, Vector2 at)
+    {
+        var wall = Color.Rgb(120, 140, 176);
+        var dark = Color.Rgb(92, 108, 146);
+        var flag = Color.Rgb(232, 86, 70);
+        p.Rect(at.X - 90, at.Y - 60, 180, 70, wall);
+        for (int i = 0; i < 6; i++) p.Rect(at.X - 90 + i * 32, at.Y + 10, 18, 14, wall);
+        foreach (float dx in new[] { -100f, 100f })
+        {
+            p.Rect(at.X + dx - 22, at.Y - 60, 44, 120, dark);
+            p.Triangle(new Vector2(at.X + dx - 28, at.Y + 60), new Vector2(at.X + dx + 28, at.Y + 60), new Vector2(at.X + dx, at.Y + 100), Color.Rgb(176, 96, 90));
+            p.Line(new Vector2(at.X + dx, at.Y + 100), new Vector2(at.X + dx, at.Y + 130), 3, dark);
+            p.Triangle(new Vector2(at.X + dx, at.Y + 130), new Vector2(at.X + dx, at.Y + 116), new Vector2(at.X + dx + 22, at.Y + 123), flag);
+        }
+        p.RoundRect(at.X - 22, at.Y - 60, 44, 50, 20, Color.Rgb(70, 60, 80));
+    }
+}

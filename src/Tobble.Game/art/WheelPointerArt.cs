@@ -1,0 +1,88 @@
+using System.Numerics;
+using Tobble.Engine.Core;
+using Tobble.Engine.Graphics;
+
+namespace Tobble.Game.art;
+
+/// <summary>
+/// The pointer over the top of the wheel, drawn in the wheel's own frame (origin at its centre). The
+/// housing is always there; the red arrow drops in with a small bounce when the physical pointer shows.
+/// </summary>
+public sealed class WheelPointerArt : Visual
+{
+    private readonly GameObject _pointer;
+    private double _shownAt = -1;
+
+    /// <param name="pointer">the physical pointer; the arrow is drawn while it is shown</param>
+    /// <param name="tip">how far from the centre the arrow's tip reaches, canvas units</param>
+    /// <param name="rim">the wheel's outer radius, canvas units</param>
+    public WheelPointerArt(GameObject pointer, float tip, float rim)
+    {
+        _pointer = pointer;
+        Tip = tip;
+        Rim = rim;
+    }
+
+    public float Tip { get; }
+    public float Rim { get; }
+
+    public override void Draw(IPainter p)
+    {
+        double now = IsAttached ? Host.Time.time : 0;
+        bool down = _pointer.Shown;
+        if (down && _shownAt < 0) _shownAt = now;
+        if (!down) _shownAt = -1;
+
+        float top = Rim + 34;
+        if (down)
+        {
+            // A drop from above that settles with one small bounce in about a quarter second.
+            float t = (float)(now - _shownAt);
+            float lift = t < 0.12f ? 60 * (1 - t / 0.12f) : t < 0.24f ? 10 * MathF.Sin((t - 0.12f) / 0.12f * MathF.PI) : 0;
+            var tip = new Vector2(0, Tip + lift);
+            var left = new Vector2(-24, top - 6 + lift);
+            var right = new Vector2(24, top - 6 + lift);
+            p.Triangle(tip + new Vector2(5, -6), left + new Vector2(5, -6), right + new Vector2(5, -6), Color.Rgb(0, 0, 0, 80));
+            p.Triangle(tip + new Vector2(0, -5), left + new Vector2(-5, 3), right + new Vector2(5, 3), Color.Rgb(110, 20, 24));
+            p.Triangle(tip, left, right, Color.Rgb(226, 48, 56));
+            p.Triangle(tip + new Vector2(-1, 10), left + new Vector2(6, -2), new Vector2(0, top - 8 + lift), Color.Rgb(255, 110, 110));
+        }
+
+        // The housing the arrow hangs from.
+        var cap = new Vector2(0, top);
+        p.Circle(cap + new Vector2(4, -5), 26, Color.Rgb(0, 0, 0, 70));
+        p.Circle(cap, 26, WheelLook.GoldEdge);
+        p.Circle(cap, 22, WheelLook.GoldDeep);
+        p.Circle(cap, 17, WheelLook.Gold);
+        p.Circle(cap, 7, down ? Color.Rgb(226, 48, 56) : WheelLook.GoldDeep);
+        p.Ellipse(cap + new Vector2(-7, 8), 6, 4, Color.Rgb(255, 250, 210, 200));
+    }
+}
+
+/// <summary>
+/// The spin marker's look: soft motion streaks over the turning face, so a fast wheel reads as a blur.
+/// </summary>
+public sealed class WheelBlurArt : Visual
+{
+    private readonly Transform _disc;
+
+    public WheelBlurArt(Transform disc, float radius)
+    {
+        _disc = disc;
+        Radius = radius;
+    }
+
+    public float Radius { get; }
+
+    public override void Draw(IPainter p)
+    {
+        float face = Radius * WheelFaceArt.FaceShare;
+        float turn = _disc.EulerAngles.Z;
+        for (int i = 0; i < 3; i++)
+        {
+            float a = turn + i * 120;
+            p.Ring(Vector2.Zero, face * 0.45f, face * 0.95f, a, a + 70, Color.Rgb(255, 255, 255, 46));
+            p.Ring(Vector2.Zero, face * 0.6f, face * 0.8f, a + 10, a + 55, Color.Rgb(255, 255, 255, 36));
+        }
+    }
+}

@@ -1,0 +1,527 @@
+using System.Numerics;
+using Tobble.Engine.Animation;
+using Tobble.Engine.Audio;
+using Tobble.Engine.Core;
+using Tobble.Engine.Graphics;
+using Tobble.Engine.Physics;
+
+namespace Tobble.Game.fighters.bots;
+
+/// <summary>
+/// A computer fighter. Unarmed it walks to a portal; armed it chases the hero, keeps its distance and
+/// fires by chance. Every decision is a fixed chance per frame, so the draws are made every frame a rule
+/// is reached, hit or miss: that keeps the odds per frame what the game was tuned for.
+/// </summary>
+public sealed class bot : Behaviour
+{
+    public const float speed = 3.2f;
+    public const float jumpImpulse = 55f;
+    public const float climbImpulse = 48f;
+    public const float bounceImpulse = 30f;
+    public const float deathImpulse = 25f;
+    public const float knockImpulse = 24f;
+
+    public AudioSource audio = null!;
+    public Animator anim = null!;
+    public RigidBody2D rb = null!;
+    public int live = 217;
+    public bool flash = true;
+    public bool death;
+    public bool havegun;
+    public float run;
+    public int lvl;
+    public bool canmove;
+    public int randomjump;
+    public float distance;
+    public bool flipbot;
+    public bool starMan;
+    public bool canfire = true;
+    public int gun;
+    public Color color;
+    public GameObject? hero;
+    public GameObject portal = null!;
+    public GameObject portal2 = null!;
+    public GameObject gun1 = null!, gun3 = null!, gun4 = null!, gun5 = null!, gun7 = null!;
+    public GameObject hat1 = null!, hat2 = null!, hat3 = null!, hat4 = null!, hat5 = null!, hat6 = null!,
+        hat7 = null!, hat8 = null!, hat9 = null!, hat10 = null!, hat11 = null!;
+    public Template waterwool = null!;
+    public GameObject plusone = null!;
+    public Template gun1fireBall = null!, gun1bulletLeft = null!, gun1bulletRight = null!;
+    public Template gun5fireBall2 = null!, gun5fireBall = null!, gun5bulletLeft = null!, gun5bulletRight = null!;
+    public Template gun4bulletLeft = null!, gun4bulletRight = null!, gun3bulletLeft = null!, gun3bulletRight = null!;
+    public GameObject groundCheck = null!;
+    public bool gr;
+    public int WhatIsGR;
+    public int coin;
+    public bool needportal;
+    public float dist1, dist2;
+    public int igun5;
+    public AudioClip? gun1boom, gun3boom, gun4boom, boom1, boom2, damage, splash, dead, starsound, endstarsound;
+
+    /// <summary>Where each arena drops its bots: x drawn in the closed range, y and depth fixed.</summary>
+    private static readonly (float xmin, float xmax, float y)[] startPlaces =
+    {
+        (-56f, -46f, 2.8f), (-60f, -43f, 3.7f), (-59f, -45f, 4.3f), (-56f, -46f, 3.45f), (-58f, -43f, 3.85f),
+    };
+
+    public static readonly Color hitFlash = new(255, 255, 255, 255);
+    public static readonly Color normal = new(1, 1, 1, 1);
+
+    /// <summary>What the tint is set on: the fighter's own drawing.</summary>
+    private Visual? _look;
+    /// <summary>The five weapons and eleven hats, in the order of the outfit table.</summary>
+    private GameObject[] _outfit = Array.Empty<GameObject>();
+
+    private float x => transform.Position.X;
+    private float y => transform.Position.Y;
+
+    public override void Start()
+    {
+        audio = gameObject.GetComponent<AudioSource>()!;
+        rb = gameObject.GetComponent<RigidBody2D>()!;
+        anim = gameObject.GetComponent<Animator>()!;
+        _look = GetComponent<Visual>();
+        _outfit = new[] { gun1, gun3, gun4, gun5, gun7, hat1, hat2, hat3, hat4, hat5, hat6, hat7, hat8, hat9, hat10, hat11 };
+        rb.IsKinematic = true;
+        Invoke(Startmove, Rng.Range(1.2f, 1.5f));
+        randomjump = Rng.Range(30, 105);
+        distance = Rng.Range(6f, 23f);
+        // The portal is chosen from where the scene put the bot, before it is dropped at its start place.
+        measure();
+        if (dist2 > dist1) needportal = false;
+        else if (dist2 < dist1) needportal = true;
+        coin = Rng.Range(1, 12);
+        if (coin >= 1 && coin <= 11) _outfit[4 + coin].SetActive(true);
+        if (lvl >= 1 && lvl <= startPlaces.Length)
+        {
+            var (xmin, xmax, py) = startPlaces[lvl - 1];
+            transform.Position = new Vector3(Rng.Range(xmin, xmax), py, -1f);
+        }
+    }
+
+    public void Startmove()
+    {
+        rb.IsKinematic = false;
+        canmove = true;
+    }
+
+    public override void FixedUpdate()
+    {
+        gr = Scene.Physics.OverlapCircle(groundCheck.Transform.Position2, 0.1f, WhatIsGR) != null;
+        if (canmove) rb.Velocity = new Vector2(run, rb.Velocity.Y);
+    }
+
+    public override void Update()
+    {
+        if (starMan)
+        {
+            color = new Color(Rng.Range(0.3f, 1f), Rng.Range(0.3f, 1f), Rng.Range(0.3f, 1f), 1f);
+            tint(color);
+        }
+        if (!canmove) return;
+
+        if (Rng.Range(1, 60) == 5 && gun == 7 && gr && !starMan) distance = Rng.Range(0.6f, 2.2f);
+        if (Rng.Range(1, 80) == 5 && gun != 7 && gr && !starMan) distance = Rng.Range(3f, 19f);
+        if (Rng.Range(1, 60) == 5 && starMan && gr) distance = Rng.Range(1f, 4f);
+        if (Rng.Range(1, randomjump) == 5 && gr && !death) jump();
+
+        if (Rng.Range(1, 30) == 6 && gun == 1 && !flipbot) gun1fireleft();
+        if (Rng.Range(1, 30) == 6 && gun == 1 && flipbot) gun1fireright();
+        if (Rng.Range(1, 15) == 6 && gun == 5 && !flipbot) gun5fireleft();
+        if (Rng.Range(1, 15) == 6 && gun == 5 && flipbot) gun5fireright();
+        if (Rng.Range(1, 20) == 6 && gun == 4 && !flipbot) gun4fireleft();
+        if (Rng.Range(1, 20) == 6 && gun == 4 && flipbot) gun4fireright();
+        if (Rng.Range(1, 35) == 6 && gun == 3 && !flipbot) gun3fireleft();
+        if (Rng.Range(1, 35) == 6 && gun == 3 && flipbot) gun3fireright();
+
+        if (!havegun)
+        {
+            // A bot sent back with a gun in hand may change its mind and go for the hero again.
+            if (Rng.Range(1, 285) == 6 && gun != 0 && gun != 7 && !starMan) havegun = true;
+            var target = needportal ? portal2 : portal;
+            float tx = target.Transform.Position.X;
+            if (tx > x + 0.2f)
+            {
+                flipbot = true;
+                run = speed;
+                Flip();
+                anim.SetInteger("Anim", 2);
+            }
+            else if (tx < x - 0.2f)
+            {
+                flipbot = false;
+                Flip();
+                run = -speed;
+                anim.SetInteger("Anim", 2);
+            }
+            else
+            {
+                run = 0;
+                anim.SetInteger("Anim", 1);
+            }
+            if (!havegun) return;
+        }
+
+        // With the hero gone the bot keeps walking the way it went.
+        if (hero == null || hero.Destroyed) return;
+        float hx = hero.Transform.Position.X;
+        if (Rng.Range(1, 180) == 6 && x - 1.5f < hx && hx < x + 1.5f) needbacktoportal();
+        if (hx < x - 0.8f)
+        {
+            flipbot = false;
+            Flip();
+        }
+        if (hx > x + 0.8f)
+        {
+            flipbot = true;
+            Flip();
+        }
+        if (hx > x + distance)
+        {
+            flipbot = true;
+            run = speed;
+            Flip();
+            anim.SetInteger("Anim", 2);
+        }
+        else if (hx < x - distance)
+        {
+            flipbot = false;
+            Flip();
+            run = -speed;
+            anim.SetInteger("Anim", 2);
+        }
+        else
+        {
+            run = 0;
+            anim.SetInteger("Anim", 1);
+        }
+        // The bot never follows the hero downwards: it goes to fetch a weapon instead.
+        if (hero.Transform.Position.Y < y - 3.3f) needbacktoportal();
+        int climb = Rng.Range(1, 30);
+        if (hero.Transform.Position.Y > y + 3.3f && gr && climb == 6)
+        {
+            distance = Rng.Range(3f, 5f);
+            rb.Velocity = Vector2.Zero;
+            rb.AddForce(up() * climbImpulse, ForceMode.Impulse);
+        }
+    }
+
+    public void jump()
+    {
+        rb.Velocity = Vector2.Zero;
+        rb.AddForce(up() * jumpImpulse, ForceMode.Impulse);
+    }
+
+    public void needbacktoportal()
+    {
+        measure();
+        if (dist2 > dist1) needportal = false;
+        else if (dist2 < dist1) needportal = true;
+        havegun = false;
+    }
+
+    public void reverseneedbacktoportal()
+    {
+        measure();
+        if (dist2 > dist1) needportal = true;
+        else if (dist2 < dist1) needportal = false;
+        havegun = false;
+    }
+
+    private void measure()
+    {
+        var p = transform.Position;
+        dist1 = Vector3.Distance(p, portal.Transform.Position);
+        dist2 = Vector3.Distance(p, portal2.Transform.Position);
+    }
+
+    /// <summary>The bot's own up: it turns only about the vertical axis, but a tilted body jumps along its tilt.</summary>
+    private Vector2 up()
+    {
+        float a = transform.EulerAngles.Z * MathF.PI / 180f;
+        return new Vector2(-MathF.Sin(a), MathF.Cos(a));
+    }
+
+    /// <summary>Turns the body to <see cref="flipbot"/> and puts weapons and hats on that side.</summary>
+    public void Flip()
+    {
+        if (!flipbot && canmove) facing.turn(gameObject, false, _outfit);
+        if (flipbot && canmove) facing.turn(gameObject, true, _outfit);
+    }
+
+    private void tint(Color c)
+    {
+        if (_look != null) _look.Tint = c;
+    }
+
+    private void play(AudioClip? clip)
+    {
+        audio.Clip = clip;
+        audio.Play();
+    }
+
+    // ---- contacts ------------------------------------------------------------------------------
+
+    public override void OnCollisionEnter(Collision2D collision)
+    {
+        var touched = collision.collider.gameObject;
+        var other = collision.gameObject;
+        if (touched.Tag == "bot")
+        {
+            rb.Velocity = Vector2.Zero;
+            rb.AddForce(up() * bounceImpulse, ForceMode.Impulse);
+            if (Rng.Range(1, 3) == 1) reverseneedbacktoportal();
+            else needbacktoportal();
+        }
+        if (touched.Name == "JumperBasic") jump();
+        if (other.Tag == "star" && !death) starmode(other);
+        if (other.Tag == "water")
+        {
+            starMan = false;
+            death = true;
+            fuckdead();
+            waterflash();
+        }
+        bool hurtable = !death && !starMan;
+        if ((other.Tag == "bullet" || other.Tag == "bulletforenemy") && hurtable)
+        {
+            live -= 9;
+            hitflash();
+            if (Rng.Range(1, 3) == 2 && gr) jump();
+        }
+        if (other.Tag == "bullet3" && hurtable) { live -= 6; hitflash(); }
+        if (other.Tag == "bullet4" && hurtable) { live -= 6; hitflash(); }
+        if (other.Tag == "bullet5" && hurtable) { live -= 14; hitflash(); }
+        if (other.Tag == "enemy" && hurtable)
+        {
+            live -= 5;
+            rb.Velocity = Vector2.Zero;
+            rb.AddForce(up() * knockImpulse, ForceMode.Impulse);
+            hitflash();
+        }
+        if (live < 0)
+        {
+            if (!death)
+            {
+                play(dead);
+                Invoke(plusik, 1f);
+            }
+            death = true;
+            fuckdead();
+        }
+        if (other.Tag == "hero" && !death) reverseneedbacktoportal();
+    }
+
+    public override void OnTriggerEnter(Collider2D collider)
+    {
+        var other = collider.gameObject;
+        if (other.Tag == "jumppointleft" && !flipbot && gr)
+        {
+            jump();
+            distance = 3;
+        }
+        if (other.Tag == "jumppointright" && flipbot && gr)
+        {
+            jump();
+            distance = 3;
+        }
+        bool hurtable = !death && !starMan;
+        if ((other.Tag == "bullet" || other.Tag == "bulletforenemy") && hurtable)
+        {
+            live -= 9;
+            hitflash();
+            if (Rng.Range(1, 3) == 2 && gr) jump();
+        }
+        if (other.Tag == "bullet3" && hurtable) { live -= 6; hitflash(); }
+        if (other.Tag == "bullet4" && hurtable) { live -= 6; hitflash(); }
+        if (other.Tag == "bullet5" && hurtable) { live -= 14; hitflash(); }
+        if (other.Tag == "bullet7" && hurtable)
+        {
+            live -= 9;
+            hitflash();
+            if (Rng.Range(1, 3) == 2 && gr) jump();
+        }
+        if (other.Tag == "enemy" && hurtable)
+        {
+            live -= 1;
+            rb.Velocity = Vector2.Zero;
+            rb.AddForce(up() * knockImpulse, ForceMode.Impulse);
+            hitflash();
+        }
+        if (live < 0)
+        {
+            if (!death)
+            {
+                play(dead);
+                Invoke(plusik, 1f);
+                fuckdead();
+            }
+            death = true;
+        }
+        else if (!death) pickup(other);
+    }
+
+    private void pickup(GameObject copy)
+    {
+        switch (copy.Name)
+        {
+            case "gun1portal(Clone)":
+                arm(gun1, copy);
+                randomjump = Rng.Range(50, 110);
+                gun = 1;
+                break;
+            case "gun3portal(Clone)":
+                arm(gun3, copy);
+                randomjump = Rng.Range(30, 60);
+                gun = 3;
+                break;
+            case "gun4portal(Clone)":
+                arm(gun4, copy);
+                randomjump = Rng.Range(20, 40);
+                gun = 4;
+                break;
+            case "gun5portal(Clone)":
+                arm(gun5, copy);
+                randomjump = Rng.Range(50, 100);
+                gun = 5;
+                break;
+            case "gun7portal(Clone)":
+                arm(gun7, copy);
+                // The blade only reaches what stands next to the bot.
+                distance = 2.2f;
+                randomjump = Rng.Range(30, 40);
+                gun = 7;
+                break;
+        }
+    }
+
+    private void arm(GameObject weapon, GameObject copy)
+    {
+        for (int k = 0; k < 5; k++) _outfit[k].SetActive(_outfit[k] == weapon);
+        Destroy(copy);
+        havegun = true;
+    }
+
+    private void starmode(GameObject star)
+    {
+        play(starsound);
+        starMan = true;
+        rb.Velocity = Vector2.Zero;
+        rb.AddForce(up() * bounceImpulse, ForceMode.Impulse);
+        Destroy(star);
+        Invoke(starStop, 4f);
+    }
+
+    public void starStop()
+    {
+        play(endstarsound);
+        starMan = false;
+        tint(normal);
+    }
+
+    private void hitflash()
+    {
+        tint(hitFlash);
+        Invoke(colornorm, 0.1f);
+    }
+
+    public void colornorm()
+    {
+        tint(normal);
+        if (!death) play(damage);
+    }
+
+    public void fuckdead()
+    {
+        rb.Velocity = Vector2.Zero;
+        rb.AddForce(up() * deathImpulse, ForceMode.Impulse);
+        anim.SetInteger("Anim", 3);
+        canmove = false;
+        foreach (var o in _outfit) o.SetActive(false);
+    }
+
+    public void waterflash()
+    {
+        if (!flash) return;
+        Invoke(plusik, 0.7f);
+        play(splash);
+        for (int k = 0; k < 6; k++) Instantiate(waterwool, new Vector3(x, y - 0.2f, -2.3f));
+        flash = false;
+    }
+
+    public void plusik()
+    {
+        plusone.SetActive(true);
+        Invoke(plusikoff, 2f);
+    }
+
+    public void plusikoff()
+    {
+        // A bot that died twice (hit, then drowned) has two removals pending; only the first one counts.
+        if (Scene.IsDestroyPending(gameObject)) return;
+        plusone.SetActive(false);
+        FindWithTag("MainCamera")?.GetComponent<match.camera>()?.checking();
+        Destroy(gameObject);
+    }
+
+    // ---- weapons -------------------------------------------------------------------------------
+
+    public void gun1fireleft() => gun1fire(-1, gun1bulletLeft);
+    public void gun1fireright() => gun1fire(1, gun1bulletRight);
+
+    private void gun1fire(float side, Template bullet)
+    {
+        if (!canfire) return;
+        var muzzle = Instantiate(gun1fireBall, new Vector3(x + side * 0.5f, y - 0.09f, -1.45f));
+        var shot = Instantiate(bullet, new Vector3(x + side * 1.1f, y - 0.1f, -1.2f));
+        Destroy(shot, 0.38f);
+        Destroy(muzzle, 0.07f);
+        play(gun1boom);
+        Invoke(respawnBullet, 0.48f);
+        canfire = false;
+    }
+
+    public void gun3fireleft() => gun3fire(-1, gun3bulletLeft);
+    public void gun3fireright() => gun3fire(1, gun3bulletRight);
+
+    private void gun3fire(float side, Template bullet)
+    {
+        if (!canfire) return;
+        Instantiate(bullet, new Vector3(x + side * 0.05f, y - 0.09f, -1.2f));
+        Invoke(respawnBullet, 0.88f);
+        canfire = false;
+        play(gun3boom);
+    }
+
+    public void gun4fireleft() => gun4fire(-1, gun5fireBall, gun4bulletLeft);
+    public void gun4fireright() => gun4fire(1, gun5fireBall2, gun4bulletRight);
+
+    private void gun4fire(float side, Template flashTemplate, Template bullet)
+    {
+        if (!canfire) return;
+        var muzzle = Instantiate(flashTemplate, new Vector3(x + side * 0.8f, y - 0.09f, -1.45f));
+        Instantiate(bullet, new Vector3(x + side * 0.83f, y - 0.09f, -1.2f));
+        Destroy(muzzle, 0.29f);
+        Invoke(respawnBullet, 1.05f);
+        canfire = false;
+        play(gun4boom);
+    }
+
+    public void gun5fireleft() => gun5fire(-1, gun5bulletLeft);
+    public void gun5fireright() => gun5fire(1, gun5bulletRight);
+
+    private void gun5fire(float side, Template bullet)
+    {
+        if (!canfire) return;
+        var shot = Instantiate(bullet, new Vector3(x + side * 0.95f, y - 0.1f, -1.45f));
+        Destroy(shot, 0.32f);
+        Invoke(respawnBullet, 0.78f);
+        canfire = false;
+        igun5 = Rng.Range(1, 3);
+        if (igun5 == 1) audio.Clip = boom1;
+        if (igun5 == 2) audio.Clip = boom2;
+        audio.Play();
+    }
+
+    public void respawnBullet() => canfire = true;
+}

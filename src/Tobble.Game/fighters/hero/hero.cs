@@ -1,0 +1,321 @@
+using System.Numerics;
+using Tobble.Engine.Animation;
+using Tobble.Engine.Audio;
+using Tobble.Engine.Core;
+using Tobble.Engine.Device;
+using Tobble.Engine.Graphics;
+using Tobble.Engine.Physics;
+using Tobble.Game.profile;
+
+namespace Tobble.Game.fighters.heroes;
+
+/// <summary>
+/// The player's fighter. It reads the left, right and jump controls by their height, runs and jumps its
+/// body, drives the arena camera's zoom, wears the hat chosen in the menu, takes damage by the tag of what
+/// touches it, arms itself at portals and, once dead, tells the referee and removes itself.
+/// </summary>
+public sealed class hero : Behaviour
+{
+    public const float speed = 3.2f;
+    public const float jumpImpulse = 38f;
+    public const float starImpulse = 30f;
+    public const float knockImpulse = 24f;
+    public const float deathImpulse = 25f;
+
+    public Animator anim = null!;
+    public RigidBody2D rb = null!;
+    public AudioSource audio = null!;
+    public int live = 180;
+    public int coin;
+    public int doublejump;
+    public bool death;
+    public bool canmove;
+    public float run = 5f;
+    public float posJumpBtn;
+    public float posBtnLeft;
+    public float posBtnRight;
+    public bool whenlook;
+    public bool starMan;
+    public bool flash = true;
+    public Color color;
+    public int lvl;
+    public GameObject firebtn = null!;
+    public GameObject jumpbtn = null!;
+    public GameObject btnleft = null!;
+    public GameObject btnright = null!;
+    public Camera Cam = null!;
+    public GameObject gun1 = null!, gun3 = null!, gun4 = null!, gun5 = null!, gun7 = null!;
+    public GameObject hat1 = null!, hat2 = null!, hat3 = null!, hat4 = null!, hat5 = null!, hat6 = null!,
+        hat7 = null!, hat8 = null!, hat9 = null!, hat10 = null!, hat11 = null!;
+    public Template waterwool = null!;
+    public AudioClip? damage, splash, dead, starsound, endstarsound;
+    public GameObject groundCheck = null!;
+    public bool gr;
+    public int WhatIsGR;
+    public ProfileFiles? sr;
+
+    /// <summary>What the tint is set on: the fighter's own drawing.</summary>
+    private Visual? _look;
+    private GameObject[] _outfit = Array.Empty<GameObject>();
+
+    public static readonly Color hitflash = new(255, 255, 255, 255);
+    public static readonly Color normal = new(1, 1, 1, 1);
+
+    public override void Start()
+    {
+        firebtn.SetActive(false);
+        rb = GetComponent<RigidBody2D>()!;
+        anim = GetComponent<Animator>()!;
+        rb.IsKinematic = true;
+        Invoke(Startmove, 1.5f);
+        posJumpBtn = press.height(jumpbtn);
+        posBtnLeft = press.height(btnleft);
+        posBtnRight = press.height(btnright);
+        audio = GetComponent<AudioSource>()!;
+        _look = GetComponent<Visual>();
+        _outfit = new[] { gun1, gun3, gun4, gun5, gun7, hat1, hat2, hat3, hat4, hat5, hat6, hat7, hat8, hat9, hat10, hat11 };
+
+        sr = Host.Files;
+        coin = prof.readint(sr, prof.hat);
+        sr = null;
+        if (coin >= 1 && coin <= 11) _outfit[4 + coin].SetActive(true);
+
+        var start = lvl switch
+        {
+            1 => (x0: -56f, x1: -46f, y: 2.8f),
+            2 => (x0: -60f, x1: -43f, y: 3.7f),
+            3 => (x0: -59f, x1: -45f, y: 4.3f),
+            4 => (x0: -56f, x1: -46f, y: 3.45f),
+            5 => (x0: -58f, x1: -43f, y: 3.85f),
+            _ => (x0: float.NaN, x1: float.NaN, y: float.NaN),
+        };
+        if (!float.IsNaN(start.y)) transform.Position = new Vector3(Rng.Range(start.x0, start.x1), start.y, -1);
+    }
+
+    public override void FixedUpdate()
+    {
+        bool jumping = press.down(jumpbtn, posJumpBtn);
+        if (jumping && !gr && canmove && doublejump >= 1 && doublejump <= 4)
+        {
+            doublejump += 1;
+            jump();
+        }
+        if (jumping && gr && canmove)
+        {
+            jump();
+            Invoke(restartjump, 0.3f);
+            Cam.ViewSize = Blend.Step(Cam.ViewSize, 4.5f, Time.deltaTime, 3.5f);
+            doublejump += 1;
+        }
+
+        gr = Scene.Physics.OverlapCircle(groundCheck.Transform.Position2, 0.1f, WhatIsGR) != null;
+        if (gr) doublejump = 0;
+
+        if (!canmove) return;
+        if (press.down(btnright, posBtnRight))
+        {
+            run = speed;
+            whenlook = true;
+        }
+        else if (press.down(btnleft, posBtnLeft))
+        {
+            run = -speed;
+            whenlook = false;
+        }
+        else run = 0;
+        rb.Velocity = new Vector2(run, rb.Velocity.Y);
+    }
+
+    public override void Update()
+    {
+        if (starMan)
+        {
+            color = new Color(Rng.Range(0.3f, 1f), Rng.Range(0.3f, 1f), Rng.Range(0.3f, 1f), color.A);
+            tint(new Color(color.R, color.G, color.B, 1));
+        }
+
+        float dt = Time.deltaTime;
+        if (canmove && starMan) Cam.ViewSize = Blend.Step(Cam.ViewSize, 4.7f, dt, 3.5f);
+        if (canmove && !starMan) Cam.ViewSize = Blend.Step(Cam.ViewSize, 3.5f, dt, 3.5f);
+        if (death) Cam.ViewSize = Blend.Step(Cam.ViewSize, 3.0f, dt, 2.5f);
+
+        if (canmove)
+        {
+            bool right = press.down(btnright, posBtnRight);
+            bool left = press.down(btnleft, posBtnLeft);
+            if (!right || !left) anim.SetInteger("Anim", 1);
+            if (gr && (right || left)) anim.SetInteger("Anim", 2);
+        }
+
+        Flip();
+    }
+
+    public void jump()
+    {
+        rb.Velocity = Vector2.Zero;
+        rb.AddForce(Vector2.UnitY * jumpImpulse, ForceMode.Impulse);
+    }
+
+    public void restartjump() => doublejump = 0;
+
+    public void Startmove()
+    {
+        rb.IsKinematic = false;
+        canmove = true;
+    }
+
+    public void kick() => play(damage);
+
+    // ---- contacts ---------------------------------------------------------------------------------
+
+    public override void OnCollisionEnter(Collision2D collision)
+    {
+        string tag = collision.gameObject.Tag;
+        bool vulnerable = !death && !starMan;
+        if (tag == "star" && !death)
+        {
+            play(starsound);
+            starMan = true;
+            rb.Velocity = Vector2.Zero;
+            rb.AddForce(Vector2.UnitY * starImpulse, ForceMode.Impulse);
+            Destroy(collision.gameObject);
+            Invoke(starStop, 2.5f);
+        }
+        if (tag == "water")
+        {
+            starMan = false;
+            death = true;
+            fuckdead();
+            waterflash();
+        }
+        if (tag == "bullet" && vulnerable) hit(9);
+        if (tag == "bullet3" && vulnerable) hit(8);
+        if (tag == "bullet4" && vulnerable) hit(6);
+        if (tag == "bullet5" && vulnerable) hit(17);
+        if (tag == "enemy" && vulnerable) knock(5);
+
+        if (live < 0)
+        {
+            if (!death) play(dead);
+            death = true;
+            fuckdead();
+        }
+    }
+
+    public override void OnTriggerEnter(Collider2D other)
+    {
+        var obj = other.gameObject;
+        string tag = obj.Tag;
+        bool vulnerable = !death && !starMan;
+        if (tag == "bullet" && vulnerable) hit(9);
+        if (tag == "bullet3" && vulnerable) hit(8);
+        if (tag == "bullet4" && vulnerable) hit(6);
+        if (tag == "bullet5" && vulnerable) hit(17);
+        if (tag == "bullet7" && vulnerable) hit(15);
+        if (tag == "enemy" && vulnerable) knock(5);
+
+        if (live < 0)
+        {
+            if (!death)
+            {
+                play(dead);
+                fuckdead();
+            }
+            death = true;
+            return;
+        }
+        if (death) return;
+        switch (obj.Name)
+        {
+            case "gun1portal(Clone)": arm(obj, true, false, false, false, false); break;
+            case "gun3portal(Clone)": arm(obj, false, true, false, false, false); break;
+            case "gun4portal(Clone)": arm(obj, false, false, true, false, false); break;
+            case "gun5portal(Clone)": arm(obj, false, false, false, true, false); break;
+            case "gun7portal(Clone)": arm(obj, false, false, false, false, true); break;
+        }
+    }
+
+    private void arm(GameObject offer, bool g1, bool g3, bool g4, bool g5, bool g7)
+    {
+        gun1.SetActive(g1);
+        gun3.SetActive(g3);
+        gun4.SetActive(g4);
+        gun5.SetActive(g5);
+        gun7.SetActive(g7);
+        Destroy(offer);
+        firebtn.SetActive(true);
+    }
+
+    private void hit(int points)
+    {
+        live -= points;
+        tint(hitflash);
+        Invoke(colornorm, 0.1f);
+    }
+
+    private void knock(int points)
+    {
+        live -= points;
+        rb.Velocity = Vector2.Zero;
+        rb.AddForce(Vector2.UnitY * knockImpulse, ForceMode.Impulse);
+        tint(hitflash);
+        Invoke(colornorm, 0.1f);
+    }
+
+    public void fuckdead()
+    {
+        rb.Velocity = Vector2.Zero;
+        rb.AddForce(Vector2.UnitY * deathImpulse, ForceMode.Impulse);
+        Invoke(RespawnHero, 2.3f);
+        anim.SetInteger("Anim", 3);
+        canmove = false;
+        foreach (var o in _outfit) o.SetActive(false);
+    }
+
+    public void waterflash()
+    {
+        if (!flash) return;
+        var p = transform.Position;
+        for (int i = 0; i < 5; i++) Instantiate(waterwool, new Vector3(p.X, p.Y - 0.2f, -2.3f), Vector3.Zero);
+        flash = false;
+        play(splash);
+    }
+
+    public void colornorm()
+    {
+        tint(normal);
+        if (!death) kick();
+    }
+
+    public void starStop()
+    {
+        play(endstarsound);
+        starMan = false;
+        tint(normal);
+    }
+
+    public void RespawnHero()
+    {
+        FindWithTag("MainCamera")?.GetComponent<match.camera>()?.checking();
+        Destroy(gameObject);
+    }
+
+    // ---- facing -----------------------------------------------------------------------------------
+
+    public void Flip()
+    {
+        if (!whenlook && canmove) facing.turn(gameObject, false, _outfit);
+        if (whenlook && canmove) facing.turn(gameObject, true, _outfit);
+    }
+
+    private void play(AudioClip? clip)
+    {
+        audio.Clip = clip;
+        audio.Play();
+    }
+
+    private void tint(Color c)
+    {
+        if (_look != null) _look.Tint = c;
+    }
+}

@@ -1,0 +1,56 @@
+using Tobble.Engine.Audio;
+using Tobble.Engine.Core;
+
+namespace Tobble.Game.fighters.weapons;
+
+/// <summary>
+/// The battle axe: while the fire control is held it spins 30° every physics step, with its swing sound
+/// at most every 0.3 s. Its blade's trigger area does the hurting.
+/// </summary>
+public sealed class gun7 : Behaviour
+{
+    public const float turn = 30f;
+
+    public AudioSource audio = null!;
+    public GameObject firebtn = null!;
+    public bool canfire = true;
+    public float posBtnFire;
+    public AudioClip? boom1;
+    public bool i = true;
+
+    public override void Start()
+    {
+        posBtnFire = press.height(firebtn);
+        audio = GetComponent<AudioSource>()!;
+    }
+
+    public override void FixedUpdate()
+    {
+        if (!press.down(firebtn, posBtnFire) || !canfire)
+        {
+            i = true;
+            return;
+        }
+        if (!facing.facesright(gameObject))
+        {
+            transform.Rotate(turn);
+            mah();
+        }
+        if (facing.facesright(gameObject))
+        {
+            mah();
+            transform.Rotate(turn);
+        }
+    }
+
+    public void mah()
+    {
+        if (!i) return;
+        i = false;
+        Invoke(mah2, 0.3f);
+        audio.Clip = boom1;
+        audio.Play();
+    }
+
+    public void mah2() => i = true;
+}

@@ -1,0 +1,9 @@
+using Tobble.Engine.Core;
+
+namespace Tobble.Game.menu;
+
+/// <summary>Back to the menu. Leaving an arena this way credits nothing, so the entry fee is lost.</summary>
+public sealed class backmenu : Behaviour
+{
+    public override void OnPointerUp() => LoadScene("Scene1");
+}

@@ -1,0 +1,9 @@
+using Tobble.Engine.Core;
+
+namespace Tobble.Game.menu;
+
+/// <summary>Ends the app. Nothing needs saving: every change was written when it happened.</summary>
+public sealed class btnquit : Behaviour
+{
+    public override void OnPointerUp() => Host.Quit();
+}

@@ -1,0 +1,58 @@
+using System.Globalization;
+using Tobble.Engine.Core;
+using Tobble.Engine.Device;
+using Tobble.Engine.UI;
+using Tobble.Game.profile;
+
+namespace Tobble.Game.menu;
+
+/// <summary>
+/// The rank panel's buy button. The step on offer is told by the number on the price label, which the
+/// menu start-up and every purchase keep equal to the current level's price; the coins label decides
+/// whether the player can afford it, the coin file is what is debited. One release buys one rank.
+/// </summary>
+public sealed class buylevel : Behaviour
+{
+    public int coin;
+    public Label? price;
+    public Label? mon;
+    public GameObject? nocoin;
+    public GameObject? youbuyit;
+    public GameObject? uro1, uro2, uro3, uro4, uro5, uro6, uro7, uro8, uro9, uro10;
+    public Label? nameuro, zvannum, zvannum2, zvanopis2, zvan2opis2;
+    public GameObject? nextlevelpanel;
+    public Label? highlevel;
+    public string? pipka;
+    public bool can;
+
+    public override void OnPointerUp()
+    {
+        can = true;
+        for (int n = 1; n <= 9; n++)
+        {
+            int p = ladder.prices[n - 1];
+            if (ProfileFiles.ParseInt(price?.text) != p) continue;
+            if (!(ProfileFiles.ParseInt(mon?.text) is int shown && shown >= p) || !can) continue;
+
+            var files = Host.Files;
+            coin = prof.readint(files, prof.mon);
+            coin -= p;
+            prof.write(files, prof.mon, coin);
+            if (mon != null) mon.text = coin.ToString(CultureInfo.InvariantCulture);
+            youbuyit?.SetActive(true);
+            prof.write(files, prof.uro, n + 1);
+            pipka = prof.readline(files, prof.yaz);
+            ladder.show(n + 1, pipka, rankcaller.purchase, rank());
+            can = false;
+            FindWithTag("MainCamera")?.GetComponent<menucamera>()?.refreshtop();
+        }
+        if (can) nocoin?.SetActive(true);
+    }
+
+    private rankpanel rank() => new()
+    {
+        uro = new[] { uro1, uro2, uro3, uro4, uro5, uro6, uro7, uro8, uro9, uro10 },
+        zvannum = zvannum, zvannum2 = zvannum2, price = price, nameuro = nameuro,
+        zvanopis2 = zvanopis2, zvan2opis2 = zvan2opis2, highlevel = highlevel, nextlevelpanel = nextlevelpanel,
+    };
+}

@@ -1,0 +1,11 @@
+using Tobble.Engine.Core;
+
+namespace Tobble.Game.menu;
+
+/// <summary>Closes a panel or dialog.</summary>
+public sealed class cancelbtn : Behaviour
+{
+    public GameObject? visible;
+
+    public override void OnPointerUp() => visible?.SetActive(false);
+}

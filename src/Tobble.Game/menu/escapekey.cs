@@ -1,0 +1,39 @@
+using Tobble.Engine.Core;
+
+namespace Tobble.Game.menu;
+
+/// <summary>
+/// Keeps the Escape key on the right on-screen control: the close button of the topmost open panel, or,
+/// with no panel open, the button that asks whether to quit. The key then presses that control exactly as
+/// the pointer would, so closing by key and by click are one path.
+/// </summary>
+public sealed class escapekey : Behaviour
+{
+    public const string key = "ESCAPE";
+
+    /// <summary>Panels with their close control, topmost first; a panel whose close name is empty takes no key
+    /// (the loading screen cannot be left).</summary>
+    public readonly List<(GameObject panel, string close)> panels = new();
+
+    /// <summary>The control the key presses when no panel is open.</summary>
+    public string fallback = "";
+
+    public override void Start() => Update();
+
+    public override void Update()
+    {
+        string target = fallback;
+        foreach (var (panel, close) in panels)
+        {
+            if (!panel.Shown) continue;
+            target = close;
+            break;
+        }
+        // A key held down keeps its control until it is let go; only then may the binding move on.
+        if (Scene.KeyBindings.TryGetValue(key, out var bound) && bound == target) return;
+        var held = bound != null ? Scene.FindAny(bound) : null;
+        if (held != null && Host.Ui.IsHeld(held)) return;
+        if (target.Length == 0) Scene.KeyBindings.Remove(key);
+        else Scene.KeyBindings[key] = target;
+    }
+}

@@ -1,0 +1,325 @@
+using System.Globalization;
+using Tobble.Engine.Core;
+using Tobble.Engine.Device;
+using Tobble.Engine.UI;
+using Tobble.Game.platform;
+using Tobble.Game.profile;
+
+namespace Tobble.Game.menu;
+
+/// <summary>
+/// The menu controller, on the menu's main camera. Every visit it probes the network once, then brings
+/// the eight profile files into the scene in a fixed order, creating each missing one with its default:
+/// coins, music, language, rank, rating, advert offer, nickname, hat. Other behaviours find it by the
+/// "MainCamera" tag to have the rating board redrawn.
+/// </summary>
+public sealed class menucamera : Behaviour
+{
+    public readonly List<string> rudialog = new()
+    {
+        "Кстати, я обожаю спагетти с сыром. Ням-ням",
+        "Ты мне нравишься. Давай играть?",
+        "Уверен, что следующий бой мы возьмем на изи",
+        "Если войдешь в ТОП100, я тебе расскажу секрет",
+        "Чем больше монет, тем выше наш рейтинг",
+        "Моя большая мечта - однажды оказаться в ТОП100",
+        "Говорят, что высокий рейтинг открывает новые уровни",
+        "Я готов беспощадно ворваться в бой. Ты со мной?",
+        "Меня создал Морвейн. А тебя кто?",
+    };
+
+    public readonly List<string> endialog = new()
+    {
+        "By the way, I love spaghetti with cheese. Om-Nom-nom",
+        "I like you. Let's play?",
+        "I want to fight right now! Are you with me?",
+        "If you get into the TOP100, I will tell you my secret",
+        "The more coins, the higher our rating",
+        "My big dream is to be in the TOP100 one day",
+        "They say that a high rating opens up new levels",
+        "What is your mood? Are you ready to fight?",
+        "Morvane is my creator. And who created you?",
+    };
+
+    public static readonly menucopy english = new()
+    {
+        fortunename = "Lucky spin",
+        firsttextfortune = "Spin it and try your luck",
+        nik = "nickname",
+        yaz1 = "language",
+        follow = "Music",
+        ranktext = "Come on, upgrade Tobble and unlock new battle modes",
+        hats = "Tobble loves to be stylish",
+        nocoinshop = "Not enough coins. Use a lucky spin to get more coins",
+        zvan1 = "your rank",
+        zvan2 = "next rank",
+        newzvanzag = "new rank",
+        newzvanopis = "You opened a new rank. Congratulations!",
+        nocoin = "Not enough coins. Use a lucky spin to get more coins",
+        takecoin = "Congratulations",
+        quit = "do you leave, dude?",
+        opismode = "Find the portal, take the gun and kill all players",
+        stat = "Statistics",
+        nametop = "Your rating:",
+        textad = "Give beautiful hats to Tobble just looking ad",
+        btntextad = "get free",
+    };
+
+    public static readonly menucopy russian = new()
+    {
+        fortunename = "фортуна",
+        firsttextfortune = "Крути колесо и забирай монеты",
+        nik = "твой ник",
+        yaz1 = "Язык",
+        follow = "Музыка",
+        ranktext = "Ну же, прокачай Тоббл и открой новые режимы боя",
+        hats = "Тоббл любит быть стильным",
+        nocoinshop = "Сорян, не хватает монет для звания. Чекни фортуну",
+        zvan1 = "текущее звание",
+        zvan2 = "следующее звание",
+        newzvanzag = "новое звание",
+        newzvanopis = "Ты открыл новое звание. Конгратулейшн!",
+        nocoin = "Сорян, не хватает монет. Чекни фортуну",
+        takecoin = "ты выиграл",
+        quit = "Уже уходишь, милаш?",
+        opismode = "Найди портал, возьми пушку и замочи всех игроков",
+        stat = "Статистика",
+        nametop = "Твой рейтинг:",
+        textad = "Подари красивые шляпки Тоббл всего лишь посмотрев рекламу",
+        btntextad = "Открыть",
+    };
+
+    public Label? fortunename, firsttextfortune, nik, yaz1, follow, hats, ranktext, nocoinshop, zvan1, zvan2,
+        newzvanzag, newzvanopis, nocoin, takecoin, quit, opismode;
+    public GameObject? hat1, hat2, hat3, hat4, hat5, hat6, hat7, hat8, hat9, hat10, hat11;
+    public Label? zvannum, zvannum2, zvanopis2, zvan2opis2, price, highlevel;
+    public GameObject? nextlevelpanel;
+    public Label? nameuro;
+    public GameObject? uro1, uro2, uro3, uro4, uro5, uro6, uro7, uro8, uro9, uro10;
+    public CheckBox? checkbox;
+    public TextInput? InputF;
+    public Dropdown? Drop;
+    public string? pipka;
+    /// <summary>The rating base the scene configures; replaced by the stored one at each refresh.</summary>
+    public int topscore;
+    public Label? text1, text2;
+    public int levelup;
+    public int hat;
+    public Label? top, nametop, stat, wini, tobbletext;
+    public GameObject? adhat;
+    public bool wifi;
+    public int forhat;
+    public Label? textad, btntextad;
+
+    public override void Start()
+    {
+        var files = Host.Files;
+
+        // 1. The network: the first frame waits for the answer (or its time limit).
+        var address = probe.address(Host.Device);
+        wifi = address != null && GetHtmlFromUri(address).Length > 0;
+
+        // 2. Coins, shown exactly as stored.
+        if (prof.exists(files, prof.mon)) set(text1, prof.readline(files, prof.mon) ?? "");
+        else
+        {
+            prof.write(files, prof.mon, "1000");
+            set(text1, "1000");
+        }
+
+        // 3. Music.
+        if (prof.exists(files, prof.toggle))
+        {
+            pipka = prof.readline(files, prof.toggle);
+            if (pipka == "on")
+            {
+                tick(true);
+                music()?.StartMusic();
+            }
+            else if (pipka == "off") tick(false);
+        }
+        else
+        {
+            prof.write(files, prof.toggle, "on");
+            music()?.StartMusic();
+            tick(true);
+        }
+
+        // 4. Language; on a first start the device decides, and pipka keeps no code.
+        if (prof.exists(files, prof.yaz))
+        {
+            pipka = prof.readline(files, prof.yaz);
+            if (pipka == "en")
+            {
+                if (Drop != null) Drop.value = 0;
+                toenglish();
+            }
+            else if (pipka == "ru")
+            {
+                if (Drop != null) Drop.value = 1;
+                torussian();
+            }
+        }
+        else if (Host.Device.GameLanguage == "ru")
+        {
+            prof.write(files, prof.yaz, "ru");
+            torussian();
+            if (Drop != null) Drop.value = 1;
+            set(nameuro, "Ленивый воин");
+            set(zvanopis2, "Ленивый воин");
+            set(zvan2opis2, "коротышка");
+        }
+        else
+        {
+            prof.write(files, prof.yaz, "en");
+            toenglish();
+            if (Drop != null) Drop.value = 0;
+            set(nameuro, "Lazy warrior");
+            set(zvanopis2, "Lazy warrior");
+            set(zvan2opis2, "Shorty");
+        }
+
+        // 5. Rank.
+        if (prof.exists(files, prof.uro)) levelup = prof.readint(files, prof.uro);
+        else
+        {
+            prof.write(files, prof.uro, "1");
+            levelup = 1;
+        }
+        ladder.show(levelup, pipka, rankcaller.menu, rank());
+
+        // 6. Rating.
+        visit();
+
+        // 7. The advert offer over the extra hats.
+        if (prof.exists(files, prof.dop))
+        {
+            forhat = prof.readint(files, prof.dop);
+            if (forhat == 0) adhat?.SetActive(true);
+            else if (forhat == 1) adhat?.SetActive(false);
+        }
+        else
+        {
+            prof.write(files, prof.dop, "0");
+            adhat?.SetActive(true);
+        }
+
+        // 8. Nickname.
+        if (prof.exists(files, prof.ima))
+        {
+            set(text2, prof.readline(files, prof.ima) ?? "");
+            if (InputF != null) InputF.text = text2?.text ?? "";
+        }
+        else
+        {
+            prof.write(files, prof.ima, "Tobble");
+            if (InputF != null) InputF.text = "Tobble";
+            set(text2, "Tobble");
+        }
+
+        // 9. Hat.
+        if (prof.exists(files, prof.hat)) hat = prof.readint(files, prof.hat);
+        else
+        {
+            prof.write(files, prof.hat, "1");
+            hat = 1;
+        }
+        sethat();
+    }
+
+    public void toenglish() => apply(english, endialog);
+
+    public void torussian() => apply(russian, rudialog);
+
+    private void apply(menucopy copy, List<string> dialog)
+    {
+        copy.apply(labels());
+        set(tobbletext, dialog[Rng.Range(0, dialog.Count)]);
+    }
+
+    /// <summary>Puts the stored hat on the menu's hero; an index off the rack changes nothing.</summary>
+    public void sethat() => wear(hat, hatrack());
+
+    /// <summary>Shows hat N of the rack and hides the ten others; the wardrobe buttons use the same rule.</summary>
+    public static bool wear(int n, GameObject?[] rack)
+    {
+        if (n < 1 || n > rack.Length) return false;
+        for (int i = 0; i < rack.Length; i++) rack[i]?.SetActive(i == n - 1);
+        return true;
+    }
+
+    /// <summary>
+    /// The rating step of a visit. "/led.txt" gets the configured base moved by this visit's random
+    /// offset; the old content is never read, so offsets do not pile up from visit to visit.
+    /// </summary>
+    public void visit()
+    {
+        var files = Host.Files;
+        if (prof.exists(files, prof.led))
+        {
+            int selector = Rng.Range(1, 4);
+            int value = selector switch
+            {
+                1 => topscore + Rng.Range(-137, 137),
+                2 => topscore + Rng.Range(-107, 177),
+                _ => topscore,
+            };
+            prof.write(files, prof.led, value);
+            refreshtop();
+        }
+        else
+        {
+            prof.write(files, prof.led, topscore);
+            set(top, wifi ? (topscore - 1000).ToString(CultureInfo.InvariantCulture) : "???");
+            set(wini, text1?.text ?? "");
+        }
+    }
+
+    /// <summary>Recomputes the board from the stored base and the coins label; offline it shows "???".</summary>
+    public void refreshtop()
+    {
+        topscore = prof.readint(Host.Files, prof.led, topscore);
+        int position = unchecked(topscore - coins());
+        string board;
+        if (position <= 99) board = "TOP100";
+        else if (coins() >= 800) board = position.ToString(CultureInfo.InvariantCulture);
+        else board = ":(";
+        set(top, wifi ? board : "???");
+        set(wini, text1?.text ?? "");
+    }
+
+    /// <summary>The probe: a non-empty text when the page answered with a success status.</summary>
+    public string GetHtmlFromUri(string resource) => probe.get(resource, probe.timeout(Host.Device));
+
+    // The coins label only ever holds what "/mon.txt" holds; a damaged file counts as no coins.
+    private int coins() => ProfileFiles.ParseInt(text1?.text) ?? 0;
+
+    private soundforever? music() => FindWithTag(soundforever.tag)?.GetComponent<soundforever>();
+
+    public GameObject?[] hatrack() => new[] { hat1, hat2, hat3, hat4, hat5, hat6, hat7, hat8, hat9, hat10, hat11 };
+
+    private rankpanel rank() => new()
+    {
+        uro = new[] { uro1, uro2, uro3, uro4, uro5, uro6, uro7, uro8, uro9, uro10 },
+        zvannum = zvannum, zvannum2 = zvannum2, price = price, nameuro = nameuro,
+        zvanopis2 = zvanopis2, zvan2opis2 = zvan2opis2, highlevel = highlevel, nextlevelpanel = nextlevelpanel,
+    };
+
+    private menulabels labels() => new()
+    {
+        fortunename = fortunename, firsttextfortune = firsttextfortune, nik = nik, yaz1 = yaz1, follow = follow,
+        hats = hats, ranktext = ranktext, nocoinshop = nocoinshop, zvan1 = zvan1, zvan2 = zvan2,
+        newzvanzag = newzvanzag, newzvanopis = newzvanopis, nocoin = nocoin, takecoin = takecoin, quit = quit,
+        opismode = opismode, stat = stat, nametop = nametop, textad = textad, btntextad = btntextad,
+    };
+
+    private void tick(bool on)
+    {
+        if (checkbox != null) checkbox.IsOn = on;
+    }
+
+    private static void set(Label? label, string text)
+    {
+        if (label != null) label.text = text;
+    }
+}

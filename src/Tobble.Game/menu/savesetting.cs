@@ -1,0 +1,135 @@
+using Tobble.Engine.Core;
+using Tobble.Engine.UI;
+using Tobble.Game.profile;
+
+namespace Tobble.Game.menu;
+
+/// <summary>
+/// The settings panel's save button: stores the music switch, the nickname and the language together,
+/// applies them at once and closes the panel. It carries its own copy of the menu texts and speech lines,
+/// which differ from the start-up's in a few places; the next menu start writes its own again.
+/// </summary>
+public sealed class savesetting : Behaviour
+{
+    public readonly List<string> rudialog = new()
+    {
+        "Кстати, я обожаю спагетти с сыром. Ням-ням",
+        "Ты мне нравишься. Давай играть?",
+        "Давай нагнем этих засранцев? Ты со мной?",
+        "Если войдешь в ТОП100, я тебе расскажу секрет",
+        "Чем больше монет, тем выше наш рейтинг",
+        "Моя большая мечта - однажды оказаться в ТОП100",
+        "Говорят, что высокий рейтинг открывает новые уровни",
+        "Я готов безпощадно надирать всем задницы",
+        "Меня создал Морвейн. А тебя кто?",
+    };
+
+    public readonly List<string> endialog = new()
+    {
+        "By the way, I love spaghetti with cheese. Om-Nom-nom",
+        "I like you. Let's play?",
+        "Let's kick ass these cheaters? Are you with me?",
+        "If you get into the TOP100, I will tell you my secret",
+        "The more coins, the higher our rating",
+        "My big dream is to be in the TOP100 one day",
+        "They say that a high rating opens up new levels",
+        "I'm ready to kick ass everyone right now",
+        "Morvane is my creator. And who created you?",
+    };
+
+    public static readonly menucopy english = menucamera.english with
+    {
+        hats = "Tobble loves a lot of hats",
+        ranktext = "Come on, upgrade yourself and unlock new battle modes",
+    };
+
+    public static readonly menucopy russian = menucamera.russian with
+    {
+        firsttextfortune = "Крути колесо. Испытай удачу!",
+        hats = "Тоббл нравятся крутые шляпки",
+        nocoin = "Не хватает монет. Крути фортуну, чтобы заработать монеты",
+    };
+
+    public Label? fortunename, firsttextfortune, nik, yaz1, follow, hats, ranktext, nocoinshop, zvan1, zvan2,
+        newzvanzag, newzvanopis, nocoin, takecoin, quit, opismode;
+    public Label? zvanopis2, zvan2opis2, nameuro, highlevel;
+    public CheckBox? checkbox;
+    public GameObject? panel;
+    public TextInput? InputF;
+    public Label? text2;
+    public Dropdown? Drop;
+    public string? pipka;
+    public int levelup;
+    public Label? nametop, stat, tobbletext, textad, btntextad;
+
+    public override void OnPointerUp()
+    {
+        var files = Host.Files;
+
+        var music = FindWithTag(soundforever.tag)?.GetComponent<soundforever>();
+        string value;
+        if (checkbox?.IsOn == true)
+        {
+            music?.StartMusic();
+            music?.PlayMusic();
+            value = "on";
+        }
+        else
+        {
+            music?.StopMusic();
+            value = "off";
+        }
+        prof.write(files, prof.toggle, value);
+
+        var name = InputF?.text ?? "";
+        prof.write(files, prof.ima, name);
+        if (text2 != null) text2.text = name;
+
+        // The language file is replaced whatever the list shows; an entry past Russian leaves it empty.
+        int entry = Drop?.value ?? -1;
+        if (entry == 0)
+        {
+            prof.write(files, prof.yaz, "en");
+            pipka = "en";
+            toenglish();
+        }
+        else if (entry == 1)
+        {
+            prof.write(files, prof.yaz, "ru");
+            pipka = "ru";
+            torussian();
+        }
+        else prof.write(files, prof.yaz, "");
+
+        forsetting();
+        panel?.SetActive(false);
+    }
+
+    public void toenglish() => apply(english, endialog);
+
+    public void torussian() => apply(russian, rudialog);
+
+    /// <summary>Rewrites the rank titles of the stored level in the chosen language; nothing else of the panel.</summary>
+    public void forsetting()
+    {
+        levelup = prof.readint(Host.Files, prof.uro);
+        ladder.show(levelup, pipka, rankcaller.settings, new rankpanel
+        {
+            uro = Array.Empty<GameObject?>(),
+            zvannum = null, zvannum2 = null, price = null, nextlevelpanel = null,
+            nameuro = nameuro, zvanopis2 = zvanopis2, zvan2opis2 = zvan2opis2, highlevel = highlevel,
+        });
+    }
+
+    private void apply(menucopy copy, List<string> dialog)
+    {
+        copy.apply(new menulabels
+        {
+            fortunename = fortunename, firsttextfortune = firsttextfortune, nik = nik, yaz1 = yaz1, follow = follow,
+            hats = hats, ranktext = ranktext, nocoinshop = nocoinshop, zvan1 = zvan1, zvan2 = zvan2,
+            newzvanzag = newzvanzag, newzvanopis = newzvanopis, nocoin = nocoin, takecoin = takecoin, quit = quit,
+            opismode = opismode, stat = stat, nametop = nametop, textad = textad, btntextad = btntextad,
+        });
+        if (tobbletext != null) tobbletext.text = dialog[Rng.Range(0, dialog.Count)];
+    }
+}

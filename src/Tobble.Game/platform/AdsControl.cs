@@ -1,0 +1,153 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Tobble.Engine.Core;
+using Tobble.Engine.Graphics;
+using Tobble.Engine.UI;
+using Tobble.Game.profile;
+using Tobble.Game.scenes;
+
+namespace Tobble.Game.platform;
+
+/// <summary>
+/// The interstitial-ads controller on the scene object "Ads Control". A desktop has no ad network, so an
+/// interstitial is a house card of our own: a short tip about the game that the player closes at once.
+/// It shows at most once a minute of game time, never when the setting "no-house-ads" is present (test
+/// hosts set it), and a card still open when a scene is replaced comes back in the next scene, since
+/// the collect button asks for a card just before it loads the menu.
+/// </summary>
+public sealed class AdsControl : Behaviour
+{
+    public const string ObjectName = "Ads Control";
+    public const string OffSetting = "no-house-ads";
+    /// <summary>Game seconds between two cards.</summary>
+    public const float Interval = 60f;
+
+    // Names of the card's parts; the close button's name is unique in every scene that has a card.
+    public const string CardName = "adcard";
+    public const string CloseName = "adclose";
+    public const string TipName = "adtip";
+    public const string TitleName = "adtitle";
+
+    private static readonly string[] TipsEn =
+    {
+        "Touch the weapon a portal offers to take it, then hold the fire button.",
+        "You can jump again in mid-air, up to four times before you land.",
+        "Shoot the chests in the arena: every hit pays 100 coins.",
+        "Spin the free wheel in the menu for up to 250 coins.",
+        "Keep out of the water: it knocks out any fighter.",
+        "A star makes you untouchable for a moment. Go for it!",
+        "Watch a short video after a match to double your coins.",
+        "Save coins for the next rank, and pick a hat in the wardrobe.",
+    };
+
+    private static readonly string[] TipsRu =
+    {
+        "Коснись оружия у портала, чтобы взять его, и держи кнопку огня.",
+        "В воздухе можно подпрыгнуть ещё раз, до четырёх раз до приземления.",
+        "Стреляй по сундукам на арене: каждое попадание приносит 100 монет.",
+        "Крути бесплатное колесо в меню и выигрывай до 250 монет.",
+        "Держись подальше от воды: она выбивает любого бойца.",
+        "Звезда ненадолго делает тебя неуязвимым. Лови её!",
+        "Посмотри короткое видео после боя, чтобы удвоить монеты.",
+        "Копи монеты на следующее звание и выбери шляпу в гардеробе.",
+    };
+
+    /// <summary>What must outlive a scene: when the last card showed, which tip is next, whether one is open.</summary>
+    private sealed class HostState
+    {
+        public double? LastShown;
+        public int NextTip;
+        public int OpenTip = -1;
+    }
+
+    private static readonly ConditionalWeakTable<GameHost, HostState> States = new();
+
+    public GameObject? card;
+    public Label? tip;
+    public Label? title;
+
+    private HostState State => States.GetValue(Host, _ => new HostState());
+
+    /// <summary>Whether the card is up now.</summary>
+    public bool IsShowing => card != null && card.ActiveSelf;
+
+    public override void Start()
+    {
+        if (State.OpenTip >= 0) Display(State.OpenTip);
+    }
+
+    /// <summary>Shows a house card if one is due; the caller relies on nothing it returns.</summary>
+    public bool ShowInterstitial()
+    {
+        var state = State;
+        if (Host.Device.Setting(OffSetting) != null) return false;
+        if (state.LastShown is { } last && Host.Time.time - last < Interval - 1e-6) return false;
+        if (IsShowing) return false;
+        state.LastShown = Host.Time.time;
+        int index = state.NextTip;
+        state.NextTip = (index + 1) % TipsEn.Length;
+        state.OpenTip = index;
+        Display(index);
+        return true;
+    }
+
+    /// <summary>Asks the scene's "Ads Control" for a card; a scene without one simply shows none.</summary>
+    public static bool Show(Scene scene) =>
+        scene.Find(ObjectName)?.GetComponent<AdsControl>()?.ShowInterstitial() ?? false;
+
+    public void close()
+    {
+        State.OpenTip = -1;
+        card?.SetActive(false);
+    }
+
+    private void Display(int index)
+    {
+        bool ru = prof.readline(Host.Files, prof.yaz) == "ru";
+        if (tip != null) tip.text = (ru ? TipsRu : TipsEn)[index % TipsEn.Length];
+        if (title != null) title.text = ru ? "Совет" : "Tip";
+        card?.SetActive(true);
+    }
+
+    /// <summary>Puts the "Ads Control" object, with its hidden card, on top of everything in the scene.</summary>
+    public static AdsControl Create(Scene scene)
+    {
+        var root = UiKit.Canvas(scene, ObjectName, sortOrder: 1000);
+        var card = UiKit.Group(scene, root, CardName);
+        card.SetActive(false);
+        // The veil takes every press meant for the screen below, so the card is closed before play goes on.
+        UiKit.Veil(scene, card, "adveil");
+        var panel = UiKit.Panel(scene, card, "adpanel", 0, 0, 680, 360);
+        var ribbon = scene.Create("adribbon", panel);
+        ribbon.Transform.LocalPosition = new Vector3(0, 176, 0);
+        ribbon.AddComponent(new UiRect(300, 76) { RaycastTarget = false });
+        ribbon.AddComponent(new Image { Color = UiKit.Gold, CornerRadius = 30, BorderColor = UiKit.GoldEdge, BorderWidth = 4 });
+        var title = UiKit.Text(scene, ribbon, TitleName, "Tip", 0, 2, 260, 60, 38, UiKit.Cream, outline: Color.Rgb(0, 0, 0, 120));
+        var bulb = scene.Create("adbulb", panel);
+        bulb.Transform.LocalPosition = new Vector3(-250, 20, 0);
+        bulb.AddComponent(new UiRect(110, 130) { RaycastTarget = false });
+        bulb.AddComponent(new DrawVisual((p, _) => DrawBulb(p)));
+        var tip = UiKit.Text(scene, panel, TipName, "", 60, 20, 500, 170, 32, UiKit.Ink, TextAlign.Left, wrap: true);
+        var close = UiKit.Button(scene, panel, CloseName, "OK", 0, -122, 220, 72, UiKit.Green, UiKit.GreenEdge, 36);
+        var ads = root.AddComponent(new AdsControl { card = card, tip = tip, title = title });
+        close.GetComponent<Engine.UI.Button>()!.Clicked += ads.close;
+        // Enter closes the card too, unless the scene already gives Enter a job.
+        scene.KeyBindings.TryAdd("ENTER", CloseName);
+        scene.KeyBindings.TryAdd("KP_ENTER", CloseName);
+        return ads;
+    }
+
+    // A light bulb: the universal sign of a hint.
+    private static void DrawBulb(IPainter p)
+    {
+        var glow = Color.Rgb(255, 236, 140, 90);
+        p.Circle(new Vector2(0, 18), 52, glow);
+        p.Circle(new Vector2(0, 18), 38, UiKit.GoldEdge);
+        p.Circle(new Vector2(0, 18), 34, Color.Rgb(255, 226, 90));
+        p.Circle(new Vector2(-11, 30), 10, Color.Rgb(255, 250, 210));
+        p.RoundRect(-18, -40, 36, 30, 6, Color.Rgb(150, 150, 160));
+        p.Rect(-18, -30, 36, 4, Color.Rgb(110, 110, 120));
+        p.Rect(-18, -20, 36, 4, Color.Rgb(110, 110, 120));
+        p.RoundRect(-10, -52, 20, 14, 6, Color.Rgb(90, 90, 100));
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Tobble.Engine.Core;
+using Tobble.Engine.Physics;
+using Tobble.Game.art;
+using Tobble.Game.fighters;
+using Tobble.Game.fighters.bots;
+using Tobble.Game.sound;
+
+namespace Tobble.Game.scenes;
+
+/// <summary>
+/// Builds the arena's bots: the body, the outfit, the pop-up and every template and clip a bot fires and
+/// plays; and the markers the bots read in an arena (jump points, "JumperBasic" springs, boxes).
+/// </summary>
+public static class BotKit
+{
+    /// <summary>Bots stand a little behind the hero's depth.</summary>
+    public const float Depth = -1f;
+
+    /// <summary>The templates a bot fires and spawns; the arena kit makes them once per scene.</summary>
+    public sealed record Shots(
+        Template gun1fireBall, Template gun1bulletLeft, Template gun1bulletRight,
+        Template gun5fireBall2, Template gun5fireBall, Template gun5bulletLeft, Template gun5bulletRight,
+        Template gun4bulletLeft, Template gun4bulletRight, Template gun3bulletLeft, Template gun3bulletRight,
+        Template waterwool);
+
+    /// <summary>
+    /// One bot, tagged "bot", with its hats and weapons hidden (it shows a hat itself) and its "+1" pop-up.
+    /// It is made at <paramref name="at"/>, where it measures its portals, and then drops at its arena's
+    /// start place.
+    /// </summary>
+    public static bot Bot(Scene scene, string name, FighterLook look, int lvl, GameObject? hero,
+        GameObject portal, GameObject portal2, Shots shots, Vector3 at)
+    {
+        // The body, mass and ground probe are the fighters' own (see FighterKit for the chosen values).
+        var root = FighterKit.BuildFighter(scene, name, "bot", Layers.Bot, look, FighterKit.BotMass, at);
+        var outfit = FighterKit.AttachOutfit(root, Layers.BotShot).all;
+        outfit[4].AddComponent(new botgun7 { boom1 = sounds.gun7boom1 });
+        var probe = root.FindChild("groundCheck")!;
+
+        var pop = scene.Create(name + "plusone");
+        pop.AddComponent(BotArt.PlusOneVisual());
+        pop.AddComponent(new plusone { owner = root });
+        pop.SetActive(false);
+
+        var b = new bot
+        {
+            lvl = lvl,
+            hero = hero,
+            portal = portal,
+            portal2 = portal2,
+            gun1 = outfit[0], gun3 = outfit[1], gun4 = outfit[2], gun5 = outfit[3], gun7 = outfit[4],
+            hat1 = outfit[5], hat2 = outfit[6], hat3 = outfit[7], hat4 = outfit[8], hat5 = outfit[9], hat6 = outfit[10],
+            hat7 = outfit[11], hat8 = outfit[12], hat9 = outfit[13], hat10 = outfit[14], hat11 = outfit[15],
+            waterwool = shots.waterwool,
+            plusone = pop,
+            gun1fireBall = shots.gun1fireBall, gun1bulletLeft = shots.gun1bulletLeft, gun1bulletRight = shots.gun1bulletRight,
+            gun5fireBall2 = shots.gun5fireBall2, gun5fireBall = shots.gun5fireBall,
+            gun5bulletLeft = shots.gun5bulletLeft, gun5bulletRight = shots.gun5bulletRight,
+            gun4bulletLeft = shots.gun4bulletLeft, gun4bulletRight = shots.gun4bulletRight,
+            gun3bulletLeft = shots.gun3bulletLeft, gun3bulletRight = shots.gun3bulletRight,
+            groundCheck = probe,
+            WhatIsGR = Layers.Standable,
+            gun1boom = sounds.gun1boom, gun3boom = sounds.gun3boom, gun4boom = sounds.gun4boom,
+            boom1 = sounds.gun5boom1, boom2 = sounds.gun5boom2,
+            damage = sounds.damage, splash = sounds.splash, dead = sounds.dead,
+            starsound = sounds.starsound, endstarsound = sounds.endstarsound,
+        };
+        root.AddComponent(b);
+        return b;
+    }
+
+    /// <summary>
+    /// The arena's two bots, named "bot" and "bot2" with their own looks, handed to the referee. Both start
+    /// in the arena's bot start area; they are made there so their first choice of portal is a real one.
+    /// </summary>
+    public static (bot first, bot second) AddBots(Scene scene, int lvl, GameObject hero, GameObject portal,
+        GameObject portal2, match.camera referee, Shots shots)
+    {
+        var at = StartCentre(lvl);
+        var first = Bot(scene, "bot", FighterLook.Bot1, lvl, hero, portal, portal2, shots, at);
+        var second = Bot(scene, "bot2", FighterLook.Bot2, lvl, hero, portal, portal2, shots, at + new Vector3(1.5f, 0, 0));
+        referee.bot = first.gameObject;
+        referee.bot2 = second.gameObject;
+        return (first, second);
+    }
+
+    /// <summary>The middle of the arena's bot start range (the bot draws its own spot in it).</summary>
+    public static Vector3 StartCentre(int lvl) => lvl switch
+    {
+        1 => new Vector3(-51f, 2.8f, Depth),
+        2 => new Vector3(-51.5f, 3.7f, Depth),
+        3 => new Vector3(-52f, 4.3f, Depth),
+        4 => new Vector3(-51f, 3.45f, Depth),
+        5 => new Vector3(-50.5f, 3.85f, Depth),
+        _ => new Vector3(0, 2, Depth),
+    };
+
+    // ---- markers the bots read -------------------------------------------------------------------
+
+    /// <summary>
+    /// An invisible jump marker: a bot on the ground that walks into it facing its side jumps. Place a
+    /// "jumppointright" before a step up on the way right, a "jumppointleft" on the way left.
+    /// </summary>
+    public static GameObject JumpPoint(Scene scene, bool right, Vector2 at, Vector2 size)
+    {
+        var o = scene.Create(right ? "jumppointright" : "jumppointleft");
+        o.Tag = right ? "jumppointright" : "jumppointleft";
+        o.Layer = Layers.Pickup;
+        o.Transform.Position = new Vector3(at, 0);
+        o.AddComponent(new BoxCollider2D { Size = size, IsTrigger = true });
+        return o;
+    }
+
+    /// <summary>A solid block named "JumperBasic": a bot that bumps into it jumps, whatever its facing.</summary>
+    public static GameObject JumperBasic(Scene scene, Vector2 at, Vector2 size)
+    {
+        var o = scene.Create("JumperBasic");
+        o.Layer = Layers.Ground;
+        o.Transform.Position = new Vector3(at, 0);
+        o.AddComponent(new BoxCollider2D { Size = size });
+        return o;
+    }
+}

@@ -1,0 +1,398 @@
+using System.Numerics;
+using Tobble.Engine.Animation;
+using Tobble.Engine.Audio;
+using Tobble.Engine.Core;
+using Tobble.Engine.Graphics;
+using Tobble.Engine.Physics;
+using Tobble.Engine.UI;
+using Tobble.Game.art;
+using Tobble.Game.fighters;
+using Tobble.Game.fighters.heroes;
+using Tobble.Game.fighters.projectiles;
+using Tobble.Game.fighters.weapons;
+using Tobble.Game.sound;
+
+namespace Tobble.Game.scenes;
+
+/// <summary>The scene references the hero reads; the arena builder hands them over.</summary>
+public sealed class HeroSetup
+{
+    /// <summary>Arena number 1..5, picks the start placement; anything else keeps the given position.</summary>
+    public int lvl { get; set; }
+    public required GameObject firebtn { get; set; }
+    public required GameObject jumpbtn { get; set; }
+    public required GameObject btnleft { get; set; }
+    public required GameObject btnright { get; set; }
+    public required Camera Cam { get; set; }
+    /// <summary>Shown while a weapon reloads; when not given, a small indicator over the hero's head is made.</summary>
+    public GameObject? reloadgun { get; set; }
+    /// <summary>Shot templates; the standard ones when not given.</summary>
+    public FighterTemplates? templates { get; set; }
+    public FighterLook? look { get; set; }
+}
+
+/// <summary>The hero's four on-screen controls and the reload indicator over the fire control.</summary>
+public sealed record HeroControls(GameObject btnleft, GameObject btnright, GameObject jumpbtn, GameObject firebtn, GameObject reloadgun);
+
+/// <summary>
+/// One side's shots and muzzle flashes. The hero's and the bots' sets look alike but carry different
+/// tags and layers (see <see cref="FighterKit.Templates"/>).
+/// </summary>
+public sealed class ShotSet
+{
+    public required Template gun1bulletLeft { get; init; }
+    public required Template gun1bulletRight { get; init; }
+    /// <summary>The blaster's round muzzle flash, for either side.</summary>
+    public required Template gun1fireBall { get; init; }
+    public required Template gun3bulletLeft { get; init; }
+    public required Template gun3bulletRight { get; init; }
+    public required Template gun4bulletLeft { get; init; }
+    public required Template gun4bulletRight { get; init; }
+    /// <summary>The rocket tube's flame to the left (a bot's field calls it gun5fireBall).</summary>
+    public required Template gun4fireBall { get; init; }
+    /// <summary>The rocket tube's flame to the right (a bot's field calls it gun5fireBall2).</summary>
+    public required Template gun4fireBall2 { get; init; }
+    public required Template gun5bulletLeft { get; init; }
+    public required Template gun5bulletRight { get; init; }
+}
+
+/// <summary>Every template a fighter spawns: both sides' shots, the burst fragments and the water splash.</summary>
+public sealed class FighterTemplates
+{
+    public required ShotSet Hero { get; init; }
+    public required ShotSet Bot { get; init; }
+    /// <summary>A burst fragment with one of five blast sounds (bursts, the barrel).</summary>
+    public required Template afterFireBall { get; init; }
+    public required Template afterfireballnotsound { get; init; }
+    /// <summary>A water droplet; a drowning fighter throws several.</summary>
+    public required Template waterwool { get; init; }
+}
+
+/// <summary>A fighter's five weapon objects and eleven hats, hidden, as children placed by the outfit table.</summary>
+public sealed class Outfit
+{
+    public required GameObject gun1 { get; init; }
+    public required GameObject gun3 { get; init; }
+    public required GameObject gun4 { get; init; }
+    public required GameObject gun5 { get; init; }
+    public required GameObject gun7 { get; init; }
+    /// <summary>hat1 … hat11 at indices 0 … 10.</summary>
+    public required GameObject[] hats { get; init; }
+    /// <summary>All sixteen in table order (gun1, gun3, gun4, gun5, gun7, hat1 … hat11).</summary>
+    public required GameObject[] all { get; init; }
+
+    public GameObject hat(int n) => hats[n - 1];
+}
+
+/// <summary>
+/// Builds the fighters and everything they spawn, so the hero and the bots are made alike.
+///
+/// Physics values. Gravity is the world's −9.81, scaled 2.5 on fighters: a brisk arcade fall, with a
+/// jump that peaks in about 0.4 s, so the 0.3 s air-jump window falls inside the rise.
+/// - Hero mass 3.8: the jump impulse 38 gives a take-off of 10 units/s, a jump of 100/(2·24.5) ≈ 2.0
+///   units (two fighter heights); held, the four air re-jumps add about 0.8, and a second press late in
+///   the rise about 3.5 in all. Knocks: "enemy" 24 → 6.3 units/s (0.8 up), star 30 → 1.3, death 25 → 0.9.
+/// - Bot mass 4.4: the bot's jump 55 gives 12.5 units/s (3.2 units, a bot has no air jumps), the climb 48
+///   gives 2.4, the bounce off another bot 30 gives 0.95, a knock 24 gives 0.6.
+/// - Friction 0 on the fighter: the run speed is set every step, and friction would only make it stick
+///   to walls in the air. Rotation is fixed: a round fighter must not roll.
+/// </summary>
+public static class FighterKit
+{
+    public const float GravityScale = 2.5f;
+    public const float HeroMass = 3.8f;
+    public const float BotMass = 4.4f;
+    /// <summary>The body's circle: its bottom is the fighter's soles, 0.5 below the centre.</summary>
+    public const float BodyRadius = 0.45f;
+    public static readonly Vector2 BodyOffset = new(0, -0.05f);
+    /// <summary>Where the ground probe looks, just under the soles.</summary>
+    public static readonly Vector2 GroundCheckOffset = new(0, -0.52f);
+
+    // Shots: straight shots fly on no gravity; the shell drops like a thrown stone; the bomb is lobbed
+    // slower and bounces, since only a fighter or its fuse sets it off.
+    public const float BoltMass = 0.2f;
+    public const float ShellSpeed = 27f;
+    public const float BombSpeed = 12f;
+    // Fragments: mass 3 turns the impulses 12..22 into 4..7.3 units/s up, under gravity 1.5 a rise of
+    // 0.5..1.8 units, flung −4..4 sideways: a fountain about as high as a fighter.
+    public const float FragmentMass = 3f;
+    public const float FragmentLife = 0.9f;
+    public const float SplashLife = 1.0f;
+
+    // ---- fighters ---------------------------------------------------------------------------------
+
+    /// <summary>
+    /// A round fighter body: rigid body (dynamic, fixed rotation), circle collider, animator with "Anim"
+    /// 1, its drawing, a sound source, and a "groundCheck" child under its feet.
+    /// </summary>
+    public static GameObject BuildFighter(Scene scene, string name, string tag, int layer, FighterLook look, float mass, Vector3 position)
+    {
+        var obj = scene.Create(name);
+        obj.Tag = tag;
+        obj.Layer = layer;
+        obj.Transform.Position = position;
+        obj.AddComponent(new RigidBody2D { Mass = mass, GravityScale = GravityScale, FixedRotation = true });
+        obj.AddComponent(new CircleCollider2D { Radius = BodyRadius, Offset = BodyOffset, Friction = 0f });
+        var anim = obj.AddComponent(new Animator());
+        anim.SetInteger("Anim", 1);
+        obj.AddComponent(new FighterVisual(look));
+        obj.AddComponent(new AudioSource());
+        var ground = scene.Create("groundCheck", obj);
+        ground.Transform.LocalPosition = new Vector3(GroundCheckOffset, 0);
+        return obj;
+    }
+
+    /// <summary>
+    /// The five weapon objects and eleven hats as hidden children of the fighter, placed for facing left.
+    /// Each weapon has its drawing and a sound source; the axe (gun7) also has its blade's trigger, tagged
+    /// "bullet7" on the given shot layer, so it hurts the other side only. Weapon behaviours are the caller's.
+    /// </summary>
+    public static Outfit AttachOutfit(GameObject fighter, int shotLayer)
+    {
+        var scene = fighter.Scene;
+        var all = new GameObject[facing.count];
+        var p = fighter.Transform.Position;
+        for (int i = 0; i < facing.count; i++)
+        {
+            var o = scene.Create(facing.names[i], fighter);
+            o.Layer = fighter.Layer;
+            facing.place(o.Transform, facing.spot(i, false, p.X, p.Y));
+            if (i < 5)
+            {
+                int weapon = facing.weapons[i];
+                o.AddComponent(new WeaponVisual(weapon));
+                o.AddComponent(new AudioSource());
+                if (weapon == 7)
+                {
+                    o.Tag = "bullet7";
+                    o.Layer = shotLayer;
+                    // The hit area rides on the blade, so a spin sweeps it through whoever stands close.
+                    o.AddComponent(new CircleCollider2D { Radius = 0.24f, Offset = new Vector2(-0.17f, 0.46f), IsTrigger = true });
+                }
+            }
+            else
+            {
+                o.AddComponent(new HatVisual(i - 4) { Order = 1 });
+            }
+            o.SetActive(false);
+            all[i] = o;
+        }
+        return new Outfit
+        {
+            gun1 = all[0], gun3 = all[1], gun4 = all[2], gun5 = all[3], gun7 = all[4],
+            hats = all[5..], all = all,
+        };
+    }
+
+    /// <summary>
+    /// The hero: tag "hero", layer Hero, its body, outfit (weapon behaviours wired to the fire control and
+    /// the hero's own shots) and the `hero` behaviour with every scene reference it reads.
+    /// </summary>
+    public static GameObject BuildHero(Scene scene, Vector3 position, HeroSetup setup)
+    {
+        var t = setup.templates ?? Templates(scene);
+        var obj = BuildFighter(scene, "hero", "hero", Layers.Hero, setup.look ?? FighterLook.Hero, HeroMass, position);
+        var outfit = AttachOutfit(obj, Layers.HeroShot);
+        var reload = setup.reloadgun ?? HeadReload(scene, obj);
+        reload.SetActive(false);
+        var shots = t.Hero;
+
+        outfit.gun1.AddComponent(new gun1
+        {
+            bulletLeft = shots.gun1bulletLeft, bulletRight = shots.gun1bulletRight, fireBall = shots.gun1fireBall,
+            firebtn = setup.firebtn, reloadgun = reload, gun1boom = sounds.gun1boom,
+        });
+        outfit.gun3.AddComponent(new gun3
+        {
+            bulletLeft = shots.gun3bulletLeft, bulletRight = shots.gun3bulletRight,
+            firebtn = setup.firebtn, reloadgun = reload, gun3boom = sounds.gun3boom,
+        });
+        outfit.gun4.AddComponent(new gun4
+        {
+            bulletLeft = shots.gun4bulletLeft, bulletRight = shots.gun4bulletRight,
+            fireBall = shots.gun4fireBall, fireBall2 = shots.gun4fireBall2,
+            firebtn = setup.firebtn, reloadgun = reload, gun4boom = sounds.gun4boom,
+        });
+        outfit.gun5.AddComponent(new gun5
+        {
+            bulletLeft = shots.gun5bulletLeft, bulletRight = shots.gun5bulletRight,
+            firebtn = setup.firebtn, reloadgun = reload, boom1 = sounds.gun5boom1, boom2 = sounds.gun5boom2,
+        });
+        outfit.gun7.AddComponent(new gun7 { firebtn = setup.firebtn, boom1 = sounds.gun7boom1 });
+
+        obj.AddComponent(new hero
+        {
+            lvl = setup.lvl,
+            firebtn = setup.firebtn, jumpbtn = setup.jumpbtn, btnleft = setup.btnleft, btnright = setup.btnright,
+            Cam = setup.Cam,
+            gun1 = outfit.gun1, gun3 = outfit.gun3, gun4 = outfit.gun4, gun5 = outfit.gun5, gun7 = outfit.gun7,
+            hat1 = outfit.hats[0], hat2 = outfit.hats[1], hat3 = outfit.hats[2], hat4 = outfit.hats[3],
+            hat5 = outfit.hats[4], hat6 = outfit.hats[5], hat7 = outfit.hats[6], hat8 = outfit.hats[7],
+            hat9 = outfit.hats[8], hat10 = outfit.hats[9], hat11 = outfit.hats[10],
+            waterwool = t.waterwool,
+            damage = sounds.damage, splash = sounds.splash, dead = sounds.dead,
+            starsound = sounds.starsound, endstarsound = sounds.endstarsound,
+            groundCheck = obj.FindChild("groundCheck")!,
+            WhatIsGR = Layers.Standable,
+        });
+        return obj;
+    }
+
+    /// <summary>A reload indicator floating over the fighter's head, for scenes without one on the fire control.</summary>
+    private static GameObject HeadReload(Scene scene, GameObject fighter)
+    {
+        var o = scene.Create("reloadgun", fighter);
+        o.Transform.LocalPosition = new Vector3(0, 1.0f, -0.4f);
+        o.AddComponent(new FxReload(0.16f) { Order = 2 });
+        return o;
+    }
+
+    // ---- on-screen controls -----------------------------------------------------------------------
+
+    public const float ControlSize = 132f;
+
+    /// <summary>
+    /// The hero's four controls on the given canvas: left and right at the bottom left, fire and jump at
+    /// the bottom right, each lifting itself while pressed (`btnposition`), bound to the keyboard and pad.
+    /// Positions are whole canvas units so the press test's y + 6 − 6 comes back exact.
+    /// </summary>
+    public static HeroControls BuildHeroControls(Scene scene, GameObject canvas)
+    {
+        GameObject pad(string name, float x, float y, FxControlIcon icon)
+        {
+            var o = scene.Create(name, canvas);
+            o.AddComponent(new UiRect(ControlSize, ControlSize));
+            o.AddComponent(new PointerTarget());
+            o.AddComponent(new FxControl(icon, ControlSize / 2));
+            o.AddComponent(new btnposition());
+            o.Transform.LocalPosition = new Vector3(x, y, 0);
+            return o;
+        }
+        var left = pad("btnleft", -540, -250, FxControlIcon.Left);
+        var right = pad("btnright", -380, -250, FxControlIcon.Right);
+        var fire = pad("firebtn", 380, -250, FxControlIcon.Fire);
+        var jump = pad("jumpbtn", 540, -250, FxControlIcon.Jump);
+        var reload = scene.Create("reloadgun", fire);
+        reload.AddComponent(new UiRect(ControlSize, ControlSize) { RaycastTarget = false });
+        reload.AddComponent(new FxReload(ControlSize * 0.45f));
+        reload.SetActive(false);
+        KeyMap.BindArena(scene, left.Name, right.Name, jump.Name, fire.Name, null);
+        return new HeroControls(left, right, jump, fire, reload);
+    }
+
+    // ---- templates --------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The shot, flash, fragment and splash templates. Which tag each shot bears decides what it costs
+    /// whom it hits; its layer makes sure it never meets its own side (the layer matrix keeps HeroShot off
+    /// the hero and BotShot off every bot, so one bot's shots spare the other bots too):
+    /// - hero blaster "bulletforenemy": the bots take 9 from it; the hero's own table never reads it, and
+    ///   it is the one shot the coin chest ignores, so chests pay for the heavier weapons only.
+    /// - bot blaster "bullet": the hero's 9.
+    /// - shells "bullet3" (hero 8, bot 6), bombs "bullet4" (6 each side), shotgun blasts "bullet5"
+    ///   (hero 17, bot 14), on either side: the same weapon costs what its tag says, whoever fires it.
+    /// - the axe's blade is the weapon object itself, "bullet7", a trigger (see <see cref="AttachOutfit"/>).
+    /// - fragments and splashes are Debris: they only fall and bounce on the ground, they hurt nobody.
+    /// </summary>
+    public static FighterTemplates Templates(Scene scene)
+    {
+        var fragment = Fragment("afterFireBall", withSound: true);
+        return new FighterTemplates
+        {
+            Hero = Shots("", Layers.HeroShot, "bulletforenemy", fragment),
+            Bot = Shots("bot", Layers.BotShot, "bullet", fragment),
+            afterFireBall = fragment,
+            afterfireballnotsound = Fragment("afterfireballnotsound", withSound: false),
+            waterwool = Splash(),
+        };
+    }
+
+    private static ShotSet Shots(string prefix, int layer, string blasterTag, Template fragment) => new()
+    {
+        gun1bulletLeft = Straight(prefix + "gun1bulletLeft", layer, blasterTag, -1, ShotKind.Blaster, 0.09f),
+        gun1bulletRight = Straight(prefix + "gun1bulletRight", layer, blasterTag, 1, ShotKind.Blaster, 0.09f),
+        gun1fireBall = Muzzle(prefix + "gun1fireBall", 0, 0.8f, 0.07f),
+        gun3bulletLeft = Launched(prefix + "gun3bulletLeft", layer, "bullet3", -1, fragment, shell: true),
+        gun3bulletRight = Launched(prefix + "gun3bulletRight", layer, "bullet3", 1, fragment, shell: true),
+        gun4bulletLeft = Launched(prefix + "gun4bulletLeft", layer, "bullet4", -1, fragment, shell: false),
+        gun4bulletRight = Launched(prefix + "gun4bulletRight", layer, "bullet4", 1, fragment, shell: false),
+        gun4fireBall = Muzzle(prefix + "gun4fireBall", -1, 1f, 0.25f),
+        gun4fireBall2 = Muzzle(prefix + "gun4fireBall2", 1, 1f, 0.25f),
+        gun5bulletLeft = Straight(prefix + "gun5bulletLeft", layer, "bullet5", -1, ShotKind.Blast, 0.17f),
+        gun5bulletRight = Straight(prefix + "gun5bulletRight", layer, "bullet5", 1, ShotKind.Blast, 0.17f),
+    };
+
+    /// <summary>A straight shot: no gravity, continuous collision at 27 units/s, light so it shoves little.</summary>
+    private static Template Straight(string name, int layer, string tag, int dir, ShotKind kind, float radius) =>
+        new(name, scene =>
+        {
+            var o = scene.Create(name);
+            o.Tag = tag;
+            o.Layer = layer;
+            o.AddComponent(new RigidBody2D { Mass = BoltMass, GravityScale = 0, FixedRotation = true, Continuous = true });
+            o.AddComponent(new CircleCollider2D { Radius = radius, Friction = 0 });
+            o.AddComponent(new FxShot(kind, dir));
+            if (dir < 0) o.AddComponent(new bullet1());
+            else o.AddComponent(new bullet2());
+            return o;
+        });
+
+    /// <summary>The shell (bursts on anything) or the bouncing bomb (bursts on fighters), launched once.</summary>
+    private static Template Launched(string name, int layer, string tag, int dir, Template fragment, bool shell) =>
+        new(name, scene =>
+        {
+            var o = scene.Create(name);
+            o.Tag = tag;
+            o.Layer = layer;
+            o.AddComponent(new RigidBody2D { Mass = shell ? 0.4f : 0.6f, GravityScale = 1f, Continuous = true, AngularDamping = 0.5f });
+            o.AddComponent(new CircleCollider2D { Radius = shell ? 0.12f : 0.15f, Friction = 0.3f, Bounciness = shell ? 0f : 0.55f });
+            o.AddComponent(new Animator());
+            o.AddComponent(new FxShot(shell ? ShotKind.Shell : ShotKind.Bomb, dir));
+            if (shell) o.AddComponent(new bulGun3 { speed = dir * ShellSpeed, afterFireBall = fragment });
+            else o.AddComponent(new bulGun4 { speed = dir * BombSpeed, afterFireBall = fragment });
+            return o;
+        });
+
+    private static Template Muzzle(string name, int dir, float size, float life) =>
+        new(name, scene =>
+        {
+            var o = scene.Create(name);
+            o.AddComponent(new FxMuzzle(dir, size, life));
+            return o;
+        });
+
+    private static Template Fragment(string name, bool withSound) =>
+        new(name, scene =>
+        {
+            var o = scene.Create(name);
+            o.Layer = Layers.Debris;
+            o.AddComponent(new RigidBody2D { Mass = FragmentMass, GravityScale = 1.5f });
+            o.AddComponent(new CircleCollider2D { Radius = 0.07f, Bounciness = 0.3f, Friction = 0.5f });
+            o.AddComponent(new FxFragment(FragmentLife));
+            if (withSound)
+            {
+                o.AddComponent(new AudioSource());
+                o.AddComponent(new afterFireBall
+                {
+                    boom1 = sounds.blast1, boom2 = sounds.blast2, boom3 = sounds.blast3, boom4 = sounds.blast4, boom5 = sounds.blast5,
+                });
+            }
+            else o.AddComponent(new afterfireballnotsound());
+            scene.Destroy(o, FragmentLife);
+            return o;
+        });
+
+    /// <summary>A water droplet: thrown up and out at a spread fixed per copy, falls and fades in a second.</summary>
+    private static Template Splash() =>
+        new("waterwool", scene =>
+        {
+            var o = scene.Create("waterwool");
+            o.Layer = Layers.Debris;
+            float hx = FxPaint.Hash(o.Id, 1), hy = FxPaint.Hash(o.Id, 2);
+            o.AddComponent(new RigidBody2D { Mass = 0.1f, GravityScale = 1f, Velocity = new Vector2(-2.6f + hx * 5.2f, 3f + hy * 3.5f) });
+            o.AddComponent(new CircleCollider2D { Radius = 0.05f, Bounciness = 0.2f });
+            o.AddComponent(new FxSplash(SplashLife));
+            scene.Destroy(o, SplashLife);
+            return o;
+        });
+}

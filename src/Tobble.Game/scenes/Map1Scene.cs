@@ -1,0 +1,147 @@
+using System.Numerics;
+using Tobble.Engine.Core;
+using Tobble.Game.art;
+
+namespace Tobble.Game.scenes;
+
+/// <summary>
+/// "map1", the sunny meadow. A broad field holds the start area; a grassy step on the left carries the
+/// first portal, a pond cuts the field on the right, and the second portal waits past it. Floating islands,
+/// a plank bridge and a cloud ledge give the air jumps somewhere to go; spikes and a saw bite the careless.
+/// </summary>
+/// <remarks>
+/// Heights are read against the fighters' bodies (their kits hold mass 3.8 for the hero, about 4.4 to 5 for
+/// a bot, gravity scale 2 to 2.5, a body whose soles are 0.4 to 0.5 under its centre). The field's top is
+/// 2.3, so a fighter dropped at the start height 2.8 stands on it after at most a tenth of a unit's fall.
+/// The step is 0.9 higher: under half a ground jump of the hero (about 2 units) and well under a bot's
+/// jump-point jump (about 3). The pond is 2 wide: a bot's jump carries it about 3.3 to 3.6 units at its
+/// speed of 3.2, so one that jumps at the marker on the edge lands on the far bank.
+/// Level bodies are static (the cloud ledge kinematic, never moving); their friction is in ArenaKit: ground
+/// 0.4, walls 0, water 0, hazards 0.1. Gravity is the world's default −9.81.
+/// </remarks>
+public static class Map1Scene
+{
+    public const string Name = "map1";
+    public const int lvl = 1;
+
+    // The hero's and bots' start area for arena 1: x in [−56, −46] at height 2.8.
+    public const float StartMinX = -56f, StartMaxX = -46f, StartY = 2.8f;
+
+    public const float Field = 2.3f;
+    public const float Step = 3.2f;
+    public const float PondSurface = 1.75f;
+
+    public static Arena Build(Scene scene) => Build(scene, withFighters: true);
+
+    /// <summary>The arena; without fighters for tests that need only the level and its referee.</summary>
+    public static Arena Build(Scene scene, bool withFighters)
+    {
+        var a = ArenaKit.Begin(scene, lvl, LevelTheme.Meadow, StartMinX, StartMaxX, StartY);
+        Level(a);
+        if (withFighters) Fighters(a);
+        return a;
+    }
+
+    private static void Level(Arena a)
+    {
+        // Walls close both ends; nothing may leave the arena sideways.
+        ArenaKit.Cliff(a, "wallleft", -74f, -66f, 8.5f);
+        ArenaKit.Cliff(a, "wallright", -25f, -17f, 8.5f);
+
+        ArenaKit.Ground(a, "step", -66f, -59.5f, Step);
+        ArenaKit.Ground(a, "field", -59.5f, -40f, Field);
+        ArenaKit.Ground(a, "pondbed", -40f, -38f, PondSurface - 2.2f);
+        ArenaKit.Water(a, "pond", -40f, -38f, PondSurface, 2.2f);
+        ArenaKit.Ground(a, "meadow", -38f, -25f, Field);
+
+        // Platforms, low to high, each reachable from the one below with the hero's jumps.
+        ArenaKit.Island(a, "islandstart", -52f, 4.5f, 3.6f);
+        ArenaKit.CloudLedge(a, "cloudledge", -45.6f, 5.5f, 2.6f);
+        ArenaKit.Island(a, "islandpond", -39f, 4.4f, 3f);
+        ArenaKit.Planks(a, "bridge", -33.4f, 3.9f, 2.4f);
+        ArenaKit.Island(a, "islandhigh", -62.2f, 5.9f, 2.8f);
+
+        ArenaKit.Spikes(a, "spikes", -28.8f, -27.4f, Field);
+        ArenaKit.Saw(a, "saw", new Vector2(-43.4f, Field), 0.46f);
+
+        ArenaKit.Star(a, "star1", new Vector2(-62.2f, 6.3f));
+        ArenaKit.Star(a, "star2", new Vector2(-45.6f, 5.9f));
+        ArenaKit.Star(a, "star3", new Vector2(-33.4f, 4.3f));
+
+        // The first portal stands on the step, the second past the pond: bots head for the nearer one.
+        ArenaKit.Portal(a, "portal1", -63.4f, Step);
+        ArenaKit.Portal(a, "portal2", -31f, Field);
+
+        // Jump markers for a bot walking that way: half a unit before the step, right at the pond's edges
+        // so a bot's jump (about 3.3 units long) carries it over the water.
+        ArenaKit.JumpPoint(a, "jumpstep", -59f, Field, left: true);
+        ArenaKit.JumpPoint(a, "jumppondright", -40.3f, Field, left: false);
+        ArenaKit.JumpPoint(a, "jumppondleft", -37.7f, Field, left: true);
+
+        ArenaKit.Flag(a, "flagleft", -65.2f, Step, Color.Rgb(232, 86, 70));
+        ArenaKit.Flag(a, "flagright", -26f, Field, Color.Rgb(70, 150, 232));
+
+        Scenery(a);
+    }
+
+    private static void Scenery(Arena a)
+    {
+        ArenaKit.Decor(a, DecorKind.Pine, -69f, 8.5f, 1.3f);
+        ArenaKit.Decor(a, DecorKind.Tree, -64.6f, Step, 1.1f);
+        ArenaKit.Decor(a, DecorKind.Bush, -61f, Step, 0.9f);
+        ArenaKit.Decor(a, DecorKind.Sign, -57.8f, Field, 1f);
+        ArenaKit.Decor(a, DecorKind.Tree, -55.2f, Field, 1.3f);
+        ArenaKit.Decor(a, DecorKind.Fence, -52f, Field, 1.1f);
+        ArenaKit.Decor(a, DecorKind.Rock, -49.3f, Field, 0.8f);
+        ArenaKit.Decor(a, DecorKind.Bush, -47.6f, Field, 1f);
+        ArenaKit.Decor(a, DecorKind.Mushrooms, -46.4f, Field, 1f);
+        ArenaKit.Decor(a, DecorKind.Pine, -42f, Field, 1.1f);
+        ArenaKit.Decor(a, DecorKind.Rock, -36.8f, Field, 0.6f);
+        ArenaKit.Decor(a, DecorKind.Tree, -35.2f, Field, 1.2f);
+        ArenaKit.Decor(a, DecorKind.Bush, -29.8f, Field, 0.8f);
+        ArenaKit.Decor(a, DecorKind.Mushrooms, -52.3f, 4.5f, 0.8f);
+        ArenaKit.Decor(a, DecorKind.Bush, -39.6f, 4.4f, 0.7f);
+        ArenaKit.Decor(a, DecorKind.Pine, -21f, 8.5f, 1.2f);
+
+        // A few tufts in front of the fighters give the field depth.
+        ArenaKit.Decor(a, DecorKind.GrassClump, -57f, Field, 1f, front: true);
+        ArenaKit.Decor(a, DecorKind.GrassClump, -50.5f, Field, 0.9f, front: true);
+        ArenaKit.Decor(a, DecorKind.GrassClump, -44.9f, Field, 1.1f, front: true);
+        ArenaKit.Decor(a, DecorKind.GrassClump, -34.6f, Field, 1f, front: true);
+        ArenaKit.Decor(a, DecorKind.GrassClump, -63f, Step, 1f, front: true);
+    }
+
+    private static void Fighters(Arena a)
+    {
+        var templates = FighterKit.Templates(a.Scene);
+        var hero = FighterKit.BuildHero(a.Scene, new Vector3((StartMinX + StartMaxX) / 2, StartY, -1f), new HeroSetup
+        {
+            lvl = lvl,
+            firebtn = a.firebtn,
+            jumpbtn = a.jumpbtn,
+            btnleft = a.btnleft,
+            btnright = a.btnright,
+            Cam = a.Cam,
+            reloadgun = a.reloadgun,
+            templates = templates,
+        });
+        a.SetHero(hero);
+        Bots(a, hero, templates);
+    }
+
+    // ---- bots: the bots' kit owns what goes in here -------------------------------------------------
+
+    /// <summary>The two bots, heading for the arena's two portals and handed to the referee.</summary>
+    private static void Bots(Arena a, GameObject hero, FighterTemplates templates)
+    {
+        var b = templates.Bot;
+        var shots = new BotKit.Shots(
+            b.gun1fireBall, b.gun1bulletLeft, b.gun1bulletRight,
+            b.gun4fireBall2, b.gun4fireBall, b.gun5bulletLeft, b.gun5bulletRight,
+            b.gun4bulletLeft, b.gun4bulletRight, b.gun3bulletLeft, b.gun3bulletRight,
+            templates.waterwool);
+        var (first, second) = BotKit.AddBots(a.Scene, lvl, hero, a.Portals[0], a.Portals[1], a.Referee, shots);
+        a.AddBot(first.gameObject);
+        a.AddBot(second.gameObject);
+    }
+}
