@@ -73,7 +73,9 @@ public static class DesktopWindow
             if (fb.X >= 1 && fb.Y >= 1)
             {
                 target = EnsureTarget(target, (int)fb.X, (int)fb.Y);
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
                 DrawPicture(host, target, fb, painter, world, canvas);
+                stats.DrawTook(System.Diagnostics.Stopwatch.GetElapsedTime(t0));
                 drawn = true;
             }
 

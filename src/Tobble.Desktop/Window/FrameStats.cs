@@ -10,6 +10,14 @@ public sealed class FrameStats
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private long _last;
 
+    private readonly List<float> _drawMs = new(1 << 14);
+
+    /// <summary>How long building the picture took on the CPU (world, canvas, batch flush).</summary>
+    public void DrawTook(TimeSpan t)
+    {
+        if (_drawMs.Count < 4_000_000) _drawMs.Add((float)t.TotalMilliseconds);
+    }
+
     public void FrameShown()
     {
         long now = _clock.ElapsedTicks;
@@ -29,8 +37,11 @@ public sealed class FrameStats
         foreach (var m in sorted) var += (m - mean) * (m - mean);
         float P(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
         long rss = Environment.WorkingSet;
+        var draw = _drawMs.ToArray();
+        Array.Sort(draw);
+        float drawMedian = draw.Length == 0 ? 0 : draw[draw.Length / 2];
         return FormattableString.Invariant(
-            $"frame stats: {sorted.Length} frames, {1000 / mean:0.0} fps, frame ms median {P(0.5):0.00} p5 {P(0.05):0.00} p95 {P(0.95):0.00} p99 {P(0.99):0.00} max {sorted[^1]:0.00} sd {Math.Sqrt(var / sorted.Length):0.00}; resident {rss / (1024.0 * 1024.0):0.0} MiB");
+            $"frame stats: {sorted.Length} frames, {1000 / mean:0.0} fps, frame ms median {P(0.5):0.00} p5 {P(0.05):0.00} p95 {P(0.95):0.00} p99 {P(0.99):0.00} max {sorted[^1]:0.00} sd {Math.Sqrt(var / sorted.Length):0.00}; picture build median {drawMedian:0.00} ms; resident {rss / (1024.0 * 1024.0):0.0} MiB");
     }
 
     public static double MillisecondsSinceProcessStart()

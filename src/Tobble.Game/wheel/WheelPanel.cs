@@ -112,11 +112,12 @@ public static class WheelPanel
         // The prize panel covers the wheel, so nothing under it can be pressed while it is up.
         var success = UiKit.Veil(scene, panel, PrizePanelName);
         var prizeBoard = UiKit.Panel(scene, success, "WheelPrizeBoard", 0, 0, 480, 420);
-        UiKit.Text(scene, prizeBoard, PrizeCaptionName, "Congratulations", 0, 168, 440, 56, 42, UiKit.Red, outline: Color.Rgb(255, 255, 255, 200));
+        // The rays go behind the caption and the amount.
         var prizeArt = scene.Create("WheelPrizeArt", prizeBoard);
         prizeArt.Transform.LocalPosition = new Vector3(0, 40, 0);
         prizeArt.AddComponent(new UiRect(340, 200) { RaycastTarget = false });
         prizeArt.AddComponent(new WheelPrizeArt());
+        UiKit.Text(scene, prizeBoard, PrizeCaptionName, "Congratulations", 0, 168, 440, 56, 42, UiKit.Red, outline: Color.Rgb(255, 255, 255, 200));
         var prize = UiKit.Text(scene, prizeBoard, PrizeName, "0", 0, -88, 400, 80, 72, UiKit.Gold, outline: UiKit.GoldEdge);
         var take = UiKit.IconButton(scene, prizeBoard, TakeName, 0, -164, 200, 72, WheelIcons.Take(), UiKit.Green, UiKit.GreenEdge);
 

@@ -48,7 +48,7 @@ public class EconomyTests
         Assert.Equal(starts, load.ActiveSelf);
         Assert.Equal(!starts, go.ActiveSelf);
         Assert.Equal(!starts, nocoin.ActiveSelf);
-        Assert.Equal(!starts, window.ActiveSelf);
+        Assert.Equal(starts, window.ActiveSelf);
         t.Seconds(4.05);
         Assert.Equal(starts ? "map1" : "menu-test", t.Host.Scene.Name);
     }

@@ -108,11 +108,13 @@ public class HeroControllerTests
         }
         float tap = Apex(r => { r.Press(r.C.jumpbtn); r.Frames(2); r.Release(r.C.jumpbtn); });
         float held = Apex(r => r.Press(r.C.jumpbtn));
+        // A second press counts only once the take-off has left the ground with the counter at 1 or more,
+        // so the first press here lasts three frames (two or three physics steps).
         float twice = Apex(r =>
         {
-            r.Press(r.C.jumpbtn); r.Frames(2); r.Release(r.C.jumpbtn);
-            r.Frames(14);
-            r.Press(r.C.jumpbtn); r.Frames(2); r.Release(r.C.jumpbtn);
+            r.Press(r.C.jumpbtn); r.Frames(3); r.Release(r.C.jumpbtn);
+            r.Frames(12);
+            r.Press(r.C.jumpbtn); r.Frames(3); r.Release(r.C.jumpbtn);
         });
         Assert.InRange(tap, 1.8f, 2.7f);
         Assert.InRange(held, tap + 0.3f, 3.6f);
