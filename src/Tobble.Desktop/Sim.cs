@@ -28,7 +28,7 @@ public static class Sim
         string? arena = null;
         bool json = false;
         error = null;
-        for (int i = 1; i < args.Length; i++)
+        for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
             string? Next() => i + 1 < args.Length ? args[++i] : null;

@@ -210,6 +210,7 @@ public sealed class RayPainter : IPainter
         var anchor = P(pos);
         // Whole-pixel placement keeps unrotated text crisp.
         if (MathF.Abs(rotation) < 0.01f) anchor = new Vector2(MathF.Round(anchor.X - ox) + ox, MathF.Round(anchor.Y - px / 2) + px / 2);
+        Texts++; TextChars += text.Length;
         Raylib.DrawTextPro(font, text, anchor, new Vector2(ox, px / 2), rotation, px, _fonts.Spacing(px), Convert(color));
     }
 
@@ -442,8 +443,10 @@ public sealed class RayPainter : IPainter
         V(a, ca); V(c, cc); V(d, cd);
     }
 
+    public static long Verts, Texts, TextChars;
     private static void V(Vector2 p, RColor c)
     {
+        Verts++;
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex2f(p.X, p.Y);
     }

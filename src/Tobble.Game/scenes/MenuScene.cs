@@ -235,8 +235,8 @@ public static class MenuScene
         var opismode = UiKit.Text(scene, board, "opismode", menucamera.english.opismode, 0, 80, 660, 150, 38, UiKit.Ink, wrap: true);
 
         // The entry fee, as the start button charges it.
-        Icon(scene, board, "gamefeeicon", -40, -40, 52, new MenuIcon(MenuIconKind.Coin, 52));
-        UiKit.Text(scene, board, "gamefee", singlegame.fee.ToString(System.Globalization.CultureInfo.InvariantCulture), 30, -40, 110, 50, 38, UiKit.GoldEdge, TextAlign.Left);
+        Icon(scene, board, "gamefeeicon", -50, -40, 52, new MenuIcon(MenuIconKind.Coin, 52));
+        UiKit.Text(scene, board, "gamefee", singlegame.fee.ToString(System.Globalization.CultureInfo.InvariantCulture), 52, -40, 110, 50, 38, UiKit.GoldEdge, TextAlign.Left);
 
         var gobtn = UiKit.Button(scene, board, "gobtn", "", 0, -150, 320, 100, UiKit.Green, UiKit.GreenEdge);
         gobtn.GetComponent<Engine.UI.Button>()!.TopColor = UiKit.Green.Lighter(0.25f);
@@ -245,7 +245,7 @@ public static class MenuScene
 
         // Shown once the fee is paid, until the arena replaces the scene; nothing under it can be pressed.
         var load = UiKit.Veil(scene, window, "load");
-        load.GetComponent<Image>()!.Color = Color.Rgb(20, 30, 60, 235);
+        load.GetComponent<Image>()!.Color = Color.Rgb(24, 36, 70);
         Icon(scene, load, "loadswords", 0, 60, 150, new MenuIcon(MenuIconKind.Swords, 150));
         Icon(scene, load, "loadspinner", 0, -110, 90, new MenuIcon(MenuIconKind.Spinner, 90));
         load.SetActive(false);
@@ -396,7 +396,7 @@ public static class MenuScene
         // No veil: the hero stays in full view; the group still keeps presses off the menu under it.
         var root = UiKit.Group(scene, panels, "hatpanel");
         root.GetComponent<UiRect>()!.RaycastTarget = true;
-        var board = UiKit.Panel(scene, root, "hatboard", 300, -50, 620, 600);
+        var board = UiKit.Panel(scene, root, "hatboard", 300, -46, 620, 584);
         Ribbon(scene, board, "hatribbon", 0, 290, MenuIconKind.Hat, UiKit.Gold, UiKit.GoldEdge);
         var caption = UiKit.Text(scene, board, "hats", en.hats, 0, 222, 560, 60, 32, UiKit.Ink, wrap: true);
 

@@ -111,7 +111,7 @@ public static class WheelPanel
 
         // The prize panel covers the wheel, so nothing under it can be pressed while it is up.
         var success = UiKit.Veil(scene, panel, PrizePanelName);
-        var prizeBoard = UiKit.Panel(scene, success, "WheelPrizeBoard", 0, 0, 480, 420);
+        var prizeBoard = UiKit.Panel(scene, success, "WheelPrizeBoard", 0, 30, 480, 420);
         // The rays go behind the caption and the amount.
         var prizeArt = scene.Create("WheelPrizeArt", prizeBoard);
         prizeArt.Transform.LocalPosition = new Vector3(0, 40, 0);

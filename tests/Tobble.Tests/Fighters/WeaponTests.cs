@@ -172,4 +172,39 @@ public class WeaponTests
         r.Frames(2);
         Assert.Equal(3, audio.PlayCount);
     }
+
+    private sealed class HitCounter : Behaviour
+    {
+        public int hits;
+        public override void OnTriggerEnter(Tobble.Engine.Physics.Collider2D other)
+        {
+            if (other.gameObject.Tag == "bullet7") hits++;
+        }
+    }
+
+    [Fact]
+    public void The_spinning_axe_strikes_a_foe_once_per_turn_not_once_per_step()
+    {
+        using var r = new HeroRig(floor: false);
+        r.UntilMoving();
+        r.Body.GravityScale = 0;
+        r.Body.Velocity = Vector2.Zero;
+        r.Trigger(r.Thing("Untagged", "gun7portal(Clone)", trigger: true));
+        r.Frames(2);
+        // A foe below the axe's pivot, out of reach of the hero's body: the blade sweeps through it for
+        // two or three steps of every turn.
+        var pivot = r.Weapon(7).Transform.Position;
+        var foe = r.Scene.Create("foe");
+        foe.Layer = Tobble.Game.scenes.Layers.Bot;
+        foe.Transform.Position = new Vector3(pivot.X, pivot.Y - 0.65f, -1);
+        foe.AddComponent(new Tobble.Engine.Physics.CircleCollider2D { Radius = 0.15f });
+        var counter = foe.AddComponent(new HitCounter());
+        r.Frames(2);
+        Assert.Equal(0, counter.hits);
+
+        var time = r.T.Host.Time;
+        r.Press(r.C.firebtn);
+        Assert.True(r.T.Host.RunUntil(() => r.Weapon(7).Transform.LocalEulerAngles.Z >= 720f, 2));
+        Assert.Equal(2, counter.hits);
+    }
 }
