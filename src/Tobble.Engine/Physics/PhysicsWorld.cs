@@ -319,15 +319,23 @@ public sealed class PhysicsWorld
 
     private static long Qi(float v) => (long)MathF.Round(v * 10000f);
 
+    private static ulong SplitMix(ulong z)
+    {
+        z += 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+
     private static GeometryKey Key(ReadOnlySpan<Vector2> pts, float radius, int layer, bool trigger)
     {
         // Order-free, so a symmetric shape turned to face the other way is not rebuilt.
         long sum = Qi(radius) * 1_000_003L, mix = 0;
         foreach (var p in pts)
         {
-            long h = Qi(p.X) * 73_856_093L ^ Qi(p.Y) * 19_349_663L;
+            long h = (long)SplitMix((ulong)Qi(p.X) * 0x9E3779B97F4A7C15UL + (ulong)Qi(p.Y));
             sum += h;
-            mix += h * h ^ (h >> 7);
+            mix += (long)SplitMix((ulong)h);
         }
         return new GeometryKey(sum, mix, pts.Length, layer, trigger);
     }
