@@ -210,7 +210,7 @@ public static class MenuScene
         if (card != null) esc.panels.Add((card, AdsControl.CloseName));
         var prizePanel = wheelPanel.FindChild(WheelPanel.PrizePanelName);
         if (prizePanel != null) esc.panels.Add((prizePanel, WheelPanel.TakeName));
-        esc.panels.Add((wheelPanel, ""));
+        esc.panels.Add((wheelPanel, WheelPanel.CloseName));
         esc.panels.Add((quitPanel.root, "quitno"));
         esc.panels.Add((rank.youbuyit, "newrankok"));
         esc.panels.Add((rank.nocoinpanel, "nocoinshopok"));

@@ -33,6 +33,7 @@ public static class WheelPanel
     public const string MarkerName = "WheelSpinning";
     public const string SpinName = "WheelSpin";
     public const string StopName = "WheelStop";
+    public const string CloseName = "WheelClose";
     public const string PrizePanelName = "WheelPrizePanel";
     public const string PrizeCaptionName = "WheelPrizeCaption";
     public const string PrizeName = "WheelPrize";
@@ -108,6 +109,11 @@ public static class WheelPanel
 
         var spin = UiKit.IconButton(scene, board, SpinName, 0, -292, 220, 76, WheelIcons.Spin(), UiKit.Green, UiKit.GreenEdge);
         var stop = UiKit.IconButton(scene, board, StopName, 0, -292, 220, 76, WheelIcons.Stop(), UiKit.Red, UiKit.RedEdge);
+        // A way out before spinning. It rides on the spin button, so it goes away with it once the wheel
+        // turns: a started spin always runs to its prize.
+        var close = UiKit.IconButton(scene, spin, CloseName, 268, 612, 64, 64, new MenuIcon(MenuIconKind.Close, 34), UiKit.Red, UiKit.RedEdge);
+        close.AddComponent(new AudioSource());
+        close.AddComponent(new menu.cancelbtn { visible = panel });
 
         // The prize panel covers the wheel, so nothing under it can be pressed while it is up.
         var success = UiKit.Veil(scene, panel, PrizePanelName);
