@@ -99,7 +99,6 @@ public static class DesktopWindow
         }
 
         if (wantStats) Log.Info(stats.Summary());
-        Log.Info($"verts {RayPainter.Verts} texts {RayPainter.Texts} chars {RayPainter.TextChars}");
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         fonts.Dispose();
         audio.Dispose();

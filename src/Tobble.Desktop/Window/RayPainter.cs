@@ -210,7 +210,6 @@ public sealed class RayPainter : IPainter
         var anchor = P(pos);
         // Whole-pixel placement keeps unrotated text crisp.
         if (MathF.Abs(rotation) < 0.01f) anchor = new Vector2(MathF.Round(anchor.X - ox) + ox, MathF.Round(anchor.Y - px / 2) + px / 2);
-        Texts++; TextChars += text.Length;
         Raylib.DrawTextPro(font, text, anchor, new Vector2(ox, px / 2), rotation, px, _fonts.Spacing(px), Convert(color));
     }
 
@@ -320,9 +319,12 @@ public sealed class RayPainter : IPainter
         }
     }
 
+    /// <summary>Enough segments that the chord strays less than a third of a pixel from the true arc.</summary>
     private static int Segments(float pixelRadius, float degrees)
     {
-        int full = Math.Clamp((int)MathF.Ceiling(pixelRadius * 0.65f) + 10, 12, 220);
+        float r = MathF.Max(pixelRadius, 0.5f);
+        float step = 2 * MathF.Acos(MathF.Max(-1f, 1 - 0.33f / r));
+        int full = Math.Clamp((int)MathF.Ceiling(MathF.Tau / MathF.Max(step, 1e-3f)), 10, 160);
         return Math.Max(2, (int)MathF.Ceiling(full * degrees / 360f));
     }
 
@@ -426,8 +428,12 @@ public sealed class RayPainter : IPainter
         return nrm;
     }
 
+    private static bool _fresh = true;
+
     private static void Begin()
     {
+        // Text and Raylib's own shapes set colours between our fills.
+        _fresh = true;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
     }
@@ -443,11 +449,16 @@ public sealed class RayPainter : IPainter
         V(a, ca); V(c, cc); V(d, cd);
     }
 
-    public static long Verts, Texts, TextChars;
+    private static RColor _last;
     private static void V(Vector2 p, RColor c)
     {
-        Verts++;
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // rlgl keeps the colour until it changes; most vertices of a fill share one.
+        if (c.R != _last.R || c.G != _last.G || c.B != _last.B || c.A != _last.A || _fresh)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            _last = c;
+            _fresh = false;
+        }
         Rlgl.Vertex2f(p.X, p.Y);
     }
 }

@@ -25,7 +25,7 @@ public sealed class HatVisual : Visual
         (-0.6f, -0.1f, 0.37f, 0.24f), (-0.44f, -0.17f, 0.44f, 0.44f), (-0.52f, -0.22f, 0.52f, 0.3f),
         (-0.37f, -0.09f, 0.37f, 0.5f), (-0.24f, -0.06f, 0.24f, 0.62f), (-0.28f, -0.06f, 0.28f, 0.34f),
         (-0.58f, -0.1f, 0.58f, 0.3f), (-0.38f, -0.46f, 0.34f, -0.27f), (-0.32f, -0.08f, 0.32f, 0.48f),
-        (-0.58f, -0.12f, 0.58f, 0.5f), (-0.37f, -0.46f, 0.66f, -0.04f),
+        (-0.58f, -0.12f, 0.58f, 0.5f), (-0.37f, -0.53f, 0.66f, -0.11f),
     };
 
     /// <summary>Top of the fighter's outline above its centre.</summary>
@@ -198,7 +198,7 @@ public sealed class HatVisual : Visual
             case 11: // ninja headband, tails fluttering behind
             {
                 var red = Color.Rgb(220, 40, 50);
-                float y = -0.2f;
+                float y = -0.27f;
                 float flutter = MathF.Sin(clock * 9f) * 0.03f;
                 q.Quad(0.3f, y + 0.02f, 0.62f, y - 0.1f + flutter, 0.66f, y - 0.04f + flutter, 0.32f, y + 0.07f, Edge);
                 q.Quad(0.31f, y + 0.03f, 0.6f, y - 0.08f + flutter, 0.63f, y - 0.05f + flutter, 0.32f, y + 0.05f, red.Darker(0.15f));

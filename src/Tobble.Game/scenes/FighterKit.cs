@@ -90,8 +90,9 @@ public sealed class Outfit
 /// Physics values. Gravity is the world's −9.81, scaled 2.5 on fighters: a brisk arcade fall, with a
 /// jump that peaks in about 0.4 s, so the 0.3 s air-jump window falls inside the rise.
 /// - Hero mass 3.8: the jump impulse 38 gives a take-off of 10 units/s, a jump of 100/(2·24.5) ≈ 2.0
-///   units (two fighter heights); held, the four air re-jumps add about 0.8, and a second press late in
-///   the rise about 3.5 in all. Knocks: "enemy" 24 → 6.3 units/s (0.8 up), star 30 → 1.3, death 25 → 0.9.
+///   units (two fighter heights; a tap measures 1.9); held, the four air re-jumps in a row make it 2.9,
+///   and a second press while still rising about 4. Knocks: "enemy" 24 → 6.3 units/s (0.75 up), star
+///   30 → 1.2, death 25 → 0.9: a shove, never a fling off the screen's 7 units.
 /// - Bot mass 4.4: the bot's jump 55 gives 12.5 units/s (3.2 units, a bot has no air jumps), the climb 48
 ///   gives 2.4, the bounce off another bot 30 gives 0.95, a knock 24 gives 0.6.
 /// - Friction 0 on the fighter: the run speed is set every step, and friction would only make it stick
