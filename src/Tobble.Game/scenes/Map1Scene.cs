@@ -6,8 +6,9 @@ namespace Tobble.Game.scenes;
 
 /// <summary>
 /// "map1", the sunny meadow. A broad field holds the start area; a grassy step on the left carries the
-/// first portal, a pond cuts the field on the right, and the second portal waits past it. Floating islands,
-/// a plank bridge and a cloud ledge give the air jumps somewhere to go; spikes and a saw bite the careless.
+/// first portal, the second stands at the field's right end, and a pond beyond it waits for anyone who
+/// overshoots. Floating islands, a plank bridge over the pond and a cloud ledge give the air jumps
+/// somewhere to go; spikes behind the first portal and a saw in the field bite the careless.
 /// </summary>
 /// <remarks>
 /// Heights are read against the fighters' bodies (their kits hold mass 3.8 for the hero, about 4.4 to 5 for
@@ -49,37 +50,38 @@ public static class Map1Scene
         ArenaKit.Cliff(a, "wallright", -25f, -17f, 8.5f);
 
         ArenaKit.Ground(a, "step", -66f, -59.5f, Step);
-        ArenaKit.Ground(a, "field", -59.5f, -40f, Field);
-        ArenaKit.Ground(a, "pondbed", -40f, -38f, PondSurface - 2.2f);
-        ArenaKit.Water(a, "pond", -40f, -38f, PondSurface, 2.2f);
-        ArenaKit.Ground(a, "meadow", -38f, -25f, Field);
+        ArenaKit.Ground(a, "field", -59.5f, -31.4f, Field);
+        ArenaKit.Ground(a, "pondbed", -31.4f, -29f, PondSurface - 2.2f);
+        ArenaKit.Water(a, "pond", -31.4f, -29f, PondSurface, 2.2f);
+        ArenaKit.Ground(a, "meadow", -29f, -25f, Field);
 
         // Platforms, low to high, each reachable from the one below with the hero's jumps.
         ArenaKit.Island(a, "islandstart", -52f, 4.5f, 3.6f);
         ArenaKit.CloudLedge(a, "cloudledge", -45.6f, 5.5f, 2.6f);
-        ArenaKit.Island(a, "islandpond", -39f, 4.4f, 3f);
-        ArenaKit.Planks(a, "bridge", -33.4f, 3.9f, 2.4f);
-        ArenaKit.Island(a, "islandhigh", -62.2f, 5.9f, 2.8f);
+        ArenaKit.Island(a, "islandmid", -39.5f, 4.4f, 3f);
+        ArenaKit.Planks(a, "bridge", -30.2f, 3.6f, 2.6f);
+        ArenaKit.Island(a, "islandhigh", -60.5f, 5.5f, 2.8f);
 
-        ArenaKit.Spikes(a, "spikes", -28.8f, -27.4f, Field);
+        ArenaKit.Spikes(a, "spikes", -65.7f, -64.5f, Step);
         ArenaKit.Saw(a, "saw", new Vector2(-43.4f, Field), 0.46f);
 
-        ArenaKit.Star(a, "star1", new Vector2(-62.2f, 6.3f));
+        ArenaKit.Star(a, "star1", new Vector2(-60.5f, 5.9f));
         ArenaKit.Star(a, "star2", new Vector2(-45.6f, 5.9f));
-        ArenaKit.Star(a, "star3", new Vector2(-33.4f, 4.3f));
+        ArenaKit.Star(a, "star3", new Vector2(-30.2f, 4.0f));
 
-        // The first portal stands on the step, the second past the pond: bots head for the nearer one.
-        ArenaKit.Portal(a, "portal1", -63.4f, Step);
-        ArenaKit.Portal(a, "portal2", -31f, Field);
+        // The first portal stands on the step, the second on the field short of the pond, so neither
+        // trip to a weapon crosses the water: bots head for the nearer one and stop there.
+        ArenaKit.Portal(a, "portal1", -62.8f, Step);
+        ArenaKit.Portal(a, "portal2", -34.2f, Field);
 
         // Jump markers for a bot walking that way: half a unit before the step, right at the pond's edges
         // so a bot's jump (about 3.3 units long) carries it over the water.
         ArenaKit.JumpPoint(a, "jumpstep", -59f, Field, left: true);
-        ArenaKit.JumpPoint(a, "jumppondright", -40.3f, Field, left: false);
-        ArenaKit.JumpPoint(a, "jumppondleft", -37.7f, Field, left: true);
+        ArenaKit.JumpPoint(a, "jumppondright", -31.7f, Field, left: false);
+        ArenaKit.JumpPoint(a, "jumppondleft", -28.7f, Field, left: true);
 
-        ArenaKit.Flag(a, "flagleft", -65.2f, Step, Color.Rgb(232, 86, 70));
-        ArenaKit.Flag(a, "flagright", -26f, Field, Color.Rgb(70, 150, 232));
+        ArenaKit.Flag(a, "flagleft", -61.3f, Step, Color.Rgb(232, 86, 70));
+        ArenaKit.Flag(a, "flagright", -26.2f, Field, Color.Rgb(70, 150, 232));
 
         Scenery(a);
     }
@@ -87,8 +89,7 @@ public static class Map1Scene
     private static void Scenery(Arena a)
     {
         ArenaKit.Decor(a, DecorKind.Pine, -69f, 8.5f, 1.3f);
-        ArenaKit.Decor(a, DecorKind.Tree, -64.6f, Step, 1.1f);
-        ArenaKit.Decor(a, DecorKind.Bush, -61f, Step, 0.9f);
+        ArenaKit.Decor(a, DecorKind.Tree, -64.2f, Step, 1.1f);
         ArenaKit.Decor(a, DecorKind.Sign, -57.8f, Field, 1f);
         ArenaKit.Decor(a, DecorKind.Tree, -55.2f, Field, 1.3f);
         ArenaKit.Decor(a, DecorKind.Fence, -52f, Field, 1.1f);
@@ -96,19 +97,19 @@ public static class Map1Scene
         ArenaKit.Decor(a, DecorKind.Bush, -47.6f, Field, 1f);
         ArenaKit.Decor(a, DecorKind.Mushrooms, -46.4f, Field, 1f);
         ArenaKit.Decor(a, DecorKind.Pine, -42f, Field, 1.1f);
-        ArenaKit.Decor(a, DecorKind.Rock, -36.8f, Field, 0.6f);
-        ArenaKit.Decor(a, DecorKind.Tree, -35.2f, Field, 1.2f);
-        ArenaKit.Decor(a, DecorKind.Bush, -29.8f, Field, 0.8f);
+        ArenaKit.Decor(a, DecorKind.Tree, -37.6f, Field, 1.2f);
+        ArenaKit.Decor(a, DecorKind.Rock, -32.6f, Field, 0.6f);
+        ArenaKit.Decor(a, DecorKind.Bush, -27.6f, Field, 0.8f);
         ArenaKit.Decor(a, DecorKind.Mushrooms, -52.3f, 4.5f, 0.8f);
-        ArenaKit.Decor(a, DecorKind.Bush, -39.6f, 4.4f, 0.7f);
+        ArenaKit.Decor(a, DecorKind.Bush, -39.9f, 4.4f, 0.7f);
         ArenaKit.Decor(a, DecorKind.Pine, -21f, 8.5f, 1.2f);
 
         // A few tufts in front of the fighters give the field depth.
         ArenaKit.Decor(a, DecorKind.GrassClump, -57f, Field, 1f, front: true);
         ArenaKit.Decor(a, DecorKind.GrassClump, -50.5f, Field, 0.9f, front: true);
         ArenaKit.Decor(a, DecorKind.GrassClump, -44.9f, Field, 1.1f, front: true);
-        ArenaKit.Decor(a, DecorKind.GrassClump, -34.6f, Field, 1f, front: true);
-        ArenaKit.Decor(a, DecorKind.GrassClump, -63f, Step, 1f, front: true);
+        ArenaKit.Decor(a, DecorKind.GrassClump, -36.2f, Field, 1f, front: true);
+        ArenaKit.Decor(a, DecorKind.GrassClump, -61.9f, Step, 1f, front: true);
     }
 
     private static void Fighters(Arena a)
