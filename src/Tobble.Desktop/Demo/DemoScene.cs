@@ -27,17 +27,17 @@ public static class DemoScene
             p.Circle(new Vector2(4.6f, 2.3f), 0.7f, Color.Rgb(255, 236, 140));
             p.Ring(new Vector2(4.6f, 2.3f), 0.75f, 0.95f, 0, 360, Color.Rgb(255, 236, 140, 90));
         });
-        World(scene, "ground", new Vector3(0, -2.6f, 5), 0, (p, _) =>
+        World(scene, "ground", new Vector3(0, 0.4f, 5), 0, (p, _) =>
         {
             p.GradientRect(-7, -1, 14, 1.2f, Color.Rgb(110, 70, 40), Color.Rgb(96, 170, 60));
             p.RoundRect(-7, 0.05f, 14, 0.25f, 0.12f, Color.Rgb(120, 200, 70));
         });
 
-        Fighter(scene, "fighterRight", new Vector3(-2.2f, -1.2f, 0), mirrored: false, Color.Rgb(250, 140, 60), Color.White);
-        Fighter(scene, "fighterLeft", new Vector3(2.2f, -1.2f, 0), mirrored: true, Color.Rgb(90, 160, 240), Color.White);
-        Fighter(scene, "fighterFlash", new Vector3(0, -1.2f, 1), mirrored: false, Color.Rgb(120, 200, 90), new Color(255, 255, 255, 255));
+        Fighter(scene, "fighterRight", new Vector3(-2.2f, 1.4f, 0), mirrored: false, Color.Rgb(250, 140, 60), Color.White);
+        Fighter(scene, "fighterLeft", new Vector3(2.2f, 1.4f, 0), mirrored: true, Color.Rgb(90, 160, 240), Color.White);
+        Fighter(scene, "fighterFlash", new Vector3(0, 1.4f, 1), mirrored: false, Color.Rgb(120, 200, 90), new Color(255, 255, 255, 255));
 
-        World(scene, "spinner", new Vector3(-4.8f, 1.6f, 0), 30, (p, _) =>
+        World(scene, "spinner", new Vector3(-4.6f, 1.9f, 0), 30, (p, _) =>
         {
             p.Ring(Vector2.Zero, 0.35f, 0.6f, 0, 270, Color.Rgb(240, 80, 90));
             p.Ring(Vector2.Zero, 0, 0.3f, 45, 315, Color.Rgb(255, 220, 60));
@@ -49,11 +49,11 @@ public static class DemoScene
             p.Text("rotated 30°", new Vector2(0, -1.05f), 0.3f, Color.Rgb(30, 30, 60));
         });
         // Two visuals at the same depth: Order decides, the red one must be on top.
-        World(scene, "tieBlue", new Vector3(4.6f, -0.3f, 2), 0, (p, _) => p.RoundRect(-0.5f, -0.3f, 1, 0.6f, 0.15f, Color.Rgb(40, 90, 200)), order: 0);
-        World(scene, "tieRed", new Vector3(4.9f, -0.5f, 2), 0, (p, _) => p.RoundRect(-0.5f, -0.3f, 1, 0.6f, 0.15f, Color.Rgb(220, 60, 60)), order: 1);
+        World(scene, "tieBlue", new Vector3(4.4f, 1.2f, 2), 0, (p, _) => p.RoundRect(-0.5f, -0.3f, 1, 0.6f, 0.15f, Color.Rgb(40, 90, 200)), order: 0);
+        World(scene, "tieRed", new Vector3(4.7f, 1.0f, 2), 0, (p, _) => p.RoundRect(-0.5f, -0.3f, 1, 0.6f, 0.15f, Color.Rgb(220, 60, 60)), order: 1);
 
         var canvas = UiKit.Canvas(scene);
-        var panel = UiKit.Panel(scene, canvas, "demoPanel", -330, 110, 560, 420);
+        var panel = UiKit.Panel(scene, canvas, "demoPanel", -330, -130, 560, 420);
         panel.GetComponent<Image>()!.TopColor = Color.Rgb(255, 250, 236);
         UiKit.Text(scene, panel, "demoTitle", "Ленивый воин", 0, 160, 520, 70, 52, UiKit.Gold, outline: Color.Rgb(90, 50, 10, 200));
         UiKit.Text(scene, panel, "demoBody",
@@ -67,7 +67,7 @@ public static class DemoScene
         var off = UiKit.Button(scene, panel, "demoOff", "Нет", 195, -120, 140, 80, UiKit.Blue, UiKit.BlueEdge);
         off.GetComponent<Button>()!.Interactable = false;
 
-        var side = UiKit.Panel(scene, canvas, "demoSide", 330, 110, 520, 420, Color.Rgb(255, 246, 226, 235));
+        var side = UiKit.Panel(scene, canvas, "demoSide", 330, -130, 520, 420, Color.Rgb(255, 246, 226, 235));
         var check = scene.Create("demoCheck", side);
         check.Transform.LocalPosition = new Vector3(-150, 150, 0);
         check.AddComponent(new UiRect(200, 56));
@@ -99,8 +99,8 @@ public static class DemoScene
             p.Circle(Vector2.Zero, 26, Color.Rgb(255, 255, 255));
             p.Triangle(new Vector2(-8, -14), new Vector2(-8, 14), new Vector2(16, 0), UiKit.GoldEdge);
         }));
-        icon.Transform.LocalPosition = new Vector3(560, 300, 0);
-        UiKit.Text(scene, canvas, "demoHud", "Монеты: 1000", -470, 310, 320, 60, 38, UiKit.Cream, TextAlign.Left, outline: Color.Rgb(0, 0, 0, 170));
+        icon.Transform.LocalPosition = new Vector3(570, 300, 0);
+        UiKit.Text(scene, canvas, "demoHud", "Монеты: 1000", -420, 320, 320, 60, 38, UiKit.Cream, TextAlign.Left, outline: Color.Rgb(0, 0, 0, 170));
 
         KeyMap.Bind(scene, "demoPressed", "SPACE");
     }

@@ -99,6 +99,7 @@ public static class DesktopWindow
         }
 
         if (wantStats) Log.Info(stats.Summary());
+        foreach (var kv in WorldRenderer.PerObject.OrderByDescending(k => k.Value.t).Take(12)) Log.Info($"  {kv.Key}: {kv.Value.v / 1000} verts/1000f {kv.Value.t / 1000:0.000} ms/f-ish");
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         fonts.Dispose();
         audio.Dispose();

@@ -450,8 +450,10 @@ public sealed class RayPainter : IPainter
     }
 
     private static RColor _last;
+    public static long Verts;
     private static void V(Vector2 p, RColor c)
     {
+        Verts++;
         // rlgl keeps the colour until it changes; most vertices of a fill share one.
         if (c.R != _last.R || c.G != _last.G || c.B != _last.B || c.A != _last.A || _fresh)
         {

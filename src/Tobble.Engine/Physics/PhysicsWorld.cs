@@ -345,7 +345,13 @@ public sealed class PhysicsWorld
         foreach (var f in col.Fixtures)
         {
             EndAllContacts(f);
-            if (f.Body != null && f.Body.World != null) f.Body.Remove(f);
+            if (f.Body != null && f.Body.World != null)
+            {
+                var body = f.Body;
+                body.Remove(f);
+                // Aether recomputes the mass from the remaining fixtures' density; the body keeps its own.
+                if (body.Tag is RigidBody2D owner && owner.Body == body) ApplyMass(owner);
+            }
         }
         col.Fixtures.Clear();
         col.HostBody = null;

@@ -22,10 +22,22 @@ internal struct ViewBox
 
     private static readonly ViewBox Fallback = new() { Center = Vector2.Zero, HalfHeight = 5, HalfWidth = 5 * Camera.Aspect };
 
+    // One lookup per scene rather than one per drawing per frame.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scene, Camera> Cameras = new();
+
+    private static Camera? CameraOf(Scene scene)
+    {
+        if (Cameras.TryGetValue(scene, out var cached) && cached.IsAttached && !cached.gameObject.Destroyed && cached.gameObject.Shown)
+            return cached;
+        var cam = scene.FindWithTag("MainCamera")?.GetComponent<Camera>();
+        if (cam != null) Cameras.AddOrUpdate(scene, cam);
+        return cam;
+    }
+
     public static ViewBox Of(Visual v)
     {
         if (!v.IsAttached) return Fallback;
-        var cam = v.Scene.FindWithTag("MainCamera")?.GetComponent<Camera>();
+        var cam = CameraOf(v.Scene);
         var box = Fallback;
         if (cam != null)
         {

@@ -528,42 +528,42 @@ public static class ArenaKit
         var root = UiKit.Group(s, a.Hud, name);
         root.GetComponent<UiRect>()!.SortOrder = 30;
         UiKit.Veil(s, root, name + "veil");
-        var panel = UiKit.Panel(s, root, name + "panel", 0, -20, 580, 430);
+        var panel = UiKit.Panel(s, root, name + "panel", 0, -16, 600, 460);
 
         var badge = s.Create(name + "badge", panel);
-        badge.Transform.LocalPosition = new Vector3(0, 120, 0);
+        badge.Transform.LocalPosition = new Vector3(0, 88, 0);
         badge.AddComponent(new UiRect(10, 10) { RaycastTarget = false });
-        badge.AddComponent(new LevelRays(won ? Color.Rgb(255, 220, 90, 140) : Color.Rgb(150, 170, 200, 110), 150));
+        badge.AddComponent(new LevelRays(won ? Color.Rgb(255, 220, 90, 140) : Color.Rgb(150, 170, 200, 110), 118));
         var icon = s.Create(name + "icon", badge);
         icon.AddComponent(new UiRect(10, 10) { RaycastTarget = false });
-        icon.AddComponent(new LevelHud(won ? HudIcon.Trophy : HudIcon.Skull, 120));
+        icon.AddComponent(new LevelHud(won ? HudIcon.Trophy : HudIcon.Skull, 104));
 
         var ribbon = s.Create(name + "ribbon", panel);
-        ribbon.Transform.LocalPosition = new Vector3(0, 214, 0);
+        ribbon.Transform.LocalPosition = new Vector3(0, 222, 0);
         ribbon.AddComponent(new UiRect(460, 86) { RaycastTarget = false });
         ribbon.AddComponent(new LevelRibbon(won ? UiKit.Green : UiKit.Red, 460, 86));
         var word = UiKit.Text(s, ribbon, won ? "pobelatext" : "proigrtext", won ? "You won" : "Oops... you died", 0, 2, 430, 70, 44,
             UiKit.Cream, outline: Color.Rgb(0, 0, 0, 110));
 
         var coin = s.Create(name + "coin", panel);
-        coin.Transform.LocalPosition = new Vector3(-70, -10, 0);
+        coin.Transform.LocalPosition = new Vector3(-70, -44, 0);
         coin.AddComponent(new UiRect(10, 10) { RaycastTarget = false });
         coin.AddComponent(new LevelHud(HudIcon.Coin, 60));
-        var amount = UiKit.Text(s, panel, won ? "textwin" : "textfalse", "0", 40, -10, 180, 80, 60, UiKit.Ink, TextAlign.Left);
+        var amount = UiKit.Text(s, panel, won ? "textwin" : "textfalse", "0", 40, -44, 180, 80, 60, UiKit.Ink, TextAlign.Left);
 
         var dbl = s.Create(won ? "doublewin" : "doublelose", panel);
-        dbl.Transform.LocalPosition = new Vector3(-120, -140, 0);
-        dbl.AddComponent(new UiRect(250, 92));
+        dbl.Transform.LocalPosition = new Vector3(-110, -160, 0);
+        dbl.AddComponent(new UiRect(290, 92));
         dbl.AddComponent(new Engine.UI.Button { Color = UiKit.Blue, BorderColor = UiKit.BlueEdge, CornerRadius = 22 });
         var video = s.Create(dbl.Name + "icon", dbl);
-        video.Transform.LocalPosition = new Vector3(-88, 0, 0);
+        video.Transform.LocalPosition = new Vector3(-104, 0, 0);
         video.AddComponent(new UiRect(10, 10) { RaycastTarget = false });
         video.AddComponent(new LevelHud(HudIcon.Video, 52));
-        var caption = UiKit.Text(s, dbl, won ? "morecointrue" : "morecoinfalse", "double coins", 30, 2, 170, 76, 30, UiKit.Cream,
+        var caption = UiKit.Text(s, dbl, won ? "morecointrue" : "morecoinfalse", "double coins", 32, 2, 206, 80, 30, UiKit.Cream,
             outline: Color.Rgb(0, 0, 0, 110), wrap: true);
         dbl.AddComponent(new dounlecoin { cointext = amount.gameObject, me = dbl });
 
-        var collect = UiKit.IconButton(s, panel, won ? "collectwin" : "collectlose", 150, -140, 200, 92, new LevelHud(HudIcon.Collect, 52),
+        var collect = UiKit.IconButton(s, panel, won ? "collectwin" : "collectlose", 160, -160, 190, 92, new LevelHud(HudIcon.Collect, 52),
             UiKit.Green, UiKit.GreenEdge);
         collect.AddComponent(new finishgame { cointext = amount.gameObject });
 

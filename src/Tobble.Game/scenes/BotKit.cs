@@ -82,37 +82,8 @@ public static class BotKit
         var second = Bot(scene, "bot2", FighterLook.Bot2, lvl, hero, portal, portal2, shots, at + new Vector3(1.5f, 0, 0));
         referee.bot = first.gameObject;
         referee.bot2 = second.gameObject;
-        Markers(scene, lvl);
         return (first, second);
     }
-
-    /// <summary>
-    /// Jump points an arena needs beyond its own, where its layout would trap or drown a bot. A bot obeys
-    /// only its rules, so where they would keep it from a portal, a marker has to lift it out.
-    /// </summary>
-    public static void Markers(Scene scene, int lvl)
-    {
-        foreach (var (right, x, ground) in MarkersOf(lvl))
-            JumpPoint(scene, right, new Vector2(x, ground + MarkerSize.Y / 2), MarkerSize);
-    }
-
-    /// <summary>A marker is a slim post as tall as a fighter, standing on the ground.</summary>
-    public static readonly Vector2 MarkerSize = new(0.3f, 1.2f);
-
-    public static IEnumerable<(bool right, float x, float ground)> MarkersOf(int lvl) => lvl switch
-    {
-        1 => new[]
-        {
-            // The high island hangs over the first portal: a bot that lands on it above the portal would
-            // stand there for good, so one walking left along it jumps off its far end to the step below.
-            
-            // Over the saw in either direction, so its knocks never carry a bot past the pond's marker
-            // in the air and into the water.
-            (true, -45.2f, 2.3f),
-            (false, -41.6f, 2.3f),
-        },
-        _ => Array.Empty<(bool, float, float)>(),
-    };
 
     /// <summary>The middle of the arena's bot start range (the bot draws its own spot in it).</summary>
     public static Vector3 StartCentre(int lvl) => lvl switch

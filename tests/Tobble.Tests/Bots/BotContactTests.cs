@@ -378,6 +378,21 @@ public class BotContactTests
     }
 
     [Fact]
+    public void Trading_the_axe_for_a_gun_leaves_the_body_as_heavy_as_before()
+    {
+        // The axe's hit area is part of the bot's body while shown; hiding it must not change the mass
+        // the jump impulses are reckoned in.
+        using var rig = new BotRig(script: ScriptedRandom.Lowest);
+        rig.UntilMoving();
+        rig.Trigger(rig.Thing("Untagged", "gun7portal(Clone)", trigger: true));
+        rig.Frames(3);
+        rig.Trigger(rig.Thing("Untagged", "gun1portal(Clone)", trigger: true));
+        rig.Frames(3);
+        rig.Bot.jump();
+        Assert.Equal(55f / FighterKit.BotMass, rig.Body.Velocity.Y, 3);
+    }
+
+    [Fact]
     public void Pick_ups_ignore_star_mode_and_the_start_freeze_but_not_death()
     {
         using (var rig = new BotRig(script: ScriptedRandom.Lowest))
