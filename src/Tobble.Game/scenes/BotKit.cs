@@ -10,7 +10,8 @@ namespace Tobble.Game.scenes;
 
 /// <summary>
 /// Builds the arena's bots: the body, the outfit, the pop-up and every template and clip a bot fires and
-/// plays; and the markers the bots read in an arena (jump points, "JumperBasic" springs, boxes).
+/// plays; and the markers bots read in an arena (jump points, "JumperBasic" springs). Boxes need nothing
+/// from here: a bot does not react to them.
 /// </summary>
 public static class BotKit
 {
@@ -22,7 +23,16 @@ public static class BotKit
         Template gun1fireBall, Template gun1bulletLeft, Template gun1bulletRight,
         Template gun5fireBall2, Template gun5fireBall, Template gun5bulletLeft, Template gun5bulletRight,
         Template gun4bulletLeft, Template gun4bulletRight, Template gun3bulletLeft, Template gun3bulletRight,
-        Template waterwool);
+        Template waterwool)
+    {
+        /// <summary>The bots' side of the fighters' templates: shots on the bots' layer, the splash.</summary>
+        public static Shots From(FighterTemplates t) => new(
+            t.Bot.gun1fireBall, t.Bot.gun1bulletLeft, t.Bot.gun1bulletRight,
+            // The rocket tube's flames: a bot's fields name them after weapon 5, right one first.
+            t.Bot.gun4fireBall2, t.Bot.gun4fireBall, t.Bot.gun5bulletLeft, t.Bot.gun5bulletRight,
+            t.Bot.gun4bulletLeft, t.Bot.gun4bulletRight, t.Bot.gun3bulletLeft, t.Bot.gun3bulletRight,
+            t.waterwool);
+    }
 
     /// <summary>
     /// One bot, tagged "bot", with its hats and weapons hidden (it shows a hat itself) and its "+1" pop-up.
@@ -71,30 +81,19 @@ public static class BotKit
     }
 
     /// <summary>
-    /// The arena's two bots, named "bot" and "bot2" with their own looks, handed to the referee. Both start
-    /// in the arena's bot start area; they are made there so their first choice of portal is a real one.
+    /// The arena's two bots, heading for its first two portals, made in the middle of its start area and
+    /// handed to the referee.
     /// </summary>
-    public static (bot first, bot second) AddBots(Scene scene, int lvl, GameObject hero, GameObject portal,
-        GameObject portal2, match.camera referee, Shots shots)
+    public static (bot first, bot second) AddBots(Arena a, GameObject hero, FighterTemplates templates)
     {
-        var at = StartCentre(lvl);
-        var first = Bot(scene, "bot", FighterLook.Bot1, lvl, hero, portal, portal2, shots, at);
-        var second = Bot(scene, "bot2", FighterLook.Bot2, lvl, hero, portal, portal2, shots, at + new Vector3(1.5f, 0, 0));
-        referee.bot = first.gameObject;
-        referee.bot2 = second.gameObject;
+        var at = new Vector3((a.StartMinX + a.StartMaxX) / 2, a.StartY, Depth);
+        var shots = Shots.From(templates);
+        var first = Bot(a.Scene, "bot", FighterLook.Bot1, a.lvl, hero, a.Portals[0], a.Portals[1], shots, at);
+        var second = Bot(a.Scene, "bot2", FighterLook.Bot2, a.lvl, hero, a.Portals[0], a.Portals[1], shots, at + new Vector3(1.5f, 0, 0));
+        a.AddBot(first.gameObject);
+        a.AddBot(second.gameObject);
         return (first, second);
     }
-
-    /// <summary>The middle of the arena's bot start range (the bot draws its own spot in it).</summary>
-    public static Vector3 StartCentre(int lvl) => lvl switch
-    {
-        1 => new Vector3(-51f, 2.8f, Depth),
-        2 => new Vector3(-51.5f, 3.7f, Depth),
-        3 => new Vector3(-52f, 4.3f, Depth),
-        4 => new Vector3(-51f, 3.45f, Depth),
-        5 => new Vector3(-50.5f, 3.85f, Depth),
-        _ => new Vector3(0, 2, Depth),
-    };
 
     // ---- markers the bots read -------------------------------------------------------------------
 

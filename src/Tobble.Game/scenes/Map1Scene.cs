@@ -133,16 +133,5 @@ public static class Map1Scene
     // ---- bots: the bots' kit owns what goes in here -------------------------------------------------
 
     /// <summary>The two bots, heading for the arena's two portals and handed to the referee.</summary>
-    private static void Bots(Arena a, GameObject hero, FighterTemplates templates)
-    {
-        var b = templates.Bot;
-        var shots = new BotKit.Shots(
-            b.gun1fireBall, b.gun1bulletLeft, b.gun1bulletRight,
-            b.gun4fireBall2, b.gun4fireBall, b.gun5bulletLeft, b.gun5bulletRight,
-            b.gun4bulletLeft, b.gun4bulletRight, b.gun3bulletLeft, b.gun3bulletRight,
-            templates.waterwool);
-        var (first, second) = BotKit.AddBots(a.Scene, lvl, hero, a.Portals[0], a.Portals[1], a.Referee, shots);
-        a.AddBot(first.gameObject);
-        a.AddBot(second.gameObject);
-    }
+    private static void Bots(Arena a, GameObject hero, FighterTemplates templates) => BotKit.AddBots(a, hero, templates);
 }

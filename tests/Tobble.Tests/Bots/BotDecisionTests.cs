@@ -118,6 +118,14 @@ public class BotDecisionTests
         var chasing = seeking[..12].Concat(new[] { (1, 180), (1, 30) }).ToArray();
         Assert.Equal(chasing, seen);
 
+        // In the air the ground-bound rules still draw.
+        rig.Body.Velocity = new Vector2(0, 8);
+        rig.Frames(3);
+        Assert.False(rig.Bot.gr);
+        seen.Clear();
+        rig.Frames(1);
+        Assert.Equal(chasing, seen);
+
         // With the hero gone the chase is skipped, draws and all, and the bot keeps its run.
         rig.Scene.Destroy(rig.Hero);
         rig.Frames(1);
@@ -168,6 +176,9 @@ public class BotDecisionTests
     [InlineData(0.5f, true, 0f, true, 1)]  // inside ±0.8: keep facing
     [InlineData(-0.5f, true, 0f, true, 1)]
     [InlineData(0.5f, false, 0f, false, 1)]
+    [InlineData(-0.7f, true, 0f, true, 1)]
+    [InlineData(0.7f, false, 0f, false, 1)]
+    [InlineData(0.9f, false, 0f, true, 1)]
     public void A_chasing_bot_keeps_its_distance_and_faces_the_hero(float dx, bool before, float run, bool after, int animState)
     {
         using var rig = new BotRig(script: ScriptedRandom.Lowest, heroX: 100);
