@@ -19,6 +19,8 @@ public sealed class autopilot : Behaviour
 
     /// <summary>How close the hero tries to get to a bot with a ranged weapon, and with the melee one.</summary>
     public const float ShootRange = 3.6f, MeleeRange = 0.9f;
+    /// <summary>How far a ranged shot is worth taking, and how near an incoming shot makes the hero hop.</summary>
+    public const float FireReach = 8f, DodgeReach = 2.6f;
 
     public bool on = true;
 
@@ -84,10 +86,13 @@ public sealed class autopilot : Behaviour
                 bool facing = h.whenlook == dx > 0;
                 if (MathF.Abs(dx) > range) move = dir;
                 else if (!facing) move = dir; // one step toward the bot turns the hero round
-                fire = facing && MathF.Abs(dx) < range + 2.5f && MathF.Abs(dy) < 1.6f;
+                fire = facing && MathF.Abs(dx) < (melee ? range + 1.5f : FireReach) && MathF.Abs(dy) < 1.4f;
             }
             if (dy > 1.1f && MathF.Abs(dx) < 3.5f && h.gr) wantJump = true;
         }
+
+        // A bot's shot coming in at body height: hop over it, as a player would.
+        if (h.gr && IncomingShot(pos)) wantJump = true;
 
         if (move != 0)
         {
@@ -154,6 +159,20 @@ public sealed class autopilot : Behaviour
             if (best == null || Vector2.Distance(at, from) < Vector2.Distance(best.Value, from)) best = at;
         }
         return best;
+    }
+
+    private bool IncomingShot(Vector2 pos)
+    {
+        foreach (var o in Scene.Objects)
+        {
+            if (o.Destroyed || o.Layer != Layers.BotShot || !o.Shown) continue;
+            var rb = o.GetComponent<Engine.Physics.RigidBody2D>();
+            if (rb == null) continue;
+            var p = o.Transform.Position2;
+            float dx = pos.X - p.X;
+            if (MathF.Abs(dx) < DodgeReach && MathF.Abs(p.Y - pos.Y) < 0.6f && MathF.Sign(rb.Velocity.X) == MathF.Sign(dx)) return true;
+        }
+        return false;
     }
 
     private static readonly int Surfaces = Engine.Physics.PhysicsWorld.Mask(Layers.Ground, Layers.Prop, Layers.Water, Layers.Hazard, Layers.Default);
