@@ -82,39 +82,39 @@ public static class CommandLine
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--lang": o.Lang = Value(); break;
                 case "--seed":
-                {
-                    var v = Value();
-                    if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
-                        throw new CommandLineException($"--seed needs a whole number, not \"{v}\"");
-                    o.Seed = seed;
-                    break;
-                }
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                            throw new CommandLineException($"--seed needs a whole number, not \"{v}\"");
+                        o.Seed = seed;
+                        break;
+                    }
                 case "--window":
-                {
-                    var v = Value();
-                    var m = WindowSize.Match(v);
-                    if (!m.Success) throw new CommandLineException($"--window needs WIDTHxHEIGHT (like 1280x720), not \"{v}\"");
-                    int w = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
-                    int h = int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
-                    if (w < 160 || h < 90 || w > 16384 || h > 16384)
-                        throw new CommandLineException($"--window {v} is not a usable size (160x90 up to 16384x16384)");
-                    o.WindowWidth = w;
-                    o.WindowHeight = h;
-                    break;
-                }
+                    {
+                        var v = Value();
+                        var m = WindowSize.Match(v);
+                        if (!m.Success) throw new CommandLineException($"--window needs WIDTHxHEIGHT (like 1280x720), not \"{v}\"");
+                        int w = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+                        int h = int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
+                        if (w < 160 || h < 90 || w > 16384 || h > 16384)
+                            throw new CommandLineException($"--window {v} is not a usable size (160x90 up to 16384x16384)");
+                        o.WindowWidth = w;
+                        o.WindowHeight = h;
+                        break;
+                    }
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--script": o.ScriptFile = Value(); break;
                 case "--font": o.FontPath = Value(); break;
                 case "--demo": o.Demo = true; break;
                 case "--seconds":
-                {
-                    var v = Value();
-                    if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || double.IsInfinity(s))
-                        throw new CommandLineException($"--seconds needs a number of seconds, not \"{v}\"");
-                    o.Seconds = s;
-                    break;
-                }
+                    {
+                        var v = Value();
+                        if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || double.IsInfinity(s))
+                            throw new CommandLineException($"--seconds needs a number of seconds, not \"{v}\"");
+                        o.Seconds = s;
+                        break;
+                    }
                 default:
                     if (a.StartsWith("--", StringComparison.Ordinal) && a.Length > 2)
                     {

@@ -71,12 +71,12 @@ public static class ScriptParser
                 if (args < 1) throw new ScriptParseException(line, "usage: set-text NAME TEXT");
                 return new ScriptCommand(line, CommandKind.SetText, w[1].Value, Rest(raw, w, 2));
             case "select":
-            {
-                Arity(2, 2, "select NAME INDEX");
-                if (!int.TryParse(w[2].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var index))
-                    throw new ScriptParseException(line, $"select needs an entry number (0, 1, …), not \"{w[2].Value}\"");
-                return new ScriptCommand(line, CommandKind.Select, w[1].Value, Index: index);
-            }
+                {
+                    Arity(2, 2, "select NAME INDEX");
+                    if (!int.TryParse(w[2].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+                        throw new ScriptParseException(line, $"select needs an entry number (0, 1, …), not \"{w[2].Value}\"");
+                    return new ScriptCommand(line, CommandKind.Select, w[1].Value, Index: index);
+                }
             case "toggle":
                 Arity(2, 2, "toggle NAME on|off");
                 return new ScriptCommand(line, CommandKind.Toggle, w[1].Value, Flag: Choice(w[2], "on", "off", line));

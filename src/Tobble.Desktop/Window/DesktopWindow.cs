@@ -54,9 +54,14 @@ public static class DesktopWindow
 
             var fb = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var win = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (input.Poll(win, fb)) Raylib.ToggleBorderlessWindowed();
+            if (input.Poll(win, fb))
+            {
+                Raylib.ToggleBorderlessWindowed();
+                Log.Info("full screen " + (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "on" : "off"));
+            }
 
             ScriptTick? tick = null;
+            long tGame = System.Diagnostics.Stopwatch.GetTimestamp();
             if (steps != null)
             {
                 if (!steps.MoveNext()) break;
@@ -68,6 +73,7 @@ public static class DesktopWindow
                 if (host.QuitRequested) break;
             }
             audio.Sync(host);
+            stats.GameTook(System.Diagnostics.Stopwatch.GetElapsedTime(tGame));
 
             bool drawn = false;
             if (fb.X >= 1 && fb.Y >= 1)
@@ -79,6 +85,7 @@ public static class DesktopWindow
                 drawn = true;
             }
 
+            long tShow = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(RColor.Black);
             if (drawn)
@@ -87,6 +94,7 @@ public static class DesktopWindow
                 Raylib.DrawTexturePro(target.Texture, src, new Rectangle(0, 0, win.X, win.Y), Vector2.Zero, 0, RColor.White);
             }
             Raylib.EndDrawing();
+            stats.ShowTook(System.Diagnostics.Stopwatch.GetElapsedTime(tShow));
             stats.FrameShown();
             if (firstFrame && drawn)
             {
@@ -99,7 +107,6 @@ public static class DesktopWindow
         }
 
         if (wantStats) Log.Info(stats.Summary());
-        foreach (var kv in WorldRenderer.PerObject.OrderByDescending(k => k.Value.t).Take(12)) Log.Info($"  {kv.Key}: {kv.Value.v / 1000} verts/1000f {kv.Value.t / 1000:0.000} ms/f-ish");
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         fonts.Dispose();
         audio.Dispose();
@@ -127,6 +134,7 @@ public static class DesktopWindow
     private static void DrawPicture(GameHost host, RenderTexture2D target, Vector2 fb, RayPainter painter, WorldRenderer world, CanvasRenderer canvas)
     {
         var box = Letterbox.For(fb.X, fb.Y);
+        painter.Visible = (box.X, box.Y, box.Width, box.Height);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(RColor.Black);
         Rlgl.DisableBackfaceCulling();

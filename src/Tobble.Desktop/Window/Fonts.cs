@@ -42,20 +42,19 @@ public static class FontSearch
         !string.IsNullOrWhiteSpace(path) && File.Exists(path)
         && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>The regular face to use and how it was found, or null for the built-in font.</summary>
-    public static (string path, string how)? FindRegular(string? setting)
+    /// <summary>Regular faces to try, best first, with how each was found.</summary>
+    public static IEnumerable<(string path, string how)> RegularCandidates(string? setting)
     {
         if (!string.IsNullOrWhiteSpace(setting))
         {
-            if (Usable(setting)) return (setting, "the font setting");
-            Log.Info($"font setting \"{setting}\" is not a readable .ttf/.otf file; looking for a system font");
+            if (Usable(setting)) yield return (setting, "the font setting");
+            else Log.Info($"font setting \"{setting}\" is not a readable .ttf/.otf file; looking for a system font");
         }
         var fc = FontConfig("sans:lang=ru");
-        if (Usable(fc)) return (fc!, "fontconfig");
+        if (Usable(fc)) yield return (fc!, "fontconfig");
         IEnumerable<string> paths = OperatingSystem.IsWindows() ? WindowsPaths() : OperatingSystem.IsMacOS() ? MacPaths : LinuxPaths;
         foreach (var p in paths)
-            if (Usable(p)) return (p, "a common font path");
-        return null;
+            if (Usable(p) && p != fc) yield return (p, "a common font path");
     }
 
     /// <summary>A bold face of the same family, when one lies beside it or fontconfig knows one.</summary>
@@ -138,34 +137,35 @@ public sealed class Fonts : IDisposable
     public static Fonts Load(string? setting)
     {
         var f = new Fonts();
-        var found = FontSearch.FindRegular(setting);
         var codepoints = Codepoints();
-        if (found is { } r)
+        foreach (var r in FontSearch.RegularCandidates(setting))
         {
             var font = Raylib.LoadFontEx(r.path, BaseSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.Texture.Id != 0 && font.GlyphCount > 0)
+            // Raylib hands back its own font when a file will not load.
+            if (!Loaded(font))
             {
-                Prepare(ref font);
-                f._regular = font;
-                f._ownRegular = true;
-                var boldPath = FontSearch.FindBold(r.path);
-                if (boldPath != null)
-                {
-                    var bold = Raylib.LoadFontEx(boldPath, BaseSize, codepoints, codepoints.Length);
-                    if (Raylib.IsFontValid(bold) && bold.Texture.Id != 0 && bold.GlyphCount > 0)
-                    {
-                        Prepare(ref bold);
-                        f._bold = bold;
-                        f._ownBold = true;
-                    }
-                    else boldPath = null;
-                }
-                if (!f._ownBold) f._bold = f._regular;
-                f.Description = $"{r.path} (from {r.how}){(boldPath != null ? ", bold " + boldPath : ", no bold face")}";
-                Log.Info("font: " + f.Description);
-                return f;
+                Log.Info($"font: {r.path} could not be loaded");
+                continue;
             }
-            Log.Info($"font: {r.path} could not be loaded");
+            Prepare(ref font);
+            f._regular = font;
+            f._ownRegular = true;
+            var boldPath = FontSearch.FindBold(r.path);
+            if (boldPath != null)
+            {
+                var bold = Raylib.LoadFontEx(boldPath, BaseSize, codepoints, codepoints.Length);
+                if (Loaded(bold))
+                {
+                    Prepare(ref bold);
+                    f._bold = bold;
+                    f._ownBold = true;
+                }
+                else boldPath = null;
+            }
+            if (!f._ownBold) f._bold = f._regular;
+            f.Description = $"{r.path} (from {r.how}){(boldPath != null ? ", bold " + boldPath : ", no bold face")}";
+            Log.Info("font: " + f.Description);
+            return f;
         }
         f._regular = f._bold = Raylib.GetFontDefault();
         f.IsBuiltIn = true;
@@ -173,6 +173,9 @@ public sealed class Fonts : IDisposable
         Log.Info("font: " + f.Description);
         return f;
     }
+
+    private static bool Loaded(Font font) =>
+        Raylib.IsFontValid(font) && font.Texture.Id != 0 && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
 
     private static void Prepare(ref Font font)
     {

@@ -11,11 +11,27 @@ public sealed class FrameStats
     private long _last;
 
     private readonly List<float> _drawMs = new(1 << 14);
+    private readonly List<float> _gameMs = new(1 << 14);
+    private readonly List<float> _showMs = new(1 << 14);
 
-    /// <summary>How long building the picture took on the CPU (world, canvas, batch flush).</summary>
-    public void DrawTook(TimeSpan t)
+    /// <summary>Building the picture on the CPU (world, canvas, batch flushes).</summary>
+    public void DrawTook(TimeSpan t) => Add(_drawMs, t);
+    /// <summary>Game frames, script steps and audio for one display frame.</summary>
+    public void GameTook(TimeSpan t) => Add(_gameMs, t);
+    /// <summary>Putting the picture on screen: the blit, the driver's work and the wait for the display.</summary>
+    public void ShowTook(TimeSpan t) => Add(_showMs, t);
+
+    private static void Add(List<float> list, TimeSpan t)
     {
-        if (_drawMs.Count < 4_000_000) _drawMs.Add((float)t.TotalMilliseconds);
+        if (list.Count < 4_000_000) list.Add((float)t.TotalMilliseconds);
+    }
+
+    private static float Median(List<float> list)
+    {
+        if (list.Count == 0) return 0;
+        var a = list.ToArray();
+        Array.Sort(a);
+        return a[a.Length / 2];
     }
 
     public void FrameShown()
@@ -37,11 +53,8 @@ public sealed class FrameStats
         foreach (var m in sorted) var += (m - mean) * (m - mean);
         float P(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
         long rss = Environment.WorkingSet;
-        var draw = _drawMs.ToArray();
-        Array.Sort(draw);
-        float drawMedian = draw.Length == 0 ? 0 : draw[draw.Length / 2];
         return FormattableString.Invariant(
-            $"frame stats: {sorted.Length} frames, {1000 / mean:0.0} fps, frame ms median {P(0.5):0.00} p5 {P(0.05):0.00} p95 {P(0.95):0.00} p99 {P(0.99):0.00} max {sorted[^1]:0.00} sd {Math.Sqrt(var / sorted.Length):0.00}; picture build median {drawMedian:0.00} ms; resident {rss / (1024.0 * 1024.0):0.0} MiB");
+            $"frame stats: {sorted.Length} frames, {1000 / mean:0.0} fps, frame ms median {P(0.5):0.00} p5 {P(0.05):0.00} p95 {P(0.95):0.00} p99 {P(0.99):0.00} max {sorted[^1]:0.00} sd {Math.Sqrt(var / sorted.Length):0.00}; median ms: game {Median(_gameMs):0.00}, picture {Median(_drawMs):0.00}, present {Median(_showMs):0.00}; resident {rss / (1024.0 * 1024.0):0.0} MiB");
     }
 
     public static double MillisecondsSinceProcessStart()

@@ -29,6 +29,15 @@ public sealed class RayPainter : IPainter
     /// <summary>Draw text with the bold face when there is one.</summary>
     public bool Bold { get; set; }
 
+    /// <summary>The picture's area in pixels; shapes wholly outside it are not sent to the GPU.</summary>
+    public (float X, float Y, float Width, float Height) Visible { get; set; } = (-1e9f, -1e9f, 2e9f, 2e9f);
+
+    private bool Outside(Vector2 min, Vector2 max, float margin)
+    {
+        var v = Visible;
+        return max.X < v.X - margin || max.Y < v.Y - margin || min.X > v.X + v.Width + margin || min.Y > v.Y + v.Height + margin;
+    }
+
     /// <summary>The average length of a unit in pixels, for segment counts and line widths.</summary>
     private float UnitPixels
     {
@@ -106,10 +115,12 @@ public sealed class RayPainter : IPainter
         bool full = MathF.Abs(span) >= 360f;
         if (full) { startDeg = 0; span = 360; }
         int n = Math.Max(2, Segments(outer * UnitPixels, MathF.Abs(span)));
-        var col = Convert(color);
-        var clear = new RColor(col.R, col.G, col.B, (byte)0);
         var c = P(center);
         float k = UnitPixels;
+        float reach = outer * MathF.Max(new Vector2(Matrix.M11, Matrix.M12).Length(), new Vector2(Matrix.M21, Matrix.M22).Length());
+        if (Outside(c - new Vector2(reach), c + new Vector2(reach), 2)) return;
+        var col = Convert(color);
+        var clear = new RColor(col.R, col.G, col.B, (byte)0);
         // Rims shrink on thin bands so the band keeps its width.
         float rim = MathF.Min(Rim, MathF.Max(0.2f, (outer - MathF.Max(inner, 0)) * k * 0.5f));
         int count = full ? n : n + 1;
@@ -150,7 +161,19 @@ public sealed class RayPainter : IPainter
             }
             Quad(oc0, oo0, oo1, oc1, col, clear, clear, col);
         }
+        if (!full && count >= 2)
+        {
+            // The two straight ends of an arc or a slice get a soft edge too.
+            EndRim(_inner[0], _pts[0], -Dir(_pts[1] - _pts[0]), rim, col, clear);
+            EndRim(_inner[count - 1], _pts[count - 1], Dir(_pts[count - 1] - _pts[count - 2]), rim, col, clear);
+        }
         Rlgl.End();
+    }
+
+    private static void EndRim(Vector2 a, Vector2 b, Vector2 outward, float rim, RColor col, RColor clear)
+    {
+        var h = outward * rim / 2;
+        Quad(a - h, b - h, b + h, a + h, col, col, clear, clear);
     }
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, EColor color)
@@ -208,6 +231,7 @@ public sealed class RayPainter : IPainter
         float width = _fonts.Measure(font, text, px);
         float ox = align switch { TextAlign.Left => 0, TextAlign.Right => width, _ => width / 2 };
         var anchor = P(pos);
+        if (Outside(anchor - new Vector2(width + px), anchor + new Vector2(width + px), 0)) return;
         // Whole-pixel placement keeps unrotated text crisp.
         if (MathF.Abs(rotation) < 0.01f) anchor = new Vector2(MathF.Round(anchor.X - ox) + ox, MathF.Round(anchor.Y - px / 2) + px / 2);
         Raylib.DrawTextPro(font, text, anchor, new Vector2(ox, px / 2), rotation, px, _fonts.Spacing(px), Convert(color));
@@ -260,6 +284,10 @@ public sealed class RayPainter : IPainter
         _pts.Clear();
         RoundRectOutline(x, y, w, h, r);
         var outer = _pts.ToArray();
+        var lo = outer[0];
+        var hi = outer[0];
+        foreach (var q in outer) { lo = Vector2.Min(lo, q); hi = Vector2.Max(hi, q); }
+        if (Outside(lo, hi, 2)) return;
         _pts.Clear();
         RoundRectOutline(x + width, y + width, w - 2 * width, h - 2 * width, ri, outer.Length);
         var inner = _pts.ToArray();
@@ -372,6 +400,7 @@ public sealed class RayPainter : IPainter
             centre += pts[i];
         }
         centre /= n;
+        if (Outside(min, max, feather + 1)) return;
         float extent = MathF.Min(max.X - min.X, max.Y - min.Y);
         float f = MathF.Min(feather, MathF.Max(0.25f, extent * 0.5f));
         float half = f / 2;
@@ -450,10 +479,8 @@ public sealed class RayPainter : IPainter
     }
 
     private static RColor _last;
-    public static long Verts;
     private static void V(Vector2 p, RColor c)
     {
-        Verts++;
         // rlgl keeps the colour until it changes; most vertices of a fill share one.
         if (c.R != _last.R || c.G != _last.G || c.B != _last.B || c.A != _last.A || _fresh)
         {

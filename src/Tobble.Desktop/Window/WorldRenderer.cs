@@ -45,7 +45,6 @@ public sealed class WorldRenderer
         return false;
     }
 
-    public static Dictionary<string, (long v, double t)> PerObject = new();
     public void Draw(Scene scene, Letterbox box, RayPainter painter)
     {
         var camera = scene.FindWithTag("MainCamera")?.GetComponent<Camera>();
@@ -77,10 +76,7 @@ public sealed class WorldRenderer
         {
             painter.Matrix = e.Owner.Transform.WorldMatrix * view;
             painter.Tint = e.Visual.Tint;
-            long v0 = RayPainter.Verts; long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             DrawSafely(e.Visual, painter);
-            var key = e.Owner.Name;
-            PerObject.TryGetValue(key, out var acc); PerObject[key] = (acc.v + RayPainter.Verts - v0, acc.t + System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         }
         painter.Tint = Color.White;
     }
