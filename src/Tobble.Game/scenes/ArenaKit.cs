@@ -586,4 +586,13 @@ public static class ArenaKit
         root.SetActive(false);
         return root;
     }
+
+    /// <summary>The life bars of the hero and the bots, once the fighters are in the arena.</summary>
+    public static lifehud? LifeBars(Arena a)
+    {
+        var h = a.Hero?.GetComponent<fighters.heroes.hero>();
+        if (h == null) return null;
+        var bots = a.Bots.Select(b => b.GetComponent<fighters.bots.bot>()).OfType<fighters.bots.bot>();
+        return lifehud.Create(a.Scene, a.Hud, h, bots);
+    }
 }

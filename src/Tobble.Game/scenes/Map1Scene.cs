@@ -128,6 +128,7 @@ public static class Map1Scene
         });
         a.SetHero(hero);
         Bots(a, hero, templates);
+        ArenaKit.LifeBars(a);
     }
 
     // ---- bots: the bots' kit owns what goes in here -------------------------------------------------
