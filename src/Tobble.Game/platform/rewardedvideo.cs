@@ -94,10 +94,10 @@ public sealed class rewardedvideo : Behaviour
         var badge = UiKit.Panel(scene, screen, "adbadge", 380, 215, 86, 86, UiKit.Gold, UiKit.GoldEdge, 43, shadow: false);
         video.count = UiKit.Text(scene, badge, CountName, "5", 0, 2, 70, 70, 44, UiKit.Cream, outline: Color.Rgb(0, 0, 0, 120));
         video.caption = UiKit.Text(scene, screen, "adcaption", "", -120, -225, 560, 50, 30, UiKit.Cream);
-        var skip = UiKit.Button(scene, screen, SkipName, "Skip ›", 320, -225, 200, 62, UiKit.Blue, UiKit.BlueEdge, 30);
+        var skip = UiKit.Button(scene, screen, SkipName, "Skip »", 320, -225, 200, 62, UiKit.Blue, UiKit.BlueEdge, 30);
         skip.GetComponent<Engine.UI.Button>()!.Clicked += video.skip;
         if (prof.readline(scene.Host.Files, prof.yaz) == "ru")
-            skip.FindChild(SkipName + "Text")!.GetComponent<Label>()!.text = "Пропустить ›";
+            skip.FindChild(SkipName + "Text")!.GetComponent<Label>()!.text = "Пропустить »";
         return video;
     }
 
@@ -112,7 +112,8 @@ public sealed class rewardedvideo : Behaviour
         for (int i = 0; i < 14; i++)
         {
             float x = -400 + (i * 137 % 800);
-            float y = 200 - ((t * 160 + i * 61) % 420);
+            // The coins fall inside the film's frame (±200), never over its edges.
+            float y = 182 - ((t * 160 + i * 61) % 420) * (364f / 420f);
             float w = 16 * MathF.Abs(MathF.Cos(t * 4 + i));
             p.Ellipse(new Vector2(x, y), w + 2, 18, Color.Rgb(170, 110, 10));
             p.Ellipse(new Vector2(x, y), w, 15, Color.Rgb(255, 206, 60));

@@ -329,11 +329,12 @@ public static class ArenaKit
 
     /// <summary>A flag on a pole at (x, groundTop); with <paramref name="marker"/> it carries the tag "flag" and a
     /// trigger at its foot for walkers that head for it.</summary>
-    public static GameObject Flag(Arena a, string name, float x, float groundTop, Color cloth, bool marker = true)
+    public static GameObject Flag(Arena a, string name, float x, float groundTop, Color cloth, bool marker = true,
+        float pole = LevelFlag.DefaultPole)
     {
         var o = a.Scene.Create(name);
         o.Transform.Position = new Vector3(x, groundTop, BackDecorZ - 0.5f);
-        o.AddComponent(new LevelFlag(cloth));
+        o.AddComponent(new LevelFlag(cloth, pole));
         if (marker)
         {
             o.Tag = "flag";
@@ -545,11 +546,13 @@ public static class ArenaKit
         var word = UiKit.Text(s, ribbon, won ? "pobelatext" : "proigrtext", won ? "You won" : "Oops... you died", 0, 2, 430, 70, 44,
             UiKit.Cream, outline: Color.Rgb(0, 0, 0, 110));
 
+        // The amount starts a small gap right of the coin (60 wide), and the pair sits about centred for
+        // the usual two to three digits.
         var coin = s.Create(name + "coin", panel);
-        coin.Transform.LocalPosition = new Vector3(-70, -44, 0);
+        coin.Transform.LocalPosition = new Vector3(-66, -44, 0);
         coin.AddComponent(new UiRect(10, 10) { RaycastTarget = false });
         coin.AddComponent(new LevelHud(HudIcon.Coin, 60));
-        var amount = UiKit.Text(s, panel, won ? "textwin" : "textfalse", "0", 40, -44, 180, 80, 60, UiKit.Ink, TextAlign.Left);
+        var amount = UiKit.Text(s, panel, won ? "textwin" : "textfalse", "0", 62, -44, 180, 80, 60, UiKit.Ink, TextAlign.Left);
 
         var dbl = s.Create(won ? "doublewin" : "doublelose", panel);
         dbl.Transform.LocalPosition = new Vector3(-110, -160, 0);
@@ -566,6 +569,7 @@ public static class ArenaKit
         var collect = UiKit.IconButton(s, panel, won ? "collectwin" : "collectlose", 160, -160, 190, 92, new LevelHud(HudIcon.Collect, 52),
             UiKit.Green, UiKit.GreenEdge);
         collect.AddComponent(new finishgame { cointext = amount.gameObject });
+        collect.AddComponent(new collectcentre { partner = dbl, restx = 160 });
 
         if (won)
         {

@@ -80,7 +80,9 @@ public static class Map1Scene
         ArenaKit.JumpPoint(a, "jumppondright", -31.7f, Field, left: false);
         ArenaKit.JumpPoint(a, "jumppondleft", -28.7f, Field, left: true);
 
-        ArenaKit.Flag(a, "flagleft", -61.3f, Step, Color.Rgb(232, 86, 70));
+        // Under the high island's left flank (its clod bottoms out near 4.8 there): a short pole keeps the
+        // pennant clear of it.
+        ArenaKit.Flag(a, "flagleft", -61.3f, Step, Color.Rgb(232, 86, 70), pole: 1.15f);
         ArenaKit.Flag(a, "flagright", -26.2f, Field, Color.Rgb(70, 150, 232));
 
         Scenery(a);

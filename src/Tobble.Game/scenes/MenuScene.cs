@@ -59,6 +59,14 @@ public static class MenuScene
         backdrop.AddComponent(new MenuBackdrop());
 
         // ---- the hero and its speech line ----------------------------------------------------------
+        // The bubble is made first so the hero and its hat draw over the tail's tip: tall hats (the top hat,
+        // the chef's hat, the horned helmet) reach up into it, and a tail coming from behind the hat reads right.
+        var bubble = scene.Create("bubble", canvas);
+        bubble.Transform.LocalPosition = new Vector3(120, 118, 0);
+        bubble.AddComponent(new UiRect(440, 136) { RaycastTarget = false });
+        bubble.AddComponent(new MenuBubble(440, 136));
+        var tobbletext = UiKit.Text(scene, bubble, "tobbletext", "", 0, 0, 400, 112, 27, UiKit.Ink, wrap: true);
+
         var hero = scene.Create("menuhero", canvas);
         // Feet on the knoll; turned to face the bubble and the buttons on the right.
         hero.Transform.LocalPosition = new Vector3(MenuBackdrop.KnollX, MenuBackdrop.KnollTop - FighterVisual.FootY * heroscale + 8, 0);
@@ -77,12 +85,6 @@ public static class MenuScene
             hat.SetActive(false);
             rack[n - 1] = hat;
         }
-
-        var bubble = scene.Create("bubble", canvas);
-        bubble.Transform.LocalPosition = new Vector3(120, 118, 0);
-        bubble.AddComponent(new UiRect(440, 136) { RaycastTarget = false });
-        bubble.AddComponent(new MenuBubble(440, 136));
-        var tobbletext = UiKit.Text(scene, bubble, "tobbletext", "", 0, 0, 400, 112, 27, UiKit.Ink, wrap: true);
 
         // ---- the top bar: profile, coins, link, settings, quit --------------------------------------
         var profile = UiKit.Button(scene, canvas, "profile", "", -450, 304, 360, 88, UiKit.PanelFill, UiKit.PanelEdge);
@@ -125,6 +127,9 @@ public static class MenuScene
         var wheelTitle = wheelPanel.FindChild(WheelPanel.TitleName)?.GetComponent<Label>();
         var wheelHint = wheelPanel.FindChild(WheelPanel.HintName)?.GetComponent<Label>();
         var wheelCaption = wheelPanel.FindChild(WheelPanel.PrizeCaptionName)?.GetComponent<Label>();
+
+        // The wardrobe has no veil and stands over the bubble's right half.
+        hero.AddComponent(new bubblehide { bubble = bubble }).covers.Add(wardrobe.root);
 
         Opens(play, matchPanel, click);
         Opens(profile, rank.root, click);
@@ -356,17 +361,19 @@ public static class MenuScene
 
         // The language row is at the top, so its open list drops over the rows below, not off the panel.
         var yaz1 = UiKit.Text(scene, board, "yaz1", en.yaz1, -160, 150, 260, 56, 34, UiKit.Ink, TextAlign.Left);
-        var dropObject = Field(scene, board, "Drop", 150, 150, 300, 66);
+        // The fields are wide enough for a full-length nickname of ordinary letters (Cyrillic included); the
+        // check box lines up with their left edge.
+        var dropObject = Field(scene, board, "Drop", 130, 150, 380, 66);
         var drop = dropObject.AddComponent(new Dropdown { FontSize = 30 });
         drop.Options.Add("English");
         drop.Options.Add("Русский");
 
         var nik = UiKit.Text(scene, board, "nik", en.nik, -160, 50, 260, 56, 34, UiKit.Ink, TextAlign.Left);
-        var inputObject = Field(scene, board, "InputF", 150, 50, 300, 66);
-        var input = inputObject.AddComponent(new TextInput { CharacterLimit = nicklimit, FontSize = 30, text = "Tobble" });
+        var inputObject = Field(scene, board, "InputF", 130, 50, 380, 66);
+        var input = inputObject.AddComponent(new TextInput { CharacterLimit = nicklimit, FontSize = 28, text = "Tobble" });
 
         var follow = UiKit.Text(scene, board, "follow", en.follow, -160, -50, 260, 56, 34, UiKit.Ink, TextAlign.Left);
-        var boxObject = Field(scene, board, "checkbox", 50, -50, 66, 66);
+        var boxObject = Field(scene, board, "checkbox", -27, -50, 66, 66);
         var box = boxObject.AddComponent(new CheckBox { CheckColor = UiKit.Green });
         box.SetWithoutNotify(true);
 
