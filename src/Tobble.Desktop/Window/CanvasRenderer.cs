@@ -193,8 +193,8 @@ public sealed class CanvasRenderer
         }
         else
         {
-            // Show the end of a long text, where the typing happens.
-            var shown = Fit(text, size, avail, p, keepStart: false);
+            // While typing, show the end of a long text, where the caret is; at rest, its start.
+            var shown = Fit(text, size, avail, p, keepStart: !focused);
             p.Text(shown, new Vector2(x + pad, cy), size, FieldText, TextAlign.Left);
             text = shown;
         }
