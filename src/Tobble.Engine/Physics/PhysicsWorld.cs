@@ -1,15 +1,15 @@
 using System.Numerics;
-using Tobble.Engine.Core;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Tobble.Engine.Core;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
-using ATransform = nkast.Aether.Physics2D.Common.Transform;
-using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
 namespace Tobble.Engine.Physics;
 

@@ -24,5 +24,6 @@ public static class BotArt
         }
         p.Text("+1", at, size, PlusFill);
         p.Text("+1", at + new Vector2(-0.012f, 0.02f), size * 0.96f, Color.Rgb(255, 250, 210, 120));
-    }) { Order = 50 };
+    })
+    { Order = 50 };
 }

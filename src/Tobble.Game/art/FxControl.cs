@@ -38,26 +38,26 @@ public sealed class FxControl : Visual
         {
             case FxControlIcon.Left:
             case FxControlIcon.Right:
-            {
-                float d = Icon == FxControlIcon.Left ? -1 : 1;
-                p.Triangle(c + new Vector2(d * (s + 6), 0), c + new Vector2(-d * (s * 0.7f + 4), s + 6), c + new Vector2(-d * (s * 0.7f + 4), -s - 6), edge);
-                p.Triangle(c + new Vector2(d * s, 0), c + new Vector2(-d * s * 0.7f, s), c + new Vector2(-d * s * 0.7f, -s), ink);
-                break;
-            }
+                {
+                    float d = Icon == FxControlIcon.Left ? -1 : 1;
+                    p.Triangle(c + new Vector2(d * (s + 6), 0), c + new Vector2(-d * (s * 0.7f + 4), s + 6), c + new Vector2(-d * (s * 0.7f + 4), -s - 6), edge);
+                    p.Triangle(c + new Vector2(d * s, 0), c + new Vector2(-d * s * 0.7f, s), c + new Vector2(-d * s * 0.7f, -s), ink);
+                    break;
+                }
             case FxControlIcon.Jump:
-            {
-                p.Triangle(c + new Vector2(0, s + 10), c + new Vector2(-s - 6, -4), c + new Vector2(s + 6, -4), edge);
-                p.Triangle(c + new Vector2(0, s + 4), c + new Vector2(-s, 0), c + new Vector2(s, 0), ink);
-                p.Rect(c.X - s * 0.35f, c.Y - s, s * 0.7f, s, ink);
-                break;
-            }
+                {
+                    p.Triangle(c + new Vector2(0, s + 10), c + new Vector2(-s - 6, -4), c + new Vector2(s + 6, -4), edge);
+                    p.Triangle(c + new Vector2(0, s + 4), c + new Vector2(-s, 0), c + new Vector2(s, 0), ink);
+                    p.Rect(c.X - s * 0.35f, c.Y - s, s * 0.7f, s, ink);
+                    break;
+                }
             case FxControlIcon.Fire:
-            {
-                FxBurst.Spiky(p, c, s * 1.15f, s * 0.6f, 8, 22.5f, edge);
-                FxBurst.Spiky(p, c, s, s * 0.5f, 8, 22.5f, Color.Rgb(255, 220, 90));
-                p.Circle(c, s * 0.35f, Color.Rgb(255, 250, 220));
-                break;
-            }
+                {
+                    FxBurst.Spiky(p, c, s * 1.15f, s * 0.6f, 8, 22.5f, edge);
+                    FxBurst.Spiky(p, c, s, s * 0.5f, 8, 22.5f, Color.Rgb(255, 220, 90));
+                    p.Circle(c, s * 0.35f, Color.Rgb(255, 250, 220));
+                    break;
+                }
         }
     }
 }

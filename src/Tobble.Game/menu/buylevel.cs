@@ -52,7 +52,13 @@ public sealed class buylevel : Behaviour
     private rankpanel rank() => new()
     {
         uro = new[] { uro1, uro2, uro3, uro4, uro5, uro6, uro7, uro8, uro9, uro10 },
-        zvannum = zvannum, zvannum2 = zvannum2, price = price, nameuro = nameuro,
-        zvanopis2 = zvanopis2, zvan2opis2 = zvan2opis2, highlevel = highlevel, nextlevelpanel = nextlevelpanel,
+        zvannum = zvannum,
+        zvannum2 = zvannum2,
+        price = price,
+        nameuro = nameuro,
+        zvanopis2 = zvanopis2,
+        zvan2opis2 = zvan2opis2,
+        highlevel = highlevel,
+        nextlevelpanel = nextlevelpanel,
     };
 }

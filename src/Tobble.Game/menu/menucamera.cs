@@ -301,16 +301,38 @@ public sealed class menucamera : Behaviour
     private rankpanel rank() => new()
     {
         uro = new[] { uro1, uro2, uro3, uro4, uro5, uro6, uro7, uro8, uro9, uro10 },
-        zvannum = zvannum, zvannum2 = zvannum2, price = price, nameuro = nameuro,
-        zvanopis2 = zvanopis2, zvan2opis2 = zvan2opis2, highlevel = highlevel, nextlevelpanel = nextlevelpanel,
+        zvannum = zvannum,
+        zvannum2 = zvannum2,
+        price = price,
+        nameuro = nameuro,
+        zvanopis2 = zvanopis2,
+        zvan2opis2 = zvan2opis2,
+        highlevel = highlevel,
+        nextlevelpanel = nextlevelpanel,
     };
 
     private menulabels labels() => new()
     {
-        fortunename = fortunename, firsttextfortune = firsttextfortune, nik = nik, yaz1 = yaz1, follow = follow,
-        hats = hats, ranktext = ranktext, nocoinshop = nocoinshop, zvan1 = zvan1, zvan2 = zvan2,
-        newzvanzag = newzvanzag, newzvanopis = newzvanopis, nocoin = nocoin, takecoin = takecoin, quit = quit,
-        opismode = opismode, stat = stat, nametop = nametop, textad = textad, btntextad = btntextad,
+        fortunename = fortunename,
+        firsttextfortune = firsttextfortune,
+        nik = nik,
+        yaz1 = yaz1,
+        follow = follow,
+        hats = hats,
+        ranktext = ranktext,
+        nocoinshop = nocoinshop,
+        zvan1 = zvan1,
+        zvan2 = zvan2,
+        newzvanzag = newzvanzag,
+        newzvanopis = newzvanopis,
+        nocoin = nocoin,
+        takecoin = takecoin,
+        quit = quit,
+        opismode = opismode,
+        stat = stat,
+        nametop = nametop,
+        textad = textad,
+        btntextad = btntextad,
     };
 
     private void tick(bool on)

@@ -116,8 +116,14 @@ public sealed class savesetting : Behaviour
         ladder.show(levelup, pipka, rankcaller.settings, new rankpanel
         {
             uro = Array.Empty<GameObject?>(),
-            zvannum = null, zvannum2 = null, price = null, nextlevelpanel = null,
-            nameuro = nameuro, zvanopis2 = zvanopis2, zvan2opis2 = zvan2opis2, highlevel = highlevel,
+            zvannum = null,
+            zvannum2 = null,
+            price = null,
+            nextlevelpanel = null,
+            nameuro = nameuro,
+            zvanopis2 = zvanopis2,
+            zvan2opis2 = zvan2opis2,
+            highlevel = highlevel,
         });
     }
 
@@ -125,10 +131,26 @@ public sealed class savesetting : Behaviour
     {
         copy.apply(new menulabels
         {
-            fortunename = fortunename, firsttextfortune = firsttextfortune, nik = nik, yaz1 = yaz1, follow = follow,
-            hats = hats, ranktext = ranktext, nocoinshop = nocoinshop, zvan1 = zvan1, zvan2 = zvan2,
-            newzvanzag = newzvanzag, newzvanopis = newzvanopis, nocoin = nocoin, takecoin = takecoin, quit = quit,
-            opismode = opismode, stat = stat, nametop = nametop, textad = textad, btntextad = btntextad,
+            fortunename = fortunename,
+            firsttextfortune = firsttextfortune,
+            nik = nik,
+            yaz1 = yaz1,
+            follow = follow,
+            hats = hats,
+            ranktext = ranktext,
+            nocoinshop = nocoinshop,
+            zvan1 = zvan1,
+            zvan2 = zvan2,
+            newzvanzag = newzvanzag,
+            newzvanopis = newzvanopis,
+            nocoin = nocoin,
+            takecoin = takecoin,
+            quit = quit,
+            opismode = opismode,
+            stat = stat,
+            nametop = nametop,
+            textad = textad,
+            btntextad = btntextad,
         });
         if (tobbletext != null) tobbletext.text = dialog[Rng.Range(0, dialog.Count)];
     }

@@ -180,8 +180,13 @@ public static class FighterKit
         }
         return new Outfit
         {
-            gun1 = all[0], gun3 = all[1], gun4 = all[2], gun5 = all[3], gun7 = all[4],
-            hats = all[5..], all = all,
+            gun1 = all[0],
+            gun3 = all[1],
+            gun4 = all[2],
+            gun5 = all[3],
+            gun7 = all[4],
+            hats = all[5..],
+            all = all,
         };
     }
 
@@ -200,39 +205,72 @@ public static class FighterKit
 
         outfit.gun1.AddComponent(new gun1
         {
-            bulletLeft = shots.gun1bulletLeft, bulletRight = shots.gun1bulletRight, fireBall = shots.gun1fireBall,
-            firebtn = setup.firebtn, reloadgun = reload, gun1boom = sounds.gun1boom,
+            bulletLeft = shots.gun1bulletLeft,
+            bulletRight = shots.gun1bulletRight,
+            fireBall = shots.gun1fireBall,
+            firebtn = setup.firebtn,
+            reloadgun = reload,
+            gun1boom = sounds.gun1boom,
         });
         outfit.gun3.AddComponent(new gun3
         {
-            bulletLeft = shots.gun3bulletLeft, bulletRight = shots.gun3bulletRight,
-            firebtn = setup.firebtn, reloadgun = reload, gun3boom = sounds.gun3boom,
+            bulletLeft = shots.gun3bulletLeft,
+            bulletRight = shots.gun3bulletRight,
+            firebtn = setup.firebtn,
+            reloadgun = reload,
+            gun3boom = sounds.gun3boom,
         });
         outfit.gun4.AddComponent(new gun4
         {
-            bulletLeft = shots.gun4bulletLeft, bulletRight = shots.gun4bulletRight,
-            fireBall = shots.gun4fireBall, fireBall2 = shots.gun4fireBall2,
-            firebtn = setup.firebtn, reloadgun = reload, gun4boom = sounds.gun4boom,
+            bulletLeft = shots.gun4bulletLeft,
+            bulletRight = shots.gun4bulletRight,
+            fireBall = shots.gun4fireBall,
+            fireBall2 = shots.gun4fireBall2,
+            firebtn = setup.firebtn,
+            reloadgun = reload,
+            gun4boom = sounds.gun4boom,
         });
         outfit.gun5.AddComponent(new gun5
         {
-            bulletLeft = shots.gun5bulletLeft, bulletRight = shots.gun5bulletRight,
-            firebtn = setup.firebtn, reloadgun = reload, boom1 = sounds.gun5boom1, boom2 = sounds.gun5boom2,
+            bulletLeft = shots.gun5bulletLeft,
+            bulletRight = shots.gun5bulletRight,
+            firebtn = setup.firebtn,
+            reloadgun = reload,
+            boom1 = sounds.gun5boom1,
+            boom2 = sounds.gun5boom2,
         });
         outfit.gun7.AddComponent(new gun7 { firebtn = setup.firebtn, boom1 = sounds.gun7boom1 });
 
         obj.AddComponent(new hero
         {
             lvl = setup.lvl,
-            firebtn = setup.firebtn, jumpbtn = setup.jumpbtn, btnleft = setup.btnleft, btnright = setup.btnright,
+            firebtn = setup.firebtn,
+            jumpbtn = setup.jumpbtn,
+            btnleft = setup.btnleft,
+            btnright = setup.btnright,
             Cam = setup.Cam,
-            gun1 = outfit.gun1, gun3 = outfit.gun3, gun4 = outfit.gun4, gun5 = outfit.gun5, gun7 = outfit.gun7,
-            hat1 = outfit.hats[0], hat2 = outfit.hats[1], hat3 = outfit.hats[2], hat4 = outfit.hats[3],
-            hat5 = outfit.hats[4], hat6 = outfit.hats[5], hat7 = outfit.hats[6], hat8 = outfit.hats[7],
-            hat9 = outfit.hats[8], hat10 = outfit.hats[9], hat11 = outfit.hats[10],
+            gun1 = outfit.gun1,
+            gun3 = outfit.gun3,
+            gun4 = outfit.gun4,
+            gun5 = outfit.gun5,
+            gun7 = outfit.gun7,
+            hat1 = outfit.hats[0],
+            hat2 = outfit.hats[1],
+            hat3 = outfit.hats[2],
+            hat4 = outfit.hats[3],
+            hat5 = outfit.hats[4],
+            hat6 = outfit.hats[5],
+            hat7 = outfit.hats[6],
+            hat8 = outfit.hats[7],
+            hat9 = outfit.hats[8],
+            hat10 = outfit.hats[9],
+            hat11 = outfit.hats[10],
             waterwool = t.waterwool,
-            damage = sounds.damage, splash = sounds.splash, dead = sounds.dead,
-            starsound = sounds.starsound, endstarsound = sounds.endstarsound,
+            damage = sounds.damage,
+            splash = sounds.splash,
+            dead = sounds.dead,
+            starsound = sounds.starsound,
+            endstarsound = sounds.endstarsound,
             groundCheck = obj.FindChild("groundCheck")!,
             WhatIsGR = Layers.Standable,
         });
@@ -375,7 +413,11 @@ public static class FighterKit
                 o.AddComponent(new AudioSource());
                 o.AddComponent(new afterFireBall
                 {
-                    boom1 = sounds.blast1, boom2 = sounds.blast2, boom3 = sounds.blast3, boom4 = sounds.blast4, boom5 = sounds.blast5,
+                    boom1 = sounds.blast1,
+                    boom2 = sounds.blast2,
+                    boom3 = sounds.blast3,
+                    boom4 = sounds.blast4,
+                    boom5 = sounds.blast5,
                 });
             }
             else o.AddComponent(new afterfireballnotsound());

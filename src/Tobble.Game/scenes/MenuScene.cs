@@ -186,22 +186,61 @@ public static class MenuScene
 
         settings.save.AddComponent(new savesetting
         {
-            fortunename = wheelTitle, firsttextfortune = wheelHint, nik = settings.nik, yaz1 = settings.yaz1,
-            follow = settings.follow, hats = wardrobe.caption, ranktext = rank.ranktext, nocoinshop = rank.nocoinshop,
-            zvan1 = rank.zvan1, zvan2 = rank.zvan2, newzvanzag = rank.newzvanzag, newzvanopis = rank.newzvanopis,
-            nocoin = matchTexts.nocoin, takecoin = wheelCaption, quit = quitPanel.quit, opismode = matchTexts.opismode,
-            zvanopis2 = rank.zvanopis2, zvan2opis2 = rank.zvan2opis2, nameuro = nameuro, highlevel = rank.highlevel,
-            checkbox = settings.checkbox, panel = settings.root, InputF = settings.InputF, text2 = text2, Drop = settings.Drop,
-            nametop = stats.nametop, stat = stats.stat, tobbletext = tobbletext, textad = wardrobe.textad, btntextad = wardrobe.btntextad,
+            fortunename = wheelTitle,
+            firsttextfortune = wheelHint,
+            nik = settings.nik,
+            yaz1 = settings.yaz1,
+            follow = settings.follow,
+            hats = wardrobe.caption,
+            ranktext = rank.ranktext,
+            nocoinshop = rank.nocoinshop,
+            zvan1 = rank.zvan1,
+            zvan2 = rank.zvan2,
+            newzvanzag = rank.newzvanzag,
+            newzvanopis = rank.newzvanopis,
+            nocoin = matchTexts.nocoin,
+            takecoin = wheelCaption,
+            quit = quitPanel.quit,
+            opismode = matchTexts.opismode,
+            zvanopis2 = rank.zvanopis2,
+            zvan2opis2 = rank.zvan2opis2,
+            nameuro = nameuro,
+            highlevel = rank.highlevel,
+            checkbox = settings.checkbox,
+            panel = settings.root,
+            InputF = settings.InputF,
+            text2 = text2,
+            Drop = settings.Drop,
+            nametop = stats.nametop,
+            stat = stats.stat,
+            tobbletext = tobbletext,
+            textad = wardrobe.textad,
+            btntextad = wardrobe.btntextad,
         });
 
         rank.buy.AddComponent(new buylevel
         {
-            price = rank.price, mon = text1, nocoin = rank.nocoinpanel, youbuyit = rank.youbuyit,
-            uro1 = rank.uro[0], uro2 = rank.uro[1], uro3 = rank.uro[2], uro4 = rank.uro[3], uro5 = rank.uro[4],
-            uro6 = rank.uro[5], uro7 = rank.uro[6], uro8 = rank.uro[7], uro9 = rank.uro[8], uro10 = rank.uro[9],
-            nameuro = nameuro, zvannum = rank.zvannum, zvannum2 = rank.zvannum2, zvanopis2 = rank.zvanopis2,
-            zvan2opis2 = rank.zvan2opis2, nextlevelpanel = rank.nextlevelpanel, highlevel = rank.highlevel,
+            price = rank.price,
+            mon = text1,
+            nocoin = rank.nocoinpanel,
+            youbuyit = rank.youbuyit,
+            uro1 = rank.uro[0],
+            uro2 = rank.uro[1],
+            uro3 = rank.uro[2],
+            uro4 = rank.uro[3],
+            uro5 = rank.uro[4],
+            uro6 = rank.uro[5],
+            uro7 = rank.uro[6],
+            uro8 = rank.uro[7],
+            uro9 = rank.uro[8],
+            uro10 = rank.uro[9],
+            nameuro = nameuro,
+            zvannum = rank.zvannum,
+            zvannum2 = rank.zvannum2,
+            zvanopis2 = rank.zvanopis2,
+            zvan2opis2 = rank.zvan2opis2,
+            nextlevelpanel = rank.nextlevelpanel,
+            highlevel = rank.highlevel,
         });
 
         gobtn.AddComponent(new singlegame { nocoin = nocoinPanel, gamewindow = matchPanel, gobtn = gobtn, load = load });
@@ -333,10 +372,24 @@ public static class MenuScene
         root.SetActive(false);
         return new RankParts
         {
-            root = root, buy = buy, nextlevelpanel = next, youbuyit = youbuyit, nocoinpanel = nocoinPanel, uro = uro,
-            ranktext = ranktext, zvan1 = zvan1, zvan2 = zvan2, zvannum = zvannum, zvannum2 = zvannum2, price = price,
-            zvanopis2 = zvanopis2, zvan2opis2 = zvan2opis2, highlevel = highlevel, newzvanzag = newzvanzag,
-            newzvanopis = newzvanopis, nocoinshop = nocoinshop,
+            root = root,
+            buy = buy,
+            nextlevelpanel = next,
+            youbuyit = youbuyit,
+            nocoinpanel = nocoinPanel,
+            uro = uro,
+            ranktext = ranktext,
+            zvan1 = zvan1,
+            zvan2 = zvan2,
+            zvannum = zvannum,
+            zvannum2 = zvannum2,
+            price = price,
+            zvanopis2 = zvanopis2,
+            zvan2opis2 = zvan2opis2,
+            highlevel = highlevel,
+            newzvanzag = newzvanzag,
+            newzvanopis = newzvanopis,
+            nocoinshop = nocoinshop,
         };
     }
 
@@ -421,9 +474,19 @@ public static class MenuScene
             button.AddComponent(new AudioSource());
             button.AddComponent(new hats
             {
-                hat = n, click = click,
-                hat1 = rack[0], hat2 = rack[1], hat3 = rack[2], hat4 = rack[3], hat5 = rack[4], hat6 = rack[5],
-                hat7 = rack[6], hat8 = rack[7], hat9 = rack[8], hat10 = rack[9], hat11 = rack[10],
+                hat = n,
+                click = click,
+                hat1 = rack[0],
+                hat2 = rack[1],
+                hat3 = rack[2],
+                hat4 = rack[3],
+                hat5 = rack[4],
+                hat6 = rack[5],
+                hat7 = rack[6],
+                hat8 = rack[7],
+                hat9 = rack[8],
+                hat10 = rack[9],
+                hat11 = rack[10],
             });
         }
 

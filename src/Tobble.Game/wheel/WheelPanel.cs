@@ -152,8 +152,13 @@ public static class WheelPanel
 
         take.AddComponent(new finishfortbtn
         {
-            visible = panel, visible2 = success, arrow = pointer, btnplay = spin, btnstop = stop,
-            text1 = hint.gameObject, flag = marker,
+            visible = panel,
+            visible2 = success,
+            arrow = pointer,
+            btnplay = spin,
+            btnstop = stop,
+            text1 = hint.gameObject,
+            flag = marker,
         });
 
         var opener = UiKit.IconButton(scene, canvas, OpenerName, -560, -250, 124, 124, new WheelOpenerArt(), UiKit.Blue, UiKit.BlueEdge);

@@ -57,8 +57,13 @@ public class BotMatchTests
         var hero = FighterKit.BuildHero(scene, new Vector3(-20f, 1f, -1f), new HeroSetup
         {
             lvl = 0,
-            firebtn = a.firebtn, jumpbtn = a.jumpbtn, btnleft = a.btnleft, btnright = a.btnright,
-            Cam = a.Cam, reloadgun = a.reloadgun, templates = templates,
+            firebtn = a.firebtn,
+            jumpbtn = a.jumpbtn,
+            btnleft = a.btnleft,
+            btnright = a.btnright,
+            Cam = a.Cam,
+            reloadgun = a.reloadgun,
+            templates = templates,
         });
         a.SetHero(hero);
         BotKit.AddBots(a, hero, templates);

@@ -26,10 +26,14 @@ public class BotWeaponTests
     {
         Action op = (gun, right) switch
         {
-            (1, false) => b.gun1fireleft, (1, true) => b.gun1fireright,
-            (3, false) => b.gun3fireleft, (3, true) => b.gun3fireright,
-            (4, false) => b.gun4fireleft, (4, true) => b.gun4fireright,
-            (5, false) => b.gun5fireleft, _ => b.gun5fireright,
+            (1, false) => b.gun1fireleft,
+            (1, true) => b.gun1fireright,
+            (3, false) => b.gun3fireleft,
+            (3, true) => b.gun3fireright,
+            (4, false) => b.gun4fireleft,
+            (4, true) => b.gun4fireright,
+            (5, false) => b.gun5fireleft,
+            _ => b.gun5fireright,
         };
         op();
     }

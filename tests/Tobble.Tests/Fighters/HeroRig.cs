@@ -60,8 +60,13 @@ public sealed class HeroRig : IDisposable
         C = FighterKit.BuildHeroControls(Scene, canvas);
         Hero = FighterKit.BuildHero(Scene, at ?? new Vector3(0, StandY, -1), new HeroSetup
         {
-            lvl = lvl, firebtn = C.firebtn, jumpbtn = C.jumpbtn, btnleft = C.btnleft, btnright = C.btnright,
-            Cam = Cam, reloadgun = C.reloadgun,
+            lvl = lvl,
+            firebtn = C.firebtn,
+            jumpbtn = C.jumpbtn,
+            btnleft = C.btnleft,
+            btnright = C.btnright,
+            Cam = Cam,
+            reloadgun = C.reloadgun,
         });
         H = Hero.GetComponent<hero>()!;
     }

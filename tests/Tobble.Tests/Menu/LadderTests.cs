@@ -33,8 +33,15 @@ public class LadderTests
 
         public rankpanel View => new()
         {
-            uro = uro, zvannum = zvannum, zvannum2 = zvannum2, price = price, nameuro = nameuro,
-            zvanopis2 = zvanopis2, zvan2opis2 = zvan2opis2, highlevel = highlevel, nextlevelpanel = next,
+            uro = uro,
+            zvannum = zvannum,
+            zvannum2 = zvannum2,
+            price = price,
+            nameuro = nameuro,
+            zvanopis2 = zvanopis2,
+            zvan2opis2 = zvan2opis2,
+            highlevel = highlevel,
+            nextlevelpanel = next,
         };
 
         public string[] Texts => new[] { zvannum.text, zvannum2.text, price.text, nameuro.text, zvanopis2.text, zvan2opis2.text, highlevel.text };

@@ -75,21 +75,21 @@ public class SoundLibraryTests
         Assert.Equal(all.Count, all.Select(c => c.Name).Distinct().Count());
 
         for (int i = 0; i < all.Count; i++)
-        for (int j = i + 1; j < all.Count; j++)
-        {
-            var a = all[i].Samples;
-            var b = all[j].Samples;
-            int n = Math.Min(a.Length, b.Length);
-            double ab = 0, aa = 0, bb = 0;
-            for (int k = 0; k < n; k++)
+            for (int j = i + 1; j < all.Count; j++)
             {
-                ab += (double)a[k] * b[k];
-                aa += (double)a[k] * a[k];
-                bb += (double)b[k] * b[k];
+                var a = all[i].Samples;
+                var b = all[j].Samples;
+                int n = Math.Min(a.Length, b.Length);
+                double ab = 0, aa = 0, bb = 0;
+                for (int k = 0; k < n; k++)
+                {
+                    ab += (double)a[k] * b[k];
+                    aa += (double)a[k] * a[k];
+                    bb += (double)b[k] * b[k];
+                }
+                var similarity = ab / Math.Sqrt(aa * bb + 1e-12);
+                Assert.True(similarity < 0.9, $"{all[i].Name} and {all[j].Name} are nearly the same sound ({similarity:F2})");
             }
-            var similarity = ab / Math.Sqrt(aa * bb + 1e-12);
-            Assert.True(similarity < 0.9, $"{all[i].Name} and {all[j].Name} are nearly the same sound ({similarity:F2})");
-        }
     }
 
     [Fact]
