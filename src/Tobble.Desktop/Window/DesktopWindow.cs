@@ -29,7 +29,8 @@ public static class DesktopWindow
         }
         // Escape is the game's (abort dialog, back); the window closes only by its close button or a quit.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // Frames are paced by FramePacer below, not by Raylib, so the statistics can tell waiting from work.
+        Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(320, 180);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
@@ -40,6 +41,7 @@ public static class DesktopWindow
         var world = new WorldRenderer();
         var canvas = new CanvasRenderer();
         var stats = new FrameStats();
+        var pacer = new FramePacer();
         bool wantStats = host.Device.Setting("frame-stats") != null;
 
         var runner = script != null ? new ScriptRunner(script, host, hasWindow: true) : null;
@@ -80,21 +82,19 @@ public static class DesktopWindow
             {
                 target = EnsureTarget(target, (int)fb.X, (int)fb.Y);
                 long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                long v0 = painter.Vertices;
                 DrawPicture(host, target, fb, painter, world, canvas);
-                stats.DrawTook(System.Diagnostics.Stopwatch.GetElapsedTime(t0));
+                stats.DrawTook(System.Diagnostics.Stopwatch.GetElapsedTime(t0), painter.Vertices - v0);
                 drawn = true;
             }
 
             long tShow = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(RColor.Black);
-            if (drawn)
-            {
-                var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-                Raylib.DrawTexturePro(target.Texture, src, new Rectangle(0, 0, win.X, win.Y), Vector2.Zero, 0, RColor.White);
-            }
+            if (drawn) Show(target, fb);
+            else Raylib.ClearBackground(RColor.Black);
             Raylib.EndDrawing();
             stats.ShowTook(System.Diagnostics.Stopwatch.GetElapsedTime(tShow));
+            stats.Waited(pacer.Wait());
             stats.FrameShown();
             if (firstFrame && drawn)
             {
@@ -108,6 +108,7 @@ public static class DesktopWindow
 
         if (wantStats) Log.Info(stats.Summary());
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        painter.Dispose();
         fonts.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();
@@ -120,6 +121,33 @@ public static class DesktopWindow
         }
         if (runner.Failure != null) Console.Error.WriteLine(runner.Failure);
         return runner.ExitCode;
+    }
+
+    private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlFramebuffer = 0x8D40, GlColorBufferBit = 0x4000;
+
+    // Raylib-cs 7 binds rlBlitFramebuffer without its arguments.
+    [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName, CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
+    private static extern void rlBlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    /// <summary>
+    /// Copies the picture to the window's frame buffer. Both have the frame buffer's size and the same
+    /// orientation, so a framebuffer blit does it: a plain copy, where a textured rectangle would be a
+    /// blended pass over every pixel.
+    /// </summary>
+    private static void Show(RenderTexture2D target, Vector2 fb)
+    {
+        if (Environment.GetEnvironmentVariable("EXP")?.Contains("oldblit") == true)
+        {
+            Raylib.ClearBackground(RColor.Black);
+            var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+            Raylib.DrawTexturePro(target.Texture, src, new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0, RColor.White);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        rlBlitFramebuffer(0, 0, target.Texture.Width, target.Texture.Height, 0, 0, (int)fb.X, (int)fb.Y, GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlFramebuffer, 0);
     }
 
     private static RenderTexture2D EnsureTarget(RenderTexture2D current, int w, int h)
@@ -136,15 +164,19 @@ public static class DesktopWindow
         var box = Letterbox.For(fb.X, fb.Y);
         painter.Visible = (box.X, box.Y, box.Width, box.Height);
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(RColor.Black);
+        // The camera's background is the clear colour: clearing costs next to nothing, a filled rectangle a
+        // whole pass over the picture.
+        Raylib.ClearBackground(host.HasScene ? painter.Convert(WorldRenderer.BackgroundOf(host.Scene)) : RColor.Black);
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        painter.BeginPicture();
         if (host.HasScene)
         {
             world.Draw(host.Scene, box, painter);
             canvas.Draw(host, box, painter);
         }
+        painter.EndPicture();
         Raylib.EndBlendMode();
         // Bars over whatever art reaches past the 16:9 picture.
         if (box.X > 0)

@@ -13,25 +13,36 @@ public sealed class FrameStats
     private readonly List<float> _drawMs = new(1 << 14);
     private readonly List<float> _gameMs = new(1 << 14);
     private readonly List<float> _showMs = new(1 << 14);
+    private readonly List<float> _vertices = new(1 << 14);
+    private readonly List<float> _waitMs = new(1 << 14);
 
     /// <summary>Building the picture on the CPU (world, canvas, batch flushes).</summary>
-    public void DrawTook(TimeSpan t) => Add(_drawMs, t);
+    public void DrawTook(TimeSpan t, long vertices)
+    {
+        Add(_drawMs, t);
+        if (_vertices.Count < 4_000_000) _vertices.Add(vertices);
+    }
     /// <summary>Game frames, script steps and audio for one display frame.</summary>
     public void GameTook(TimeSpan t) => Add(_gameMs, t);
-    /// <summary>Putting the picture on screen: the blit, the driver's work and the wait for the display.</summary>
+    /// <summary>Putting the picture on screen: the blit, the driver's work (a software rasteriser fills the
+    /// triangles here) and any wait for the display's refresh.</summary>
     public void ShowTook(TimeSpan t) => Add(_showMs, t);
+    /// <summary>Time the pacer held the loop back to keep 60 frames a second.</summary>
+    public void Waited(TimeSpan t) => Add(_waitMs, t);
 
     private static void Add(List<float> list, TimeSpan t)
     {
         if (list.Count < 4_000_000) list.Add((float)t.TotalMilliseconds);
     }
 
-    private static float Median(List<float> list)
+    private static float Median(List<float> list) => Quantile(list, 0.5);
+
+    private static float Quantile(List<float> list, double q)
     {
         if (list.Count == 0) return 0;
         var a = list.ToArray();
         Array.Sort(a);
-        return a[a.Length / 2];
+        return a[Math.Min(a.Length - 1, (int)(q * a.Length))];
     }
 
     public void FrameShown()
@@ -54,7 +65,7 @@ public sealed class FrameStats
         float P(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
         long rss = Environment.WorkingSet;
         return FormattableString.Invariant(
-            $"frame stats: {sorted.Length} frames, {1000 / mean:0.0} fps, frame ms median {P(0.5):0.00} p5 {P(0.05):0.00} p95 {P(0.95):0.00} p99 {P(0.99):0.00} max {sorted[^1]:0.00} sd {Math.Sqrt(var / sorted.Length):0.00}; median ms: game {Median(_gameMs):0.00}, picture {Median(_drawMs):0.00}, present {Median(_showMs):0.00}; resident {rss / (1024.0 * 1024.0):0.0} MiB");
+            $"frame stats: {sorted.Length} frames, {1000 / mean:0.0} fps, frame ms median {P(0.5):0.00} p5 {P(0.05):0.00} p95 {P(0.95):0.00} p99 {P(0.99):0.00} max {sorted[^1]:0.00} sd {Math.Sqrt(var / sorted.Length):0.00}; median ms: game {Median(_gameMs):0.00}, picture {Median(_drawMs):0.00} (p95 {Quantile(_drawMs, 0.95):0.00}), present {Median(_showMs):0.00} (p95 {Quantile(_showMs, 0.95):0.00}), idle {Median(_waitMs):0.00}; vertices per picture median {Median(_vertices):0}; resident {rss / (1024.0 * 1024.0):0.0} MiB");
     }
 
     public static double MillisecondsSinceProcessStart()

@@ -8,19 +8,43 @@ namespace Tobble.Desktop.Window;
 
 /// <summary>
 /// The painter over Raylib. Points are carried through <see cref="Matrix"/> (the object's own coordinates
-/// to frame-buffer pixels) here, and every fill is emitted as triangles with a one-pixel feathered rim,
-/// which anti-aliases the edges without multisampling (render textures have none). Mirrored matrices are
-/// fine: culling is off and rims find their outside from the shape's centre, not from the winding.
+/// to frame-buffer pixels) here, and every fill gets a one-pixel soft rim, which anti-aliases the edges
+/// without multisampling (render textures have none). Mirrored matrices are fine: culling is off and rims
+/// find their outside from the shape's centre, not from the winding.
 /// </summary>
-public sealed class RayPainter : IPainter
+/// <remarks>
+/// A software rasteriser pays for every triangle and for every pixel of it, so shapes are built from few,
+/// fat triangles: circles, ellipses and lines are quads whose round edges <see cref="ShapeShader"/> works
+/// out per pixel, and other fills fade through its edge ramp (see <see cref="ConvexFill"/>) rather than
+/// through extra rim triangles. Where the shader is missing every edge is built from rim triangles.
+/// </remarks>
+public sealed class RayPainter : IPainter, IDisposable
 {
     private const float Rim = 1.1f;
     private readonly Fonts _fonts;
+    private readonly ShapeShader _shader;
+    private readonly bool _shaded;
     private readonly List<Vector2> _pts = new(256);
     private readonly List<Vector2> _inner = new(256);
     private readonly List<RColor> _cols = new(256);
+    private readonly List<FillVertex> _tris = new(1024);
 
-    public RayPainter(Fonts fonts) => _fonts = fonts;
+    public RayPainter(Fonts fonts)
+    {
+        _fonts = fonts;
+        _shader = new ShapeShader();
+        _shaded = _shader.Ready;
+    }
+
+    public void Dispose() => _shader.Dispose();
+
+    /// <summary>Everything between this and <see cref="EndPicture"/> is drawn with the edge shader.</summary>
+    public void BeginPicture() => _shader.Begin();
+
+    public void EndPicture() => _shader.End();
+
+    /// <summary>Vertices sent so far, for the frame statistics.</summary>
+    public long Vertices { get; private set; }
 
     /// <summary>The object's coordinates to frame-buffer pixels.</summary>
     public Matrix3x2 Matrix { get; set; } = Matrix3x2.Identity;
@@ -51,6 +75,8 @@ public sealed class RayPainter : IPainter
 
     private Vector2 P(Vector2 local) => Vector2.Transform(local, Matrix);
     private Vector2 P(float x, float y) => Vector2.Transform(new Vector2(x, y), Matrix);
+    /// <summary>A local direction or size in pixels (no translation).</summary>
+    private Vector2 L(float x, float y) => Vector2.TransformNormal(new Vector2(x, y), Matrix);
 
     public RColor Convert(EColor c)
     {
@@ -82,14 +108,8 @@ public sealed class RayPainter : IPainter
     {
         if (w == 0 || h == 0) return;
         _pts.Clear();
-        _cols.Clear();
-        var cb = Convert(bottom);
-        var ct = Convert(top);
-        _pts.Add(P(x, y)); _cols.Add(cb);
-        _pts.Add(P(x + w, y)); _cols.Add(cb);
-        _pts.Add(P(x + w, y + h)); _cols.Add(ct);
-        _pts.Add(P(x, y + h)); _cols.Add(ct);
-        FillConvex(_pts, _cols, Rim);
+        _pts.Add(P(x, y)); _pts.Add(P(x + w, y)); _pts.Add(P(x + w, y + h)); _pts.Add(P(x, y + h));
+        FillGradient(y, h, bottom, top, Rim);
     }
 
     public void Circle(Vector2 center, float radius, EColor color) => Ellipse(center, radius, radius, color);
@@ -97,15 +117,56 @@ public sealed class RayPainter : IPainter
     public void Ellipse(Vector2 center, float rx, float ry, EColor color)
     {
         if (rx <= 0 || ry <= 0) return;
-        int n = Segments(MathF.Max(rx, ry) * UnitPixels, 360);
+        var a = L(rx, 0);
+        var b = L(0, ry);
+        if (_shaded)
+        {
+            Disc(P(center), a, b, Convert(color));
+            return;
+        }
+        var (big, _) = SemiAxes(a, b);
+        int n = Segments(big, 360);
         _pts.Clear();
         for (int i = 0; i < n; i++)
         {
-            float a = i * MathF.Tau / n;
-            _pts.Add(P(center.X + rx * MathF.Cos(a), center.Y + ry * MathF.Sin(a)));
+            float t = i * MathF.Tau / n;
+            _pts.Add(P(center.X + rx * MathF.Cos(t), center.Y + ry * MathF.Sin(t)));
         }
         FillConvex(_pts, Convert(color), Rim);
     }
+
+    /// <summary>The longest and shortest half-axes in pixels of the ellipse spanned by two conjugate half-axes.</summary>
+    public static (float Big, float Small) SemiAxes(Vector2 a, Vector2 b)
+    {
+        float p = a.LengthSquared() + b.LengthSquared();
+        float cross = a.X * b.Y - a.Y * b.X;
+        float q = cross * cross;
+        float root = MathF.Sqrt(MathF.Max(0, p * p - 4 * q));
+        return (MathF.Sqrt((p + root) / 2), MathF.Sqrt(MathF.Max(0, (p - root) / 2)));
+    }
+
+    /// <summary>Pixels a disc's quad reaches past its rim, room for the soft edge.</summary>
+    private const float DiscMargin = 2f;
+
+    /// <summary>An ellipse with centre <paramref name="c"/> and conjugate half-axes a, b (pixels) as one quad.</summary>
+    private void Disc(Vector2 c, Vector2 a, Vector2 b, RColor col)
+    {
+        float la = a.Length(), lb = b.Length();
+        if (la < 1e-4f || lb < 1e-4f) return;
+        float ka = 1 + DiscMargin / la, kb = 1 + DiscMargin / lb;
+        a *= ka;
+        b *= kb;
+        var p0 = c - a - b; var p1 = c + a - b; var p2 = c + a + b; var p3 = c - a + b;
+        var lo = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3));
+        var hi = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3));
+        if (Outside(lo, hi, 1)) return;
+        Rlgl.CheckRenderBatchLimit(6);
+        Begin();
+        Quad(p0, p1, p2, p3, col, DiscUv(-ka, -kb), DiscUv(ka, -kb), DiscUv(ka, kb), DiscUv(-ka, kb));
+        Rlgl.End();
+    }
+
+    private static Vector2 DiscUv(float x, float y) => new(ShapeShader.DiscCentre + x, ShapeShader.DiscCentre + y);
 
     public void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, EColor color)
     {
@@ -113,6 +174,11 @@ public sealed class RayPainter : IPainter
         float span = endDeg - startDeg;
         if (span == 0) return;
         bool full = MathF.Abs(span) >= 360f;
+        if (full && inner <= 0)
+        {
+            Ellipse(center, outer, outer, color);
+            return;
+        }
         if (full) { startDeg = 0; span = 360; }
         int n = Math.Max(2, Segments(outer * UnitPixels, MathF.Abs(span)));
         var c = P(center);
@@ -120,7 +186,6 @@ public sealed class RayPainter : IPainter
         float reach = outer * MathF.Max(new Vector2(Matrix.M11, Matrix.M12).Length(), new Vector2(Matrix.M21, Matrix.M22).Length());
         if (Outside(c - new Vector2(reach), c + new Vector2(reach), 2)) return;
         var col = Convert(color);
-        var clear = new RColor(col.R, col.G, col.B, (byte)0);
         // Rims shrink on thin bands so the band keeps its width.
         float rim = MathF.Min(Rim, MathF.Max(0.2f, (outer - MathF.Max(inner, 0)) * k * 0.5f));
         int count = full ? n : n + 1;
@@ -133,7 +198,7 @@ public sealed class RayPainter : IPainter
             _pts.Add(P(center + dir * outer));
             _inner.Add(inner > 0 ? P(center + dir * inner) : c);
         }
-        Rlgl.CheckRenderBatchLimit(count * 18 + 6);
+        Rlgl.CheckRenderBatchLimit(count * 18 + 12);
         Begin();
         for (int i = 0; i < count; i++)
         {
@@ -152,28 +217,28 @@ public sealed class RayPainter : IPainter
                 var i0 = _inner[i]; var i1 = _inner[j];
                 var ic0 = i0 + d0 * rim / 2; var ic1 = i1 + d1 * rim / 2;
                 var io0 = i0 - d0 * rim / 2; var io1 = i1 - d1 * rim / 2;
-                Quad(ic0, oc0, oc1, ic1, col, col, col, col);
-                Quad(io0, ic0, ic1, io1, clear, col, col, clear);
+                Quad(ic0, oc0, oc1, ic1, col, 1, 1, 1, 1);
+                Quad(io0, ic0, ic1, io1, col, 0, 1, 1, 0);
             }
             else
             {
-                Tri(c, oc0, oc1, col, col, col);
+                VR(c, col, 1); VR(oc0, col, 1); VR(oc1, col, 1);
             }
-            Quad(oc0, oo0, oo1, oc1, col, clear, clear, col);
+            Quad(oc0, oo0, oo1, oc1, col, 1, 0, 0, 1);
         }
         if (!full && count >= 2)
         {
             // The two straight ends of an arc or a slice get a soft edge too.
-            EndRim(_inner[0], _pts[0], -Dir(_pts[1] - _pts[0]), rim, col, clear);
-            EndRim(_inner[count - 1], _pts[count - 1], Dir(_pts[count - 1] - _pts[count - 2]), rim, col, clear);
+            EndRim(_inner[0], _pts[0], -Dir(_pts[1] - _pts[0]), rim, col);
+            EndRim(_inner[count - 1], _pts[count - 1], Dir(_pts[count - 1] - _pts[count - 2]), rim, col);
         }
         Rlgl.End();
     }
 
-    private static void EndRim(Vector2 a, Vector2 b, Vector2 outward, float rim, RColor col, RColor clear)
+    private void EndRim(Vector2 a, Vector2 b, Vector2 outward, float rim, RColor col)
     {
         var h = outward * rim / 2;
-        Quad(a - h, b - h, b + h, a + h, col, col, clear, clear);
+        Quad(a - h, b - h, b + h, a + h, col, 1, 1, 0, 0);
     }
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, EColor color)
@@ -199,6 +264,11 @@ public sealed class RayPainter : IPainter
         float r = MathF.Max(0.5f, thickness * UnitPixels / 2);
         var d = pb - pa;
         float len = d.Length();
+        if (_shaded)
+        {
+            Capsule(pa, pb, len < 1e-4f ? Vector2.UnitX : d / len, r, Convert(color));
+            return;
+        }
         _pts.Clear();
         float baseAngle = len < 1e-4f ? 0 : MathF.Atan2(d.Y, d.X);
         int half = Math.Max(2, Segments(r, 180));
@@ -213,6 +283,27 @@ public sealed class RayPainter : IPainter
             _pts.Add(pb + new Vector2(MathF.Cos(t), MathF.Sin(t)) * r);
         }
         FillConvex(_pts, Convert(color), Rim);
+    }
+
+    /// <summary>
+    /// A capsule from three quads of one disc: its left half as the start cap, its middle column stretched
+    /// along the line (that column's profile is exactly the edge's fade) and its right half as the end cap.
+    /// </summary>
+    private void Capsule(Vector2 pa, Vector2 pb, Vector2 dir, float r, RColor col)
+    {
+        float k = 1 + DiscMargin / r;
+        float h = r * k;
+        var along = dir * h;
+        var across = new Vector2(-dir.Y, dir.X) * h;
+        var lo = Vector2.Min(pa, pb) - new Vector2(h);
+        var hi = Vector2.Max(pa, pb) + new Vector2(h);
+        if (Outside(lo, hi, 1)) return;
+        Rlgl.CheckRenderBatchLimit(18);
+        Begin();
+        Quad(pa - along - across, pa - across, pa + across, pa - along + across, col, DiscUv(-k, -k), DiscUv(0, -k), DiscUv(0, k), DiscUv(-k, k));
+        Quad(pa - across, pb - across, pb + across, pa + across, col, DiscUv(0, -k), DiscUv(0, -k), DiscUv(0, k), DiscUv(0, k));
+        Quad(pb - across, pb + along - across, pb + along + across, pb + across, col, DiscUv(0, -k), DiscUv(k, -k), DiscUv(k, k), DiscUv(0, k));
+        Rlgl.End();
     }
 
     public void Text(string text, Vector2 pos, float size, EColor color, TextAlign align = TextAlign.Center)
@@ -262,17 +353,7 @@ public sealed class RayPainter : IPainter
         if (w <= 0 || h <= 0) return;
         _pts.Clear();
         RoundRectOutline(x, y, w, h, radius);
-        _cols.Clear();
-        var cb = Convert(bottom);
-        var ct = Convert(top);
-        // The outline is in pixels; recover each point's height in the rectangle from the matrix.
-        Matrix3x2.Invert(Matrix, out var inv);
-        foreach (var p in _pts)
-        {
-            float t = Math.Clamp((Vector2.Transform(p, inv).Y - y) / h, 0, 1);
-            _cols.Add(Lerp(cb, ct, t));
-        }
-        FillConvex(_pts, _cols, Rim);
+        FillGradient(y, h, bottom, top, Rim);
     }
 
     /// <summary>A rounded frame of the given width drawn inside the rectangle's edge.</summary>
@@ -293,7 +374,6 @@ public sealed class RayPainter : IPainter
         var inner = _pts.ToArray();
         if (inner.Length != outer.Length) return;
         var col = Convert(color);
-        var clear = new RColor(col.R, col.G, col.B, (byte)0);
         var c = P(x + w / 2, y + h / 2);
         float rim = MathF.Min(Rim, MathF.Max(0.2f, width * UnitPixels * 0.5f));
         int n = outer.Length;
@@ -310,9 +390,9 @@ public sealed class RayPainter : IPainter
             var oo0 = outer[i] + dI0 * rim / 2; var oo1 = outer[j] + dI1 * rim / 2;
             var ic0 = inner[i] + dI0 * rim / 2; var ic1 = inner[j] + dI1 * rim / 2;
             var io0 = inner[i] - dI0 * rim / 2; var io1 = inner[j] - dI1 * rim / 2;
-            Quad(ic0, oc0, oc1, ic1, col, col, col, col);
-            Quad(oc0, oo0, oo1, oc1, col, clear, clear, col);
-            Quad(io0, ic0, ic1, io1, clear, col, col, clear);
+            Quad(ic0, oc0, oc1, ic1, col, 1, 1, 1, 1);
+            Quad(oc0, oo0, oo1, oc1, col, 1, 0, 0, 1);
+            Quad(io0, ic0, ic1, io1, col, 0, 1, 1, 0);
         }
         Rlgl.End();
     }
@@ -348,7 +428,7 @@ public sealed class RayPainter : IPainter
     }
 
     /// <summary>Enough segments that the chord strays less than a third of a pixel from the true arc.</summary>
-    private static int Segments(float pixelRadius, float degrees)
+    public static int Segments(float pixelRadius, float degrees)
     {
         float r = MathF.Max(pixelRadius, 0.5f);
         float step = 2 * MathF.Acos(MathF.Max(-1f, 1 - 0.33f / r));
@@ -367,127 +447,124 @@ public sealed class RayPainter : IPainter
 
     private void FillConvex(List<Vector2> pts, RColor color, float feather)
     {
-        _cols.Clear();
-        _cols.Add(color);
-        FillConvex(pts, _cols, feather);
+        int n = Clean(pts, null);
+        if (n < 3 || Culled(pts, n, feather)) return;
+        _tris.Clear();
+        ConvexFill.Plan(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pts)[..n], feather, _tris, _shaded);
+        Rlgl.CheckRenderBatchLimit(_tris.Count);
+        Begin();
+        foreach (var v in _tris) VR(v.P, color, v.T);
+        Rlgl.End();
     }
 
-    /// <summary>
-    /// A convex outline in pixels, filled with a fan and given a rim that fades to clear over
-    /// <paramref name="feather"/> pixels, half inside and half outside the outline.
-    /// </summary>
-    private void FillConvex(List<Vector2> pts, List<RColor> cols, float feather)
+    /// <summary>A fill whose colour runs from <paramref name="bottom"/> at local height y to <paramref name="top"/> at y + h.</summary>
+    private void FillGradient(float y, float h, EColor bottom, EColor top, float feather)
     {
-        // Drop repeated points; they have no edge direction.
+        var cb = Convert(bottom);
+        var ct = Convert(top);
+        // The points are in pixels; a point's height in the rectangle comes back through the inverse matrix.
+        Matrix3x2.Invert(Matrix, out var inv);
+        float Share(Vector2 p) => Math.Clamp((inv.M12 * p.X + inv.M22 * p.Y + inv.M32 - y) / h, 0, 1);
+        _cols.Clear();
+        foreach (var p in _pts) _cols.Add(Lerp(cb, ct, Share(p)));
+        int n = Clean(_pts, _cols);
+        if (n < 3 || Culled(_pts, n, feather)) return;
+        _tris.Clear();
+        ConvexFill.Plan(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pts)[..n], feather, _tris, _shaded);
+        Rlgl.CheckRenderBatchLimit(_tris.Count);
+        Begin();
+        foreach (var v in _tris) VR(v.P, v.Source >= 0 ? _cols[v.Source] : Lerp(cb, ct, Share(v.P)), v.T);
+        Rlgl.End();
+    }
+
+    /// <summary>Drops repeated points (they have no edge direction); returns how many are left at the front.</summary>
+    private static int Clean(List<Vector2> pts, List<RColor>? cols)
+    {
         int n = 0;
         for (int i = 0; i < pts.Count; i++)
         {
             if (n > 0 && Vector2.DistanceSquared(pts[i], pts[n - 1]) < 1e-4f) continue;
             pts[n] = pts[i];
-            if (cols.Count > 1) cols[n] = cols[i];
+            if (cols != null) cols[n] = cols[i];
             n++;
         }
         while (n > 1 && Vector2.DistanceSquared(pts[n - 1], pts[0]) < 1e-4f) n--;
-        if (n < 3) return;
+        return n;
+    }
 
+    private bool Culled(List<Vector2> pts, int n, float feather)
+    {
         var min = pts[0];
         var max = pts[0];
-        var centre = Vector2.Zero;
-        for (int i = 0; i < n; i++)
+        for (int i = 1; i < n; i++)
         {
             min = Vector2.Min(min, pts[i]);
             max = Vector2.Max(max, pts[i]);
-            centre += pts[i];
         }
-        centre /= n;
-        if (Outside(min, max, feather + 1)) return;
-        float extent = MathF.Min(max.X - min.X, max.Y - min.Y);
-        float f = MathF.Min(feather, MathF.Max(0.25f, extent * 0.5f));
-        float half = f / 2;
-
-        _inner.Clear();
-        Span<Vector2> outer = n <= 512 ? stackalloc Vector2[n] : new Vector2[n];
-        for (int i = 0; i < n; i++)
-        {
-            var prev = pts[(i - 1 + n) % n];
-            var cur = pts[i];
-            var next = pts[(i + 1) % n];
-            var n0 = EdgeNormal(prev, cur, centre);
-            var n1 = EdgeNormal(cur, next, centre);
-            var m = n0 + n1;
-            float ml = m.Length();
-            Vector2 off;
-            if (ml < 1e-5f) off = n1;
-            else
-            {
-                m /= ml;
-                float cos = Vector2.Dot(m, n1);
-                off = m / MathF.Max(cos, 0.35f);
-            }
-            _inner.Add(cur - off * half);
-            outer[i] = cur + off * half;
-        }
-
-        bool single = cols.Count == 1;
-        Rlgl.CheckRenderBatchLimit(n * 9 + 6);
-        Begin();
-        var c0 = cols[0];
-        for (int i = 1; i + 1 < n; i++)
-            Tri(_inner[0], _inner[i], _inner[i + 1], c0, single ? c0 : cols[i], single ? c0 : cols[i + 1]);
-        for (int i = 0; i < n; i++)
-        {
-            int j = (i + 1) % n;
-            var ci = single ? c0 : cols[i];
-            var cj = single ? c0 : cols[j];
-            Quad(_inner[i], outer[i], outer[j], _inner[j], ci, Clear(ci), Clear(cj), cj);
-        }
-        Rlgl.End();
+        return Outside(min, max, feather + 1);
     }
 
-    private static RColor Clear(RColor c) => new(c.R, c.G, c.B, (byte)0);
+    private bool _fresh = true;
 
-    private static Vector2 EdgeNormal(Vector2 a, Vector2 b, Vector2 centre)
+    private void Begin()
     {
-        var e = b - a;
-        var nrm = new Vector2(e.Y, -e.X);
-        float l = nrm.Length();
-        if (l < 1e-6f) return Vector2.Zero;
-        nrm /= l;
-        if (Vector2.Dot(nrm, (a + b) / 2 - centre) < 0) nrm = -nrm;
-        return nrm;
-    }
-
-    private static bool _fresh = true;
-
-    private static void Begin()
-    {
-        // Text and Raylib's own shapes set colours between our fills.
+        // Text and Raylib's own shapes set colours, coordinates and textures between our fills.
         _fresh = true;
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        // rlgl hands a draw whose mode changes the default texture, and a draw opened by a texture change
+        // keeps a stale mode; setting the texture on both sides of Begin lands in one draw of the right kind.
+        uint tex = Rlgl.GetTextureIdDefault();
+        Rlgl.SetTexture(tex);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(tex);
     }
 
-    private static void Tri(Vector2 a, Vector2 b, Vector2 c, RColor ca, RColor cb, RColor cc)
+    /// <summary>A quad whose corners carry edge-ramp values.</summary>
+    private void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor col, float ta, float tb, float tc, float td)
     {
-        V(a, ca); V(b, cb); V(c, cc);
+        VR(a, col, ta); VR(b, col, tb); VR(c, col, tc);
+        VR(a, col, ta); VR(c, col, tc); VR(d, col, td);
     }
 
-    private static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor ca, RColor cb, RColor cc, RColor cd)
+    /// <summary>A quad whose corners carry disc coordinates.</summary>
+    private void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor col, Vector2 ta, Vector2 tb, Vector2 tc, Vector2 td)
     {
-        V(a, ca); V(b, cb); V(c, cc);
-        V(a, ca); V(c, cc); V(d, cd);
+        V(a, col, ta); V(b, col, tb); V(c, col, tc);
+        V(a, col, ta); V(c, col, tc); V(d, col, td);
     }
 
-    private static RColor _last;
-    private static void V(Vector2 p, RColor c)
+    /// <summary>
+    /// A vertex with an edge-ramp value: through the shader's ramp, or without it faded through its colour
+    /// (then only 0 and 1 occur, see <see cref="ConvexFill.Plan"/>).
+    /// </summary>
+    private void VR(Vector2 p, RColor c, float t)
     {
-        // rlgl keeps the colour until it changes; most vertices of a fill share one.
-        if (c.R != _last.R || c.G != _last.G || c.B != _last.B || c.A != _last.A || _fresh)
+        if (_shaded)
+        {
+            V(p, c, new Vector2(t, ShapeShader.RampV));
+            return;
+        }
+        if (t < 1) c = new RColor(c.R, c.G, c.B, (byte)MathF.Round(c.A * MathF.Max(0, t)));
+        V(p, c, Vector2.Zero);
+    }
+
+    private RColor _last;
+    private Vector2 _lastUv;
+
+    private void V(Vector2 p, RColor c, Vector2 uv)
+    {
+        // rlgl keeps the colour and coordinates until they change; neighbouring vertices often share them.
+        if (_fresh || c.R != _last.R || c.G != _last.G || c.B != _last.B || c.A != _last.A)
         {
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             _last = c;
-            _fresh = false;
         }
+        if (_fresh || uv != _lastUv)
+        {
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            _lastUv = uv;
+        }
+        _fresh = false;
+        Vertices++;
         Rlgl.Vertex2f(p.X, p.Y);
     }
 }

@@ -37,6 +37,10 @@ public sealed class WorldRenderer
         return new Matrix3x2(k, 0, 0, -k, box.X + box.Width / 2 - k * center.X, box.Y + box.Height / 2 + k * center.Y);
     }
 
+    /// <summary>What the picture shows where nothing is drawn: the main camera's background, cleared to before drawing.</summary>
+    public static Color BackgroundOf(Scene scene) =>
+        scene.FindWithTag("MainCamera")?.GetComponent<Camera>()?.Background ?? NoCameraBackground;
+
     /// <summary>Whether the object lives on the canvas (it or a parent has a UiRect).</summary>
     public static bool OnCanvas(GameObject o)
     {
@@ -50,10 +54,7 @@ public sealed class WorldRenderer
         var camera = scene.FindWithTag("MainCamera")?.GetComponent<Camera>();
         var center = camera?.transform.Position2 ?? Vector2.Zero;
         var view = ViewMatrix(box, center, camera?.ViewSize ?? 5f);
-
-        painter.Matrix = Matrix3x2.Identity;
         painter.Tint = Color.White;
-        painter.Rect(box.X, box.Y, box.Width, box.Height, camera?.Background ?? NoCameraBackground);
 
         _entries.Clear();
         foreach (var o in scene.Objects)
