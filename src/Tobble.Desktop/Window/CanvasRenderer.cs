@@ -52,7 +52,9 @@ public sealed class CanvasRenderer
         {
             var o = rect.gameObject;
             var offset = new Vector2(0, -PressShift(o.Parent));
+            double a0 = painter.Area; long v0 = painter.Vertices;
             DrawObject(o, rect, offset, painter);
+            WorldRenderer.Prof.Add("canvas:" + o.Name, painter.Area - a0, painter.Vertices - v0);
         }
         foreach (var list in _openLists) DrawOpenList(list, host.Ui.PointerPosition, painter);
         painter.Tint = Color.White;

@@ -84,6 +84,7 @@ public static class DesktopWindow
                 long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
                 long v0 = painter.Vertices;
                 DrawPicture(host, target, fb, painter, world, canvas);
+                if (host.HasScene && host.Scene.Name.StartsWith("map")) WorldRenderer.Prof.Frames++; else WorldRenderer.Prof.D.Clear();
                 stats.DrawTook(System.Diagnostics.Stopwatch.GetElapsedTime(t0), painter.Vertices - v0);
                 drawn = true;
             }
@@ -107,6 +108,7 @@ public static class DesktopWindow
         }
 
         if (wantStats) Log.Info(stats.Summary());
+        if (wantStats) foreach (var l in WorldRenderer.Prof.Lines(Raylib.GetRenderWidth() * (double)Raylib.GetRenderHeight())) Log.Info(l);
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         painter.Dispose();
         fonts.Dispose();

@@ -549,6 +549,8 @@ public sealed class RayPainter : IPainter, IDisposable
 
     private RColor _last;
     private Vector2 _lastUv;
+    private readonly Vector2[] _tri = new Vector2[3];
+    public double Area;
 
     private void V(Vector2 p, RColor c, Vector2 uv)
     {
@@ -564,7 +566,13 @@ public sealed class RayPainter : IPainter, IDisposable
             _lastUv = uv;
         }
         _fresh = false;
+        _tri[(int)(Vertices % 3)] = p;
         Vertices++;
+        if (Vertices % 3 == 0)
+        {
+            var e1 = _tri[1] - _tri[0]; var e2 = _tri[2] - _tri[0];
+            Area += MathF.Abs(e1.X * e2.Y - e1.Y * e2.X) / 2;
+        }
         Rlgl.Vertex2f(p.X, p.Y);
     }
 }

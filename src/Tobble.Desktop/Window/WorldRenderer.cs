@@ -13,6 +13,14 @@ public sealed class WorldRenderer
 {
     private static readonly Color NoCameraBackground = Color.Rgb(36, 40, 52);
     private readonly List<Entry> _entries = new(512);
+    public static readonly Profile Prof = new();
+    public sealed class Profile
+    {
+        public readonly Dictionary<string, (double a, long v)> D = new();
+        public long Frames;
+        public void Add(string k, double a, long v) { D.TryGetValue(k, out var c); D[k] = (c.a + a, c.v + v); }
+        public IEnumerable<string> Lines(double screen) => D.OrderByDescending(k => k.Value.a).Take(30).Select(k => $"  {k.Key}: screens {k.Value.a / screen / Math.Max(1, Frames):0.000} verts {k.Value.v / Math.Max(1, Frames)}");
+    }
 
     private readonly record struct Entry(float Z, int Order, long Id, int Index, Visual Visual, GameObject Owner);
 
@@ -77,7 +85,9 @@ public sealed class WorldRenderer
         {
             painter.Matrix = e.Owner.Transform.WorldMatrix * view;
             painter.Tint = e.Visual.Tint;
+            double a0 = painter.Area; long v0 = painter.Vertices;
             DrawSafely(e.Visual, painter);
+            Prof.Add(e.Visual.GetType().Name, painter.Area - a0, painter.Vertices - v0);
         }
         painter.Tint = Color.White;
     }
