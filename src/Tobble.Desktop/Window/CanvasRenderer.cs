@@ -39,8 +39,11 @@ public sealed class CanvasRenderer
         public List<string> Lines = new();
     }
 
-    public void Draw(GameHost host, Letterbox box, RayPainter painter)
+    private VisualCache? _cache;
+
+    public void Draw(GameHost host, Letterbox box, RayPainter painter, VisualCache? cache = null)
     {
+        _cache = cache;
         _box = box;
         _canvas = box.CanvasMatrix;
         _now = host.Time.time;
@@ -52,9 +55,7 @@ public sealed class CanvasRenderer
         {
             var o = rect.gameObject;
             var offset = new Vector2(0, -PressShift(o.Parent));
-            double a0 = painter.Area; long v0 = painter.Vertices;
             DrawObject(o, rect, offset, painter);
-            WorldRenderer.Prof.Add("canvas:" + o.Name, painter.Area - a0, painter.Vertices - v0);
         }
         foreach (var list in _openLists) DrawOpenList(list, host.Ui.PointerPosition, painter);
         painter.Tint = Color.White;
@@ -288,7 +289,7 @@ public sealed class CanvasRenderer
         p.Tint = Color.White;
     }
 
-    private static void DrawVisualsOf(GameObject o, Matrix3x2 canvasToPixels, RayPainter p)
+    private void DrawVisualsOf(GameObject o, Matrix3x2 canvasToPixels, RayPainter p)
     {
         foreach (var comp in o.Components)
         {
@@ -296,11 +297,11 @@ public sealed class CanvasRenderer
             p.Matrix = o.Transform.WorldMatrix * canvasToPixels;
             p.Tint = v.Tint;
             p.Bold = true;
-            WorldRenderer.DrawSafely(v, p);
+            WorldRenderer.Draw(v, p, _cache);
         }
     }
 
-    private static void DrawLooseChildren(GameObject o, Matrix3x2 canvasToPixels, RayPainter p)
+    private void DrawLooseChildren(GameObject o, Matrix3x2 canvasToPixels, RayPainter p)
     {
         if (!o.ActiveSelf || o.Destroyed || o.GetComponent<UiRect>() != null) return;
         DrawVisualsOf(o, canvasToPixels, p);

@@ -4,7 +4,7 @@ namespace Tobble.Desktop.Window;
 
 /// <summary>
 /// A corner of a fill triangle: where it is in pixels, its edge-ramp value (0 on the outer edge of the soft
-/// rim, 1 and more fully inside; the ramp texture turns it into coverage) and whose colour it takes:
+/// rim, 1 and more fully inside; the shape shader clamps it into coverage) and whose colour it takes:
 /// the outline point <see cref="Source"/>, or with -1 the fill's colour at <see cref="P"/>.
 /// </summary>
 public readonly record struct FillVertex(Vector2 P, float T, int Source);
@@ -25,8 +25,8 @@ public static class ConvexFill
 
     /// <summary>
     /// Appends the triangles (three vertices each) for <paramref name="pts"/>; true when the fan was used.
-    /// Without <paramref name="allowFan"/> it always builds the classic way, whose ramp values are only 0 and 1
-    /// and so can fade through vertex colours where there is no edge shader.
+    /// Without <paramref name="allowFan"/> it always builds the classic way, whose ramp values stay within
+    /// 0..1 and so can fade through vertex colours where there is no shape shader.
     /// </summary>
     public static bool Plan(ReadOnlySpan<Vector2> pts, float feather, List<FillVertex> tris, bool allowFan = true)
     {
@@ -56,17 +56,31 @@ public static class ConvexFill
             var n1 = nrm[i];
             var m = n0 + n1;
             float ml = m.Length();
-            Vector2 off;
-            if (ml < 1e-5f) off = n1;
+            Vector2 off, deep;
+            if (ml < 1e-5f) off = deep = n1;
             else
             {
                 m /= ml;
                 float cos = Vector2.Dot(m, n1);
+                // Outwards the mitre is limited, as usual; inwards it is exact, so the rim keeps its width
+                // along both edges of a sharp corner.
                 off = m / MathF.Max(cos, 0.35f);
+                deep = m / MathF.Max(cos, 0.02f);
             }
             outer[i] = pts[i] + off * half;
-            inner[i] = pts[i] - off * half;
+            inner[i] = pts[i] - deep * half;
         }
+        // An inset that turns an edge round has overrun a thin tip: fall back to the limited mitre there.
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            if (Vector2.Dot(inner[j] - inner[i], pts[j] - pts[i]) > 0) continue;
+            for (int k = 0; k < n; k++) inner[k] = pts[k] - (outer[k] - pts[k]);
+            break;
+        }
+
+        // Every corner's ramp value is exact for the edge its triangle fades towards: a distance to a line
+        // is linear, so the fade is right everywhere in the triangle.
 
         Span<Vector2> spoke = n <= 256 ? stackalloc Vector2[n] : new Vector2[n];
         if (allowFan && SpineSpokes(pts, nrm, centre, spoke))
@@ -74,16 +88,14 @@ public static class ConvexFill
             for (int i = 0; i < n; i++)
             {
                 int j = (i + 1) % n;
-                float ti = (Vector2.Dot(pts[i] - spoke[i], nrm[i]) + half) / f;
-                tris.Add(new FillVertex(spoke[i], ti, -1));
-                tris.Add(new FillVertex(outer[i], 0, i));
-                tris.Add(new FillVertex(outer[j], 0, j));
+                tris.Add(new FillVertex(spoke[i], T(pts, nrm, half, f, i, spoke[i]), -1));
+                tris.Add(new FillVertex(outer[i], T(pts, nrm, half, f, i, outer[i]), i));
+                tris.Add(new FillVertex(outer[j], T(pts, nrm, half, f, i, outer[j]), j));
                 if (Vector2.DistanceSquared(spoke[i], spoke[j]) > 1e-6f)
                 {
-                    float tj = (Vector2.Dot(pts[i] - spoke[j], nrm[i]) + half) / f;
-                    tris.Add(new FillVertex(spoke[i], ti, -1));
-                    tris.Add(new FillVertex(outer[j], 0, j));
-                    tris.Add(new FillVertex(spoke[j], tj, -1));
+                    tris.Add(new FillVertex(spoke[i], T(pts, nrm, half, f, i, spoke[i]), -1));
+                    tris.Add(new FillVertex(outer[j], T(pts, nrm, half, f, i, outer[j]), j));
+                    tris.Add(new FillVertex(spoke[j], T(pts, nrm, half, f, i, spoke[j]), -1));
                 }
             }
             return true;
@@ -98,15 +110,20 @@ public static class ConvexFill
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
-            tris.Add(new FillVertex(inner[i], 1, i));
-            tris.Add(new FillVertex(outer[i], 0, i));
-            tris.Add(new FillVertex(outer[j], 0, j));
-            tris.Add(new FillVertex(inner[i], 1, i));
-            tris.Add(new FillVertex(outer[j], 0, j));
-            tris.Add(new FillVertex(inner[j], 1, j));
+            float ii = Math.Min(1, T(pts, nrm, half, f, i, inner[i])), ij = Math.Min(1, T(pts, nrm, half, f, i, inner[j]));
+            float oi = Math.Max(0, T(pts, nrm, half, f, i, outer[i])), oj = Math.Max(0, T(pts, nrm, half, f, i, outer[j]));
+            tris.Add(new FillVertex(inner[i], ii, i));
+            tris.Add(new FillVertex(outer[i], oi, i));
+            tris.Add(new FillVertex(outer[j], oj, j));
+            tris.Add(new FillVertex(inner[i], ii, i));
+            tris.Add(new FillVertex(outer[j], oj, j));
+            tris.Add(new FillVertex(inner[j], ij, j));
         }
         return false;
     }
+
+    private static float T(ReadOnlySpan<Vector2> pts, ReadOnlySpan<Vector2> nrm, float half, float f, int edge, Vector2 q) =>
+        (Vector2.Dot(pts[edge] - q, nrm[edge]) + half) / f;
 
     /// <summary>
     /// Where each outline point's spoke ends: on a spine through the middle of the shape along its long
@@ -137,7 +154,8 @@ public static class ConvexFill
         }
         float thick = bmax - bmin;
         float a0 = amin + thick / 2, a1 = amax - thick / 2;
-        if (a0 >= a1) a0 = a1 = (amin + amax) / 2;
+        // Round shapes meet at a point (a spine shorter than half a pixel would only add triangles).
+        if (a1 - a0 < 0.5f) a0 = a1 = (amin + amax) / 2;
         var basePoint = centre + side * ((bmin + bmax) / 2);
         var end0 = basePoint + e * a0;
         var end1 = basePoint + e * a1;

@@ -13,10 +13,6 @@ namespace Tobble.Desktop.Window;
 /// </summary>
 public static class DesktopWindow
 {
-    // OpenGL blend factors: colour blends as usual, alpha accumulates towards opaque, so the picture in the
-    // render texture (and every screenshot of it) stays fully opaque under see-through drawing.
-    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-
     public static int Run(GameHost host, Options options, Script? script)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -40,6 +36,7 @@ public static class DesktopWindow
         var input = new InputPump(host);
         var world = new WorldRenderer();
         var canvas = new CanvasRenderer();
+        var cache = new VisualCache();
         var stats = new FrameStats();
         var pacer = new FramePacer();
         bool wantStats = host.Device.Setting("frame-stats") != null;
@@ -83,8 +80,7 @@ public static class DesktopWindow
                 target = EnsureTarget(target, (int)fb.X, (int)fb.Y);
                 long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
                 long v0 = painter.Vertices;
-                DrawPicture(host, target, fb, painter, world, canvas);
-                if (host.HasScene && host.Scene.Name.StartsWith("map")) WorldRenderer.Prof.Frames++; else WorldRenderer.Prof.D.Clear();
+                DrawPicture(host, target, fb, painter, world, canvas, cache);
                 stats.DrawTook(System.Diagnostics.Stopwatch.GetElapsedTime(t0), painter.Vertices - v0);
                 drawn = true;
             }
@@ -107,9 +103,9 @@ public static class DesktopWindow
                 runner.ScreenshotDone(drawn ? Save(target, runner.ScreenshotPath!) : "the window has no visible area");
         }
 
-        if (wantStats) Log.Info(stats.Summary());
-        if (wantStats) foreach (var l in WorldRenderer.Prof.Lines(Raylib.GetRenderWidth() * (double)Raylib.GetRenderHeight())) Log.Info(l);
+        if (wantStats) Log.Info(stats.Summary() + FormattableString.Invariant($"; cached visuals shown {cache.Hits}, rendered {cache.Renders}"));
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        cache.Dispose();
         painter.Dispose();
         fonts.Dispose();
         audio.Dispose();
@@ -138,13 +134,6 @@ public static class DesktopWindow
     /// </summary>
     private static void Show(RenderTexture2D target, Vector2 fb)
     {
-        if (Environment.GetEnvironmentVariable("EXP")?.Contains("oldblit") == true)
-        {
-            Raylib.ClearBackground(RColor.Black);
-            var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-            Raylib.DrawTexturePro(target.Texture, src, new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0, RColor.White);
-            return;
-        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(GlReadFramebuffer, target.Id);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
@@ -161,22 +150,22 @@ public static class DesktopWindow
         return t;
     }
 
-    private static void DrawPicture(GameHost host, RenderTexture2D target, Vector2 fb, RayPainter painter, WorldRenderer world, CanvasRenderer canvas)
+    private static void DrawPicture(GameHost host, RenderTexture2D target, Vector2 fb, RayPainter painter, WorldRenderer world, CanvasRenderer canvas, VisualCache cache)
     {
         var box = Letterbox.For(fb.X, fb.Y);
         painter.Visible = (box.X, box.Y, box.Width, box.Height);
+        cache.BeginFrame(host.HasScene ? host.Scene : null, painter);
         Raylib.BeginTextureMode(target);
         // The camera's background is the clear colour: clearing costs next to nothing, a filled rectangle a
         // whole pass over the picture.
-        Raylib.ClearBackground(host.HasScene ? painter.Convert(WorldRenderer.BackgroundOf(host.Scene)) : RColor.Black);
+        Raylib.ClearBackground(host.HasScene ? RayPainter.ToRay(WorldRenderer.BackgroundOf(host.Scene)) : RColor.Black);
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        RayPainter.StraightBlend();
         painter.BeginPicture();
         if (host.HasScene)
         {
-            world.Draw(host.Scene, box, painter);
-            canvas.Draw(host, box, painter);
+            world.Draw(host.Scene, box, painter, cache);
+            canvas.Draw(host, box, painter, cache);
         }
         painter.EndPicture();
         Raylib.EndBlendMode();

@@ -38,10 +38,76 @@ public sealed class RayPainter : IPainter, IDisposable
 
     public void Dispose() => _shader.Dispose();
 
-    /// <summary>Everything between this and <see cref="EndPicture"/> is drawn with the edge shader.</summary>
-    public void BeginPicture() => _shader.Begin();
+    // OpenGL blend factors. The picture blends colour as usual while alpha accumulates towards opaque, so
+    // the picture (and every screenshot of it) stays fully opaque under see-through drawing; drawn over a
+    // clear texture the same blending leaves premultiplied colour, which is put down with premultiplied blending.
+    public const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
-    public void EndPicture() => _shader.End();
+    /// <summary>Blending for drawing onto the picture (and into caches).</summary>
+    public static void StraightBlend()
+    {
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private static void PremultipliedBlend()
+    {
+        Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>
+    /// What the batch is drawing: Raylib's own things (text) with its default shader, our shapes with the
+    /// shape shader, or cached textures with premultiplied blending. Switching flushes the batch, so the
+    /// painter switches only when the kind of drawing changes.
+    /// </summary>
+    private enum Mode { Plain, Shapes, Cached }
+
+    private Mode _mode = Mode.Plain;
+    private bool _inPicture;
+
+    private void Enter(Mode m)
+    {
+        if (_mode == m) return;
+        Rlgl.DrawRenderBatchActive();
+        if (_mode == Mode.Cached) StraightBlend();
+        if (_mode == Mode.Shapes) _shader.Off();
+        if (m == Mode.Cached) PremultipliedBlend();
+        if (m == Mode.Shapes && _inPicture) _shader.On();
+        _mode = m;
+    }
+
+    /// <summary>Starts a picture: the caller has set the straight blending; shapes use the shape shader from here.</summary>
+    public void BeginPicture()
+    {
+        _inPicture = true;
+        _mode = Mode.Plain;
+    }
+
+    /// <summary>Ends a picture, leaving Raylib's default shader and the straight blending.</summary>
+    public void EndPicture()
+    {
+        Enter(Mode.Plain);
+        _inPicture = false;
+    }
+
+    /// <summary>Sends what is batched to the GPU.</summary>
+    public void Flush() => Rlgl.DrawRenderBatchActive();
+
+    /// <summary>
+    /// A cached drawing (premultiplied colour) over <paramref name="size"/> pixels from <paramref name="at"/>;
+    /// its filtering (texel for texel, or soft when stretched) is the texture's own setting.
+    /// </summary>
+    public void DrawCached(Texture2D texture, Vector2 at, Vector2 size)
+    {
+        if (Outside(at, at + size, 0)) return;
+        Enter(Mode.Cached);
+        // Textures read back from a framebuffer are stored bottom row first.
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(at.X, at.Y, size.X, size.Y), Vector2.Zero, 0, RColor.White);
+    }
+
+    /// <summary>Flatter ellipses than this are built from their outline: one disc's soft edge would stretch too much.</summary>
+    public const float MaxDiscAspect = 1.8f;
 
     /// <summary>Vertices sent so far, for the frame statistics.</summary>
     public long Vertices { get; private set; }
@@ -78,11 +144,9 @@ public sealed class RayPainter : IPainter, IDisposable
     /// <summary>A local direction or size in pixels (no translation).</summary>
     private Vector2 L(float x, float y) => Vector2.TransformNormal(new Vector2(x, y), Matrix);
 
-    public RColor Convert(EColor c)
-    {
-        var t = c.Tinted(Tint);
-        return new RColor(B(t.R), B(t.G), B(t.B), B(t.A));
-    }
+    public RColor Convert(EColor c) => ToRay(c.Tinted(Tint));
+
+    public static RColor ToRay(EColor c) => new(B(c.R), B(c.G), B(c.B), B(c.A));
 
     private static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
@@ -119,12 +183,12 @@ public sealed class RayPainter : IPainter, IDisposable
         if (rx <= 0 || ry <= 0) return;
         var a = L(rx, 0);
         var b = L(0, ry);
-        if (_shaded)
+        var (big, small) = SemiAxes(a, b);
+        if (_shaded && big <= small * MaxDiscAspect)
         {
-            Disc(P(center), a, b, Convert(color));
+            Disc(P(center), a, b, MathF.Sqrt(big * small), Convert(color));
             return;
         }
-        var (big, _) = SemiAxes(a, b);
         int n = Segments(big, 360);
         _pts.Clear();
         for (int i = 0; i < n; i++)
@@ -148,8 +212,14 @@ public sealed class RayPainter : IPainter, IDisposable
     /// <summary>Pixels a disc's quad reaches past its rim, room for the soft edge.</summary>
     private const float DiscMargin = 2f;
 
+    /// <summary>
+    /// The shader's k for a disc of <paramref name="radius"/> pixels: tiny discs get a narrower rim, as the
+    /// painter's fills do, so they keep their weight.
+    /// </summary>
+    public static float DiscK(float radius) => radius / (2 * Math.Clamp(radius, 0.25f, Rim));
+
     /// <summary>An ellipse with centre <paramref name="c"/> and conjugate half-axes a, b (pixels) as one quad.</summary>
-    private void Disc(Vector2 c, Vector2 a, Vector2 b, RColor col)
+    private void Disc(Vector2 c, Vector2 a, Vector2 b, float radius, RColor col)
     {
         float la = a.Length(), lb = b.Length();
         if (la < 1e-4f || lb < 1e-4f) return;
@@ -162,11 +232,10 @@ public sealed class RayPainter : IPainter, IDisposable
         if (Outside(lo, hi, 1)) return;
         Rlgl.CheckRenderBatchLimit(6);
         Begin();
-        Quad(p0, p1, p2, p3, col, DiscUv(-ka, -kb), DiscUv(ka, -kb), DiscUv(ka, kb), DiscUv(-ka, kb));
+        float k = DiscK(radius);
+        Quad(p0, p1, p2, p3, col, new(-ka, -kb), new(ka, -kb), new(ka, kb), new(-ka, kb), k);
         Rlgl.End();
     }
-
-    private static Vector2 DiscUv(float x, float y) => new(ShapeShader.DiscCentre + x, ShapeShader.DiscCentre + y);
 
     public void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, EColor color)
     {
@@ -287,7 +356,7 @@ public sealed class RayPainter : IPainter, IDisposable
 
     /// <summary>
     /// A capsule from three quads of one disc: its left half as the start cap, its middle column stretched
-    /// along the line (that column's profile is exactly the edge's fade) and its right half as the end cap.
+    /// along the line (that column's profile is the edge's fade across the line) and its right half as the end cap.
     /// </summary>
     private void Capsule(Vector2 pa, Vector2 pb, Vector2 dir, float r, RColor col)
     {
@@ -300,9 +369,10 @@ public sealed class RayPainter : IPainter, IDisposable
         if (Outside(lo, hi, 1)) return;
         Rlgl.CheckRenderBatchLimit(18);
         Begin();
-        Quad(pa - along - across, pa - across, pa + across, pa - along + across, col, DiscUv(-k, -k), DiscUv(0, -k), DiscUv(0, k), DiscUv(-k, k));
-        Quad(pa - across, pb - across, pb + across, pa + across, col, DiscUv(0, -k), DiscUv(0, -k), DiscUv(0, k), DiscUv(0, k));
-        Quad(pb - across, pb + along - across, pb + along + across, pb + across, col, DiscUv(0, -k), DiscUv(k, -k), DiscUv(k, k), DiscUv(0, k));
+        float dk = DiscK(r);
+        Quad(pa - along - across, pa - across, pa + across, pa - along + across, col, new(-k, -k), new(0, -k), new(0, k), new(-k, k), dk);
+        Quad(pa - across, pb - across, pb + across, pa + across, col, new(0, -k), new(0, -k), new(0, k), new(0, k), dk);
+        Quad(pb - across, pb + along - across, pb + along + across, pb + across, col, new(0, -k), new(k, -k), new(k, k), new(0, k), dk);
         Rlgl.End();
     }
 
@@ -325,6 +395,8 @@ public sealed class RayPainter : IPainter, IDisposable
         if (Outside(anchor - new Vector2(width + px), anchor + new Vector2(width + px), 0)) return;
         // Whole-pixel placement keeps unrotated text crisp.
         if (MathF.Abs(rotation) < 0.01f) anchor = new Vector2(MathF.Round(anchor.X - ox) + ox, MathF.Round(anchor.Y - px / 2) + px / 2);
+        // Glyphs need their texture, which the shape shader does not sample.
+        Enter(Mode.Plain);
         Raylib.DrawTextPro(font, text, anchor, new Vector2(ox, px / 2), rotation, px, _fonts.Spacing(px), Convert(color));
     }
 
@@ -508,6 +580,7 @@ public sealed class RayPainter : IPainter, IDisposable
 
     private void Begin()
     {
+        if (_inPicture) Enter(Mode.Shapes);
         // Text and Raylib's own shapes set colours, coordinates and textures between our fills.
         _fresh = true;
         // rlgl hands a draw whose mode changes the default texture, and a draw opened by a texture change
@@ -525,11 +598,11 @@ public sealed class RayPainter : IPainter, IDisposable
         VR(a, col, ta); VR(c, col, tc); VR(d, col, td);
     }
 
-    /// <summary>A quad whose corners carry disc coordinates.</summary>
-    private void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor col, Vector2 ta, Vector2 tb, Vector2 tc, Vector2 td)
+    /// <summary>A quad whose corners carry disc coordinates, for a disc whose shader value is k.</summary>
+    private void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor col, Vector2 ta, Vector2 tb, Vector2 tc, Vector2 td, float k)
     {
-        V(a, col, ta); V(b, col, tb); V(c, col, tc);
-        V(a, col, ta); V(c, col, tc); V(d, col, td);
+        V(a, col, ta, k); V(b, col, tb, k); V(c, col, tc, k);
+        V(a, col, ta, k); V(c, col, tc, k); V(d, col, td, k);
     }
 
     /// <summary>
@@ -540,19 +613,18 @@ public sealed class RayPainter : IPainter, IDisposable
     {
         if (_shaded)
         {
-            V(p, c, new Vector2(t, ShapeShader.RampV));
+            V(p, c, new Vector2(t, 0), 0);
             return;
         }
         if (t < 1) c = new RColor(c.R, c.G, c.B, (byte)MathF.Round(c.A * MathF.Max(0, t)));
-        V(p, c, Vector2.Zero);
+        V(p, c, Vector2.Zero, 0);
     }
 
     private RColor _last;
     private Vector2 _lastUv;
-    private readonly Vector2[] _tri = new Vector2[3];
-    public double Area;
 
-    private void V(Vector2 p, RColor c, Vector2 uv)
+    /// <summary>A vertex; <paramref name="k"/> rides in z, where the shape shader reads it (0: an edge ramp).</summary>
+    private void V(Vector2 p, RColor c, Vector2 uv, float k)
     {
         // rlgl keeps the colour and coordinates until they change; neighbouring vertices often share them.
         if (_fresh || c.R != _last.R || c.G != _last.G || c.B != _last.B || c.A != _last.A)
@@ -566,13 +638,7 @@ public sealed class RayPainter : IPainter, IDisposable
             _lastUv = uv;
         }
         _fresh = false;
-        _tri[(int)(Vertices % 3)] = p;
         Vertices++;
-        if (Vertices % 3 == 0)
-        {
-            var e1 = _tri[1] - _tri[0]; var e2 = _tri[2] - _tri[0];
-            Area += MathF.Abs(e1.X * e2.Y - e1.Y * e2.X) / 2;
-        }
-        Rlgl.Vertex2f(p.X, p.Y);
+        Rlgl.Vertex3f(p.X, p.Y, k);
     }
 }

@@ -13,14 +13,6 @@ public sealed class WorldRenderer
 {
     private static readonly Color NoCameraBackground = Color.Rgb(36, 40, 52);
     private readonly List<Entry> _entries = new(512);
-    public static readonly Profile Prof = new();
-    public sealed class Profile
-    {
-        public readonly Dictionary<string, (double a, long v)> D = new();
-        public long Frames;
-        public void Add(string k, double a, long v) { D.TryGetValue(k, out var c); D[k] = (c.a + a, c.v + v); }
-        public IEnumerable<string> Lines(double screen) => D.OrderByDescending(k => k.Value.a).Take(30).Select(k => $"  {k.Key}: screens {k.Value.a / screen / Math.Max(1, Frames):0.000} verts {k.Value.v / Math.Max(1, Frames)}");
-    }
 
     private readonly record struct Entry(float Z, int Order, long Id, int Index, Visual Visual, GameObject Owner);
 
@@ -57,7 +49,7 @@ public sealed class WorldRenderer
         return false;
     }
 
-    public void Draw(Scene scene, Letterbox box, RayPainter painter)
+    public void Draw(Scene scene, Letterbox box, RayPainter painter, VisualCache? cache = null)
     {
         var camera = scene.FindWithTag("MainCamera")?.GetComponent<Camera>();
         var center = camera?.transform.Position2 ?? Vector2.Zero;
@@ -85,11 +77,16 @@ public sealed class WorldRenderer
         {
             painter.Matrix = e.Owner.Transform.WorldMatrix * view;
             painter.Tint = e.Visual.Tint;
-            double a0 = painter.Area; long v0 = painter.Vertices;
-            DrawSafely(e.Visual, painter);
-            Prof.Add(e.Visual.GetType().Name, painter.Area - a0, painter.Vertices - v0);
+            Draw(e.Visual, painter, cache);
         }
         painter.Tint = Color.White;
+    }
+
+    /// <summary>A visual at the painter's matrix and tint: from its cached texture when it is static and settled.</summary>
+    public static void Draw(Visual v, RayPainter painter, VisualCache? cache)
+    {
+        if (cache != null && v.Static && cache.TryDraw(v, painter)) return;
+        DrawSafely(v, painter);
     }
 
     /// <summary>A fault in one drawing is logged once and skipped, so the rest of the picture still shows.</summary>

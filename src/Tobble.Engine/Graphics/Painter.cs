@@ -39,6 +39,14 @@ public abstract class Visual : Component
     public int Order { get; set; }
     public bool Visible { get; set; } = true;
 
+    /// <summary>
+    /// True when the drawing hardly ever changes: it follows only the visual's own settings (no clock, no
+    /// view, nothing that moves). A window may then draw it once into a texture and show that while the
+    /// drawing and the object's on-screen size and turn stay the same. Only a hint: a window that caches
+    /// still checks the drawing for changes.
+    /// </summary>
+    public virtual bool Static => false;
+
     public abstract void Draw(IPainter p);
 }
 

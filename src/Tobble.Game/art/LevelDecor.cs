@@ -22,6 +22,9 @@ public sealed class LevelDecor : Visual
         _seed = seed;
     }
 
+    // Trees sway and grass clumps bend with the clock; the rest stands still.
+    public override bool Static => _kind is not (DecorKind.Tree or DecorKind.GrassClump);
+
     public override void Draw(IPainter p)
     {
         float t = IsAttached ? (float)Host.Time.time : 0;

@@ -117,6 +117,8 @@ public sealed class LevelIsland : Visual
         _seed = seed;
     }
 
+    public override bool Static => true;
+
     public override void Draw(IPainter p)
     {
         float h = _w / 2;
@@ -200,6 +202,8 @@ public sealed class LevelPlanks : Visual
         _w = width;
     }
 
+    public override bool Static => true;
+
     public override void Draw(IPainter p)
     {
         float h = _w / 2;
@@ -234,6 +238,8 @@ public sealed class LevelCliff : Visual
         _w = width;
         _h = height;
     }
+
+    public override bool Static => true;
 
     public override void Draw(IPainter p)
     {

@@ -18,6 +18,8 @@ public sealed class LevelSpikes : Visual
         _height = height;
     }
 
+    public override bool Static => true;
+
     public override void Draw(IPainter p)
     {
         float h = _w / 2;

@@ -25,6 +25,8 @@ public sealed class LevelHud : Visual
         _disc = disc;
     }
 
+    public override bool Static => true;
+
     public override void Draw(IPainter p)
     {
         float r = _size / 2;
@@ -193,6 +195,8 @@ public sealed class LevelRibbon : Visual
         _w = width;
         _h = height;
     }
+
+    public override bool Static => true;
 
     public override void Draw(IPainter p)
     {

@@ -14,6 +14,8 @@ public sealed class MenuBadge : Visual
 {
     public MenuBadge(int level, float size = 150) { Level = level; Size = size; }
 
+    public override bool Static => true;
+
     public int Level { get; }
     public float Size { get; set; }
 

@@ -12,6 +12,8 @@ public sealed class MenuBubble : Visual
 {
     public MenuBubble(float width, float height) { Width = width; Height = height; }
 
+    public override bool Static => true;
+
     public float Width { get; }
     public float Height { get; }
 

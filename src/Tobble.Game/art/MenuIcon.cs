@@ -14,6 +14,9 @@ public sealed class MenuIcon : Visual
 {
     public MenuIcon(MenuIconKind kind, float size = 64) { Kind = kind; Size = size; }
 
+    // The spinner turns with the clock.
+    public override bool Static => Kind != MenuIconKind.Spinner;
+
     public MenuIconKind Kind { get; set; }
     public float Size { get; set; }
 

@@ -13,6 +13,8 @@ public sealed class WeaponVisual : Visual
 {
     public WeaponVisual(int weapon) => Weapon = weapon;
 
+    public override bool Static => true;
+
     public int Weapon { get; }
 
     /// <summary>How far from its pivot the axe's blade reaches; its hit area is sized from this.</summary>

@@ -1,0 +1,304 @@
+using System.Numerics;
+using Raylib_cs;
+using Tobble.Engine.Core;
+using Tobble.Engine.Graphics;
+using Color = Tobble.Engine.Core.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Tobble.Desktop.Window;
+
+/// <summary>How a static visual is shown this frame.</summary>
+public enum CacheStep
+{
+    /// <summary>Drawn shape by shape.</summary>
+    Live,
+    /// <summary>Its texture, texel for texel.</summary>
+    Exact,
+    /// <summary>Its texture stretched by a little: the zoom drifted since it was made.</summary>
+    Scaled,
+}
+
+/// <summary>
+/// One static visual's cache record and the rule for using it. A drawing gets a texture once it has looked
+/// the same, at the same on-screen size and turn, for <see cref="VisualCache.SteadyFrames"/> frames; it is
+/// shown from the texture for as long as its fingerprint, tint and turn stay the same. A zoom that drifts
+/// by at most <see cref="VisualCache.MaxStretch"/> stretches the texture (softly filtered) rather than
+/// dropping it, and the texture is made again at the new size once the zoom settles; a bigger zoom,
+/// another fingerprint, turn, mirror or tint drops it, so the visual is drawn live until it settles again.
+/// </summary>
+public sealed class CacheEntry
+{
+    public long Fingerprint;
+    public Color Tint;
+    public bool Bold;
+    /// <summary>The on-screen size and turn (the matrix without its move) last frame.</summary>
+    public Matrix3x2 LastLinear;
+    /// <summary>Frames in a row the drawing, its tint and its on-screen size have stayed the same.</summary>
+    public int Steady;
+    /// <summary>The texture shows this fingerprint and tint at <see cref="MadeLinear"/>.</summary>
+    public bool Valid;
+    public Matrix3x2 MadeLinear;
+    /// <summary>Too big for a texture at its size: drawn live until the size changes.</summary>
+    public bool TooBig;
+    /// <summary>A texture is on order for the start of the next frame.</summary>
+    public bool Wanted;
+    public int MadeFrame = int.MinValue / 2;
+    public int LastFrame;
+
+    public Texture2D Texture;
+    /// <summary>Where the visual's origin lies in the texture, in pixels from its top left.</summary>
+    public Vector2 Offset;
+    /// <summary>How much the texture is stretched this frame (1 when shown texel for texel).</summary>
+    public float Stretch = 1;
+    /// <summary>The texture is filtered for stretching rather than copied texel for texel.</summary>
+    public bool Smooth;
+
+    public CacheStep Next(long fingerprint, Matrix3x2 linear, Color tint, bool bold, int frame)
+    {
+        if (fingerprint != Fingerprint || tint != Tint || bold != Bold)
+        {
+            Fingerprint = fingerprint;
+            Tint = tint;
+            Bold = bold;
+            Valid = false;
+            Wanted = false;
+            TooBig = false;
+            Steady = 0;
+            LastLinear = linear;
+            return CacheStep.Live;
+        }
+        bool settled = VisualCache.Ratio(linear, LastLinear) is { } k && MathF.Abs(k - 1) <= VisualCache.SettledChange;
+        if (!settled) TooBig = false;
+        Steady = settled ? Math.Min(Steady + 1, 1 << 20) : 0;
+        LastLinear = linear;
+
+        if (Valid)
+        {
+            float? r = VisualCache.Ratio(linear, MadeLinear);
+            if (r is { } s && MathF.Abs(s - 1) <= VisualCache.ExactChange)
+            {
+                Stretch = 1;
+                return CacheStep.Exact;
+            }
+            if (r is { } t && MathF.Abs(t - 1) <= VisualCache.MaxStretch)
+            {
+                Stretch = t;
+                // Sharp again once the zoom has settled, but not over and over while it creeps.
+                if (Steady >= VisualCache.SteadyFrames && frame - MadeFrame >= VisualCache.RemakeGap) Wanted = true;
+                return CacheStep.Scaled;
+            }
+            Valid = false;
+        }
+        if (Steady >= VisualCache.SteadyFrames && !TooBig) Wanted = true;
+        return CacheStep.Live;
+    }
+}
+
+/// <summary>
+/// Textures of static visuals (see <see cref="Visual.Static"/>): such a visual is drawn once into a texture
+/// at the size it has on screen and then shown as one quad, texel for texel at a whole-pixel place (at most
+/// half a pixel from where it would be drawn). Every frame its drawing is still fingerprinted through a
+/// <see cref="DrawProbe"/>, which costs only the drawing's own arithmetic, so a visual that does change is
+/// never shown stale. The texture holds premultiplied colour (drawing over a clear texture with the
+/// picture's blending leaves exactly that) and is put down with premultiplied blending, which gives the
+/// same picture as drawing the shapes one by one.
+/// </summary>
+/// <remarks>
+/// Textures are made at the start of a frame, before the picture's drawing begins: making one means
+/// waiting for the rasteriser, which then has nothing else in hand. They are plain textures, copied out of a
+/// scratch framebuffer, because a software rasteriser finishes all drawing in progress whenever a texture
+/// that belongs to a framebuffer is sampled.
+/// </remarks>
+public sealed class VisualCache : IDisposable
+{
+    public const int SteadyFrames = 3;
+    /// <summary>Largest per-frame change of on-screen size that still counts as settled.</summary>
+    public const float SettledChange = 1e-4f;
+    /// <summary>Size changes this small are shown texel for texel.</summary>
+    public const float ExactChange = 1e-4f;
+    /// <summary>How far a texture may be stretched while the zoom drifts.</summary>
+    public const float MaxStretch = 0.03f;
+    /// <summary>Frames between remaking one visual's texture while it is stretched.</summary>
+    public const int RemakeGap = 60;
+    /// <summary>
+    /// Texture size limits; bigger drawings stay live. Making a texture costs about its area in time (a
+    /// million texels is a few milliseconds here), so a tall wall mostly out of view is not worth one.
+    /// </summary>
+    public const int MaxSide = 2048;
+    public const long MaxTexels = 512L * 1024;
+    /// <summary>Room round the drawing for soft rims.</summary>
+    public const int Margin = 2;
+    /// <summary>Textures not shown for this many frames are freed.</summary>
+    public const int KeepFrames = 300;
+
+    private readonly record struct Order(Visual Visual, CacheEntry Entry, Matrix3x2 Matrix, Color Tint, bool Bold, Vector2 Min, Vector2 Max);
+
+    private readonly Dictionary<Visual, CacheEntry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Order> _orders = new();
+    private readonly List<Visual> _stale = new();
+    private DrawProbe? _probe;
+    private Scene? _scene;
+    private int _frame;
+
+    public int Textures { get; private set; }
+    public long Hits { get; private set; }
+    public long Renders { get; private set; }
+
+    /// <summary>
+    /// How much bigger <paramref name="a"/> draws than <paramref name="b"/> when both have the same turn and
+    /// mirroring (one a uniform scale of the other); null otherwise.
+    /// </summary>
+    public static float? Ratio(Matrix3x2 a, Matrix3x2 b)
+    {
+        float nb = b.M11 * b.M11 + b.M12 * b.M12 + b.M21 * b.M21 + b.M22 * b.M22;
+        if (nb <= 0) return null;
+        float k = (a.M11 * b.M11 + a.M12 * b.M12 + a.M21 * b.M21 + a.M22 * b.M22) / nb;
+        float tol = 1e-5f * MathF.Sqrt(nb) * MathF.Max(1, MathF.Abs(k));
+        bool uniform = MathF.Abs(a.M11 - k * b.M11) <= tol && MathF.Abs(a.M12 - k * b.M12) <= tol
+            && MathF.Abs(a.M21 - k * b.M21) <= tol && MathF.Abs(a.M22 - k * b.M22) <= tol;
+        return uniform && k > 0 ? k : null;
+    }
+
+    /// <summary>
+    /// Starts a frame, before the picture's render target is bound: a new scene drops every texture, old
+    /// textures are freed and the textures ordered last frame are made.
+    /// </summary>
+    public void BeginFrame(Scene? scene, RayPainter painter)
+    {
+        _frame++;
+        if (!ReferenceEquals(scene, _scene))
+        {
+            Clear();
+            _scene = scene;
+        }
+        if (_frame % 60 == 0)
+        {
+            _stale.Clear();
+            foreach (var (v, e) in _entries)
+                if (_frame - e.LastFrame > KeepFrames) _stale.Add(v);
+            foreach (var v in _stale)
+            {
+                Free(_entries[v]);
+                _entries.Remove(v);
+            }
+        }
+        if (_orders.Count == 0) return;
+        var keepMatrix = painter.Matrix;
+        var keepVisible = painter.Visible;
+        var keepTint = painter.Tint;
+        bool keepBold = painter.Bold;
+        foreach (var o in _orders)
+            if (o.Entry.Wanted && o.Visual.IsAttached && _entries.ContainsKey(o.Visual)) Make(o, painter);
+        _orders.Clear();
+        painter.Matrix = keepMatrix;
+        painter.Visible = keepVisible;
+        painter.Tint = keepTint;
+        painter.Bold = keepBold;
+    }
+
+    /// <summary>
+    /// Shows a static visual from its texture when it can (ordering the texture when due); false when the
+    /// caller should draw it live this frame.
+    /// </summary>
+    public bool TryDraw(Visual v, RayPainter painter)
+    {
+        _probe ??= new DrawProbe(painter.MeasureText);
+        var m = painter.Matrix;
+        try { _probe.Probe(v); }
+        catch (Exception) { return false; }
+        if (_probe.Empty) return true;
+
+        if (!_entries.TryGetValue(v, out var e))
+        {
+            e = new CacheEntry { Fingerprint = ~_probe.Fingerprint };
+            _entries[v] = e;
+        }
+        e.LastFrame = _frame;
+        var step = e.Next(_probe.Fingerprint, m with { M31 = 0, M32 = 0 }, painter.Tint, painter.Bold, _frame);
+        if (e.Wanted) _orders.Add(new Order(v, e, m, painter.Tint, painter.Bold, _probe.Min, _probe.Max));
+        if (step == CacheStep.Live) return false;
+
+        bool smooth = step == CacheStep.Scaled;
+        if (smooth != e.Smooth)
+        {
+            Raylib.SetTextureFilter(e.Texture, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            e.Smooth = smooth;
+        }
+        var size = new Vector2(e.Texture.Width, e.Texture.Height);
+        if (smooth) painter.DrawCached(e.Texture, new Vector2(m.M31, m.M32) - e.Offset * e.Stretch, size * e.Stretch);
+        else painter.DrawCached(e.Texture, new Vector2(MathF.Round(m.M31 - e.Offset.X), MathF.Round(m.M32 - e.Offset.Y)), size);
+        Hits++;
+        return true;
+    }
+
+    private void Make(Order o, RayPainter painter)
+    {
+        var e = o.Entry;
+        e.Wanted = false;
+        var m = o.Matrix;
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        Span<Vector2> corners = stackalloc Vector2[] { o.Min, new(o.Max.X, o.Min.Y), o.Max, new(o.Min.X, o.Max.Y) };
+        foreach (var corner in corners)
+        {
+            var q = Vector2.Transform(corner, m);
+            lo = Vector2.Min(lo, q);
+            hi = Vector2.Max(hi, q);
+        }
+        var origin = new Vector2(MathF.Floor(lo.X) - Margin, MathF.Floor(lo.Y) - Margin);
+        float w = MathF.Ceiling(hi.X) + Margin - origin.X, h = MathF.Ceiling(hi.Y) + Margin - origin.Y;
+        if (!(w >= 1 && h >= 1 && w <= MaxSide && h <= MaxSide && (long)w * (long)h <= MaxTexels))
+        {
+            e.TooBig = true;
+            return;
+        }
+
+        var scratch = Raylib.LoadRenderTexture((int)w, (int)h);
+        if (scratch.Id == 0) { e.TooBig = true; return; }
+        Raylib.BeginTextureMode(scratch);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        Rlgl.DisableBackfaceCulling();
+        RayPainter.StraightBlend();
+        painter.BeginPicture();
+        painter.Matrix = m * Matrix3x2.CreateTranslation(-origin);
+        painter.Visible = (0, 0, w, h);
+        painter.Tint = o.Tint;
+        painter.Bold = o.Bold;
+        WorldRenderer.DrawSafely(o.Visual, painter);
+        painter.EndPicture();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(scratch.Texture);
+        Raylib.UnloadRenderTexture(scratch);
+        Free(e);
+        e.Texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (e.Texture.Id == 0) { e.TooBig = true; return; }
+        Raylib.SetTextureFilter(e.Texture, TextureFilter.Point);
+        e.Smooth = false;
+        Textures++;
+        e.Offset = new Vector2(m.M31, m.M32) - origin;
+        e.MadeLinear = m with { M31 = 0, M32 = 0 };
+        e.MadeFrame = _frame;
+        e.Valid = true;
+        Renders++;
+    }
+
+    private void Free(CacheEntry e)
+    {
+        if (e.Texture.Id == 0) return;
+        Raylib.UnloadTexture(e.Texture);
+        e.Texture = default;
+        e.Valid = false;
+        Textures--;
+    }
+
+    public void Clear()
+    {
+        foreach (var e in _entries.Values) Free(e);
+        _entries.Clear();
+        _orders.Clear();
+    }
+
+    public void Dispose() => Clear();
+}
