@@ -591,6 +591,29 @@ public static class ArenaKit
         return root;
     }
 
+    /// <summary>
+    /// The hero (placed by its own start placement for the arena's <see cref="Arena.lvl"/>), the two bots
+    /// heading for the arena's two portals, and their life bars. Call once the level and its portals stand.
+    /// </summary>
+    public static void Fighters(Arena a)
+    {
+        var templates = FighterKit.Templates(a.Scene);
+        var hero = FighterKit.BuildHero(a.Scene, new Vector3((a.StartMinX + a.StartMaxX) / 2, a.StartY, -1f), new HeroSetup
+        {
+            lvl = a.lvl,
+            firebtn = a.firebtn,
+            jumpbtn = a.jumpbtn,
+            btnleft = a.btnleft,
+            btnright = a.btnright,
+            Cam = a.Cam,
+            reloadgun = a.reloadgun,
+            templates = templates,
+        });
+        a.SetHero(hero);
+        BotKit.AddBots(a, hero, templates);
+        LifeBars(a);
+    }
+
     /// <summary>The life bars of the hero and the bots, once the fighters are in the arena.</summary>
     public static lifehud? LifeBars(Arena a)
     {

@@ -39,7 +39,7 @@ public static class Map1Scene
     {
         var a = ArenaKit.Begin(scene, lvl, LevelTheme.Meadow, StartMinX, StartMaxX, StartY);
         Level(a);
-        if (withFighters) Fighters(a);
+        if (withFighters) ArenaKit.Fighters(a);
         return a;
     }
 
@@ -113,28 +113,4 @@ public static class Map1Scene
         ArenaKit.Decor(a, DecorKind.GrassClump, -36.2f, Field, 1f, front: true);
         ArenaKit.Decor(a, DecorKind.GrassClump, -61.9f, Step, 1f, front: true);
     }
-
-    private static void Fighters(Arena a)
-    {
-        var templates = FighterKit.Templates(a.Scene);
-        var hero = FighterKit.BuildHero(a.Scene, new Vector3((StartMinX + StartMaxX) / 2, StartY, -1f), new HeroSetup
-        {
-            lvl = lvl,
-            firebtn = a.firebtn,
-            jumpbtn = a.jumpbtn,
-            btnleft = a.btnleft,
-            btnright = a.btnright,
-            Cam = a.Cam,
-            reloadgun = a.reloadgun,
-            templates = templates,
-        });
-        a.SetHero(hero);
-        Bots(a, hero, templates);
-        ArenaKit.LifeBars(a);
-    }
-
-    // ---- bots: the bots' kit owns what goes in here -------------------------------------------------
-
-    /// <summary>The two bots, heading for the arena's two portals and handed to the referee.</summary>
-    private static void Bots(Arena a, GameObject hero, FighterTemplates templates) => BotKit.AddBots(a, hero, templates);
 }
