@@ -5,6 +5,7 @@ namespace Tobble.Game.match;
 /// <summary>
 /// The arena scenes a match can load. The draw is a random integer in [1, 6); an arena that is not built
 /// yet is skipped by drawing again among those that are, so every match lands in a real arena.
+/// The "arena" setting (<c>--arena map3</c>) sends every match to that arena, for trying one arena out.
 /// </summary>
 public static class arenas
 {
@@ -13,6 +14,8 @@ public static class arenas
     public static string pick(Rng rng, GameHost host)
     {
         int n = rng.Range(1, 6);
+        var forced = host.Device.Setting("arena");
+        if (forced != null && Array.IndexOf(names, forced) >= 0 && host.IsRegistered(forced)) return forced;
         var name = "map" + n;
         if (host.IsRegistered(name)) return name;
         var built = names.Where(host.IsRegistered).ToArray();
