@@ -45,7 +45,7 @@ public static class CommandLine
           --help            show this text
 
         Any other --name VALUE, --name=VALUE, --flag, or key=value is handed to the game as a setting
-        (for instance --probe-url URL, --probe-timeout 3, --no-house-ads); so are TOBBLE_NAME variables.
+        (for instance --probe-url URL, --probe-timeout 3 (at most 10 s), --no-house-ads); so are TOBBLE_NAME variables.
         """;
 
     private static readonly Regex SettingWord = new(@"^[A-Za-z][A-Za-z0-9_.\-]*=", RegexOptions.CultureInvariant);
@@ -102,6 +102,9 @@ public static class CommandLine
                         o.WindowHeight = h;
                         break;
                     }
+                case "--probe-timeout":
+                    o.Settings["probe-timeout"] = ProbeTimeout(Value(), "--probe-timeout");
+                    break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--script": o.ScriptFile = Value(); break;
@@ -144,9 +147,18 @@ public static class CommandLine
         {
             if (!key.StartsWith("TOBBLE_", StringComparison.OrdinalIgnoreCase) || key.Length <= 7) continue;
             var name = key[7..].ToLowerInvariant().Replace('_', '-');
-            o.Settings[name] = value;
+            o.Settings[name] = name == "probe-timeout" ? ProbeTimeout(value, key) : value;
             if (name == "font" && !string.IsNullOrWhiteSpace(value)) o.FontPath = value;
         }
+    }
+
+    /// <summary>The probe's time limit must be a number the menu can afford to wait for.</summary>
+    private static string ProbeTimeout(string value, string source)
+    {
+        if (Tobble.Game.platform.probe.parsetimeout(value) == null)
+            throw new CommandLineException(
+                $"{source} needs a number of seconds above 0 and up to {Tobble.Game.platform.probe.maxtimeout.ToString(CultureInfo.InvariantCulture)}, not \"{value}\"");
+        return value.Trim();
     }
 
     /// <summary>The process environment as a plain dictionary.</summary>

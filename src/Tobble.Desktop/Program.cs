@@ -35,7 +35,10 @@ public static class Program
             }
         }
 
-        var host = CreateHost(options);
+        if (TakeDataFolder(options.DataDir, Console.Error) is not var (folder, folderLock)) return 2;
+        // Held for the whole run; the system lets go of it when the process ends, however it ends.
+        GC.KeepAlive(folderLock);
+        var host = CreateHost(options, folder);
         if (options.Headless) return HeadlessRun.Run(host, script, options.Seconds);
 
         // A real window opens web pages; headless runs (automation, CI) only log the address.
@@ -44,9 +47,30 @@ public static class Program
         return DesktopWindow.Run(host, options, script);
     }
 
-    public static GameHost CreateHost(Options options)
+    /// <summary>
+    /// Finds, makes and locks the data folder. A folder that cannot be used gets one line naming it and the
+    /// reason, and null (the caller exits with code 2).
+    /// </summary>
+    public static (string folder, DataFolderLock held)? TakeDataFolder(string? dir, TextWriter error)
     {
-        var device = new Device(DataFolder.Resolve(options.DataDir), SystemLanguage.DetectCode(options.Lang));
+        try
+        {
+            var folder = DataFolder.Resolve(dir);
+            return (folder, DataFolderLock.Acquire(folder));
+        }
+        catch (DataFolderException e)
+        {
+            error.WriteLine("tobble-arena: " + Log.Clean(e.Message, 400));
+            return null;
+        }
+    }
+
+    /// <summary>The game on a data folder that this process holds the lock of, so any temporary file in it is stale.</summary>
+    public static GameHost CreateHost(Options options, string folder)
+    {
+        var device = new Device(folder, SystemLanguage.DetectCode(options.Lang));
+        int stale = device.Files.RemoveStaleTemps();
+        if (stale > 0) Log.Info($"removed {stale} temporary file(s) that an interrupted save left behind");
         foreach (var (k, v) in options.Settings) device.Settings[k] = v;
         var host = new GameHost(device, options.Seed);
         Tobble.Game.GameSetup.Register(host);

@@ -188,7 +188,8 @@ public sealed class CanvasRenderer
         float avail = w - 2 * pad - 4;
         float cy = y + h / 2;
         p.Bold = false;
-        var text = ti.text;
+        // Only a bounded stretch of the text is ever measured: a field holds whatever the profile stored.
+        var text = ShownStretch(ti.text, fromStart: !focused);
         if (text.Length == 0)
         {
             if (ti.Placeholder.Length > 0)
@@ -208,20 +209,53 @@ public sealed class CanvasRenderer
         }
     }
 
-    private static string Fit(string text, float size, float width, RayPainter p, bool keepStart)
+    /// <summary>Most characters a field or a label line ever measures; far more than any box shows.</summary>
+    private const int Stretch = 96;
+
+    /// <summary>The start of a long text (with an ellipsis), or its end, at most <see cref="Stretch"/> graphemes.</summary>
+    private static string ShownStretch(string text, bool fromStart)
     {
-        if (p.MeasureText(text, size) <= width) return text;
-        if (keepStart)
-        {
-            int n = text.Length;
-            while (n > 1 && p.MeasureText(text[..n] + "…", size) > width) n--;
-            return text[..n] + "…";
-        }
-        int start = 0;
-        while (start < text.Length - 1 && p.MeasureText(text[start..], size) > width) start++;
-        if (start > 0 && char.IsLowSurrogate(text[start])) start++;
+        if (text.Length <= Stretch) return text;
+        if (fromStart) return Graphemes.Clip(text, Stretch);
+        int start = text.Length - Stretch;
+        if (char.IsLowSurrogate(text[start])) start++;
         return text[start..];
     }
+
+    /// <summary>The text, or as much of its start (with an ellipsis) or of its end as fits the width.</summary>
+    public static string Fit(string text, float size, float width, RayPainter p, bool keepStart) =>
+        FitWidth(text, width, keepStart, s => p.MeasureText(s, size));
+
+    /// <summary>
+    /// Cut by halving rather than one character at a time, so a long text costs a few measurements, not one per
+    /// character; cuts never split a surrogate pair.
+    /// </summary>
+    public static string FitWidth(string text, float width, bool keepStart, Func<string, float> measure)
+    {
+        if (measure(text) <= width) return text;
+        if (keepStart)
+        {
+            int lo = 1, hi = text.Length;
+            while (lo < hi)
+            {
+                int mid = (lo + hi + 1) / 2;
+                if (measure(text[..Whole(text, mid)] + Graphemes.Ellipsis) <= width) lo = mid; else hi = mid - 1;
+            }
+            return text[..Whole(text, Math.Max(1, lo))] + Graphemes.Ellipsis;
+        }
+        int a = 0, b = text.Length - 1;
+        while (a < b)
+        {
+            int mid = (a + b) / 2;
+            if (measure(text[StartOf(text, mid)..]) <= width) b = mid; else a = mid + 1;
+        }
+        return text[StartOf(text, a)..];
+    }
+
+    // A cut at n keeps a surrogate pair whole: it moves past the pair's second half.
+    private static int Whole(string text, int n) => n < text.Length && n > 0 && char.IsLowSurrogate(text[n]) ? n + 1 : n;
+
+    private static int StartOf(string text, int n) => n > 0 && n < text.Length && char.IsLowSurrogate(text[n]) ? n + 1 : n;
 
     private void DrawDropdown(Dropdown d, GameObject o, float x, float y, float w, float h, RayPainter p)
     {
@@ -369,11 +403,14 @@ public sealed class CanvasRenderer
         l.Text = label.text; l.Requested = label.FontSize; l.Width = size.X; l.Height = size.Y; l.Wrap = label.Wrap;
         l.Shrink = label.ShrinkToFit; l.Bold = bold;
 
+        // A label draws a bounded text whatever it is given (a nickname can be any length): a cut with an
+        // ellipsis past its length, then shrunk to fit, then a line still too wide ends in an ellipsis.
+        var text = Graphemes.Clip(label.text, label.MaxShown);
         float fs = label.FontSize;
         float floor = label.FontSize / 2;
         while (true)
         {
-            l.Lines = Lines(label.text, fs, label.Wrap ? size.X : float.MaxValue, p);
+            l.Lines = Lines(text, fs, label.Wrap ? size.X : float.MaxValue, p);
             if (!label.ShrinkToFit || fs <= floor) break;
             float widest = 0;
             foreach (var s in l.Lines) widest = Math.Max(widest, p.MeasureText(s, fs));
@@ -382,6 +419,8 @@ public sealed class CanvasRenderer
             fs = Math.Max(floor, fs * 0.93f);
         }
         l.Size = fs;
+        if (!label.Wrap && label.ShrinkToFit)
+            for (int i = 0; i < l.Lines.Count; i++) l.Lines[i] = Fit(l.Lines[i], fs, size.X + 0.5f, p, keepStart: true);
         return l;
     }
 

@@ -11,6 +11,37 @@ public static class Log
 
     public static void Info(string message) => Sink("[tobble] " + message);
 
+    /// <summary>Longest stretch of a file's text that goes into a log line.</summary>
+    public const int CleanLength = 40;
+
+    /// <summary>
+    /// A value read from a file, made safe for a log line: cut to a short length (the rest only counted) and
+    /// every control or format character written as an escape, so a file cannot flood the log or send
+    /// escape sequences to a terminal.
+    /// </summary>
+    public static string Clean(string? text, int max = CleanLength)
+    {
+        if (text == null) return "(nothing)";
+        var sb = new System.Text.StringBuilder(Math.Min(text.Length, max) + 16);
+        int i = 0;
+        for (; i < text.Length && i < max; i++)
+        {
+            char c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                if (i + 1 >= max) break;
+                sb.Append(c).Append(text[++i]);
+            }
+            else if (char.IsControl(c) || char.IsSurrogate(c) || char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.Format
+                     or System.Globalization.UnicodeCategory.LineSeparator or System.Globalization.UnicodeCategory.ParagraphSeparator)
+                sb.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+            else if (c == '\\') sb.Append("\\\\");
+            else sb.Append(c);
+        }
+        if (i < text.Length) sb.Append("…(").Append(text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append(" chars)");
+        return sb.ToString();
+    }
+
     /// <summary>Logs a message the first time its key is seen, so a failing file is not reported every frame.</summary>
     public static void WarnOnce(string key, string message)
     {

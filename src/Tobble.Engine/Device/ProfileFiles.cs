@@ -1,44 +1,107 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
 using Tobble.Engine.Core;
 
 namespace Tobble.Engine.Device;
 
+/// <summary>How a read went: a missing file is not a damaged one, and only the caller knows which default applies.</summary>
+public enum ReadState
+{
+    /// <summary>No entry at all under the name.</summary>
+    Missing,
+    /// <summary>A regular file that was read; its line may still be null (an empty file).</summary>
+    Read,
+    /// <summary>Something stands under the name but cannot be read: no permission, a dangling link, a pipe, a folder.</summary>
+    Unreadable,
+}
+
+/// <summary>The first line of a file and how the read went.</summary>
+public readonly record struct LineRead(ReadState State, string? Line);
+
 /// <summary>
 /// One-line text files in the data folder. Names begin with "/" and are appended to the folder path.
-/// Writes are UTF-8 without a byte-order mark and replace the file atomically (temporary file in the same
-/// folder, flushed, renamed over the old one) so a crash never leaves a truncated coin file. Reads take
-/// the first line, skip a byte-order mark, and never throw: a failed read or write is logged once.
+/// Writes are UTF-8 without a byte-order mark and replace the file atomically (a fresh temporary file in the
+/// same folder, flushed, renamed over the old one) so a crash never leaves a truncated coin file. Reads take
+/// the first line of at most <see cref="MaxReadBytes"/>, skip a byte-order mark, touch only regular files,
+/// and never throw: a failed read or write is logged once.
 /// </summary>
 public sealed class ProfileFiles
 {
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
+    /// <summary>A profile value is one short line; anything past this is never looked at.</summary>
+    public const int MaxReadBytes = 64 * 1024;
+
+    /// <summary>Temporary files of a save are named after their target with this between name and ".tmp".</summary>
+    public const string TempMark = ".tobble-";
+
     public ProfileFiles(string folder) => Folder = folder;
+
+    /// <summary>Names whose writes fail as on a full disk; lets tests show what a failed save does, root or not.</summary>
+    internal Func<string, bool>? FailWrite { get; set; }
 
     public string Folder { get; }
 
     public string PathOf(string name) => Folder + name;
 
+    /// <summary>Whether anything stands under the name, including what cannot be read (a dangling link, a pipe).</summary>
     public bool Exists(string name)
     {
-        try { return File.Exists(PathOf(name)); }
-        catch (Exception e) { Log.WarnOnce("exists:" + name, $"cannot look for {name}: {e.Message}"); return false; }
+        try { return RegularFile.EntryExists(PathOf(name)); }
+        catch (Exception e) { Log.WarnOnce("exists:" + name, $"cannot look for {name}: {e.Message}"); return true; }
     }
 
     /// <summary>The first line (up to CR, LF or CR LF), or null for an empty, missing or unreadable file.</summary>
-    public string? ReadLine(string name)
+    public string? ReadLine(string name) => Read(name).Line;
+
+    /// <summary>Reads the first line and tells a missing file from one that is there but cannot be read.</summary>
+    public LineRead Read(string name)
     {
+        var path = PathOf(name);
         try
         {
-            using var reader = new StreamReader(PathOf(name), Utf8NoBom, detectEncodingFromByteOrderMarks: true);
-            return reader.ReadLine();
+            using var stream = RegularFile.OpenRead(path, out var why);
+            if (stream == null)
+            {
+                if (!RegularFile.EntryExists(path)) return new LineRead(ReadState.Missing, null);
+                Log.WarnOnce("read:" + name, $"cannot read {name}: {why}");
+                return new LineRead(ReadState.Unreadable, null);
+            }
+            return new LineRead(ReadState.Read, FirstLine(stream));
         }
         catch (Exception e)
         {
+            if (e is FileNotFoundException or DirectoryNotFoundException && !RegularFile.EntryExists(path))
+                return new LineRead(ReadState.Missing, null);
             Log.WarnOnce("read:" + name, $"cannot read {name}: {e.Message}");
-            return null;
+            return new LineRead(ReadState.Unreadable, null);
         }
+    }
+
+    /// <summary>The first line of at most <see cref="MaxReadBytes"/> bytes; null when the file is empty.</summary>
+    private static string? FirstLine(Stream stream)
+    {
+        var bytes = new byte[MaxReadBytes];
+        int filled = 0;
+        while (filled < bytes.Length)
+        {
+            int n = stream.Read(bytes, filled, bytes.Length - filled);
+            if (n <= 0) break;
+            int end = Array.IndexOf(bytes, (byte)'\n', filled, n);
+            int cr = Array.IndexOf(bytes, (byte)'\r', filled, n);
+            filled += n;
+            if (end >= 0 || cr >= 0) break;
+        }
+        if (filled == 0) return null;
+        int start = filled >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+        int stop = start;
+        while (stop < filled && bytes[stop] != '\n' && bytes[stop] != '\r') stop++;
+        // A prefix cut inside a character drops the broken tail rather than showing a replacement mark.
+        if (stop == filled && filled == bytes.Length)
+            while (stop > start && (bytes[stop - 1] & 0xC0) == 0x80) stop--;
+        if (stop == filled && filled == bytes.Length && stop > start && bytes[stop - 1] >= 0xC0) stop--;
+        return Utf8NoBom.GetString(bytes, start, stop - start);
     }
 
     /// <summary>The first line parsed as a decimal 32-bit integer (sign and surrounding blanks accepted).</summary>
@@ -61,16 +124,22 @@ public sealed class ProfileFiles
             CultureInfo.InvariantCulture, out int v) ? v : null;
     }
 
-    /// <summary>Replaces the file's content with the text, no line end. Returns false (logged once) on failure.</summary>
+    /// <summary>
+    /// Replaces the file's content with the text, no line end. The temporary file gets an unpredictable name and
+    /// is created exclusively, so an entry planted under that name (a link out of the folder) is never followed
+    /// or reused. Returns false (logged once) on failure, and the old content then stays as it was.
+    /// </summary>
     public bool Write(string name, string text)
     {
         var path = PathOf(name);
-        var temp = path + ".tmp-" + Environment.ProcessId;
+        var temp = path + TempMark + Convert.ToHexString(RandomNumberGenerator.GetBytes(8)).ToLowerInvariant() + ".tmp";
+        bool created = false;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (FailWrite?.Invoke(name) == true) throw new IOException("No space left on device");
+            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
             {
+                created = true;
                 var bytes = Utf8NoBom.GetBytes(text);
                 fs.Write(bytes, 0, bytes.Length);
                 fs.Flush(flushToDisk: true);
@@ -81,10 +150,54 @@ public sealed class ProfileFiles
         catch (Exception e)
         {
             Log.WarnOnce("write:" + name, $"cannot write {name}: {e.Message}");
-            try { if (File.Exists(temp)) File.Delete(temp); } catch { /* the temp file is harmless */ }
+            try { if (created) File.Delete(temp); } catch { /* removed at the next start */ }
             return false;
         }
     }
 
     public bool Write(string name, int value) => Write(name, value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// Removes temporary files that a save killed half-way left behind: "NAME.txt.tobble-HEX.tmp", and the
+    /// "NAME.txt.tmp-PID" of earlier versions. Only run while this game holds the folder's lock, so none of them
+    /// belongs to a save in progress. Links are removed, never followed; folders are left alone. Returns how many went.
+    /// </summary>
+    public int RemoveStaleTemps()
+    {
+        int removed = 0;
+        try
+        {
+            foreach (var entry in Directory.EnumerateFileSystemEntries(Folder))
+            {
+                var file = Path.GetFileName(entry);
+                if (!IsOurTemp(file) || Directory.Exists(entry) && new FileInfo(entry).LinkTarget == null) continue;
+                try
+                {
+                    File.Delete(entry);
+                    removed++;
+                }
+                catch (Exception e) { Log.WarnOnce("temp:" + file, $"cannot remove {Log.Clean(file)}: {e.Message}"); }
+            }
+        }
+        catch (Exception e) { Log.WarnOnce("temps", $"cannot list the data folder: {e.Message}"); }
+        return removed;
+    }
+
+    public static bool IsOurTemp(string file)
+    {
+        int mark = file.IndexOf(".txt" + TempMark, StringComparison.Ordinal);
+        if (mark > 0 && file.EndsWith(".tmp", StringComparison.Ordinal))
+        {
+            var hex = file.AsSpan(mark + 4 + TempMark.Length, file.Length - mark - 4 - TempMark.Length - 4);
+            return hex.Length > 0 && IsAll(hex, Uri.IsHexDigit);
+        }
+        int old = file.IndexOf(".txt.tmp-", StringComparison.Ordinal);
+        return old > 0 && old + 9 < file.Length && IsAll(file.AsSpan(old + 9), char.IsAsciiDigit);
+    }
+
+    private static bool IsAll(ReadOnlySpan<char> s, Func<char, bool> test)
+    {
+        foreach (var c in s) if (!test(c)) return false;
+        return true;
+    }
 }

@@ -69,6 +69,8 @@ public sealed class Label : Component
     public bool ShrinkToFit { get; set; } = true;
     /// <summary>A dark outline behind the letters, for text over busy art.</summary>
     public Color? Outline { get; set; }
+    /// <summary>At most this many graphemes are drawn; a longer text ends in an ellipsis.</summary>
+    public int MaxShown { get; set; } = 300;
 
     public string Text { get => text; set => text = value; }
 }
@@ -114,6 +116,10 @@ public sealed class CheckBox : Component
     public Color CheckColor { get; set; } = Color.Rgb(40, 170, 60);
 }
 
+/// <summary>
+/// A one-line text field. What code puts in it is shown whole (a stored text is never cut behind the player's
+/// back); the limit applies to what the player types, counted in graphemes so a cut never splits a character.
+/// </summary>
 public sealed class TextInput : Component
 {
     private string _text = "";
@@ -122,16 +128,15 @@ public sealed class TextInput : Component
         get => _text;
         set
         {
-            var v = value ?? "";
-            if (CharacterLimit > 0 && v.Length > CharacterLimit) v = v[..CharacterLimit];
-            if (_text == v) return;
-            _text = v;
-            Changed?.Invoke(v);
+            Edited = false;
+            Set(value ?? "");
         }
     }
     public string Text { get => text; set => text = value; }
-    /// <summary>At most this many characters (0: no limit).</summary>
+    /// <summary>Typing stops at this many graphemes (0: no limit).</summary>
     public int CharacterLimit { get; set; }
+    /// <summary>Whether the player has changed the text since code last set it.</summary>
+    public bool Edited { get; private set; }
     public string Placeholder { get; set; } = "";
     public float FontSize { get; set; } = 28;
     public bool Focused { get; internal set; }
@@ -140,13 +145,32 @@ public sealed class TextInput : Component
     public event Action<string>? Changed;
     public event Action<string>? Submitted;
 
+    private void Set(string v)
+    {
+        if (_text == v) return;
+        _text = v;
+        Changed?.Invoke(v);
+    }
+
+    private void Edit(string v)
+    {
+        if (_text == v) return;
+        Edited = true;
+        Set(v);
+    }
+
     internal void Type(string s)
     {
-        foreach (var ch in s)
+        for (int i = 0; i < s.Length; i++)
         {
-            if (char.IsControl(ch)) continue;
-            if (CharacterLimit > 0 && _text.Length >= CharacterLimit) return;
-            text = _text + ch;
+            if (char.IsControl(s[i])) continue;
+            // A surrogate pair is one code point: it goes in whole or not at all.
+            int n = char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]) ? 2 : 1;
+            var next = _text + s.Substring(i, n);
+            i += n - 1;
+            // A mark or joiner that extends the last grapheme is taken even at the limit; a new grapheme is not.
+            if (CharacterLimit > 0 && Graphemes.Count(next, CharacterLimit + 1) > CharacterLimit) continue;
+            Edit(next);
         }
     }
 
@@ -155,7 +179,7 @@ public sealed class TextInput : Component
         if (_text.Length == 0) return;
         // Never leave half of a surrogate pair behind.
         int cut = _text.Length >= 2 && char.IsLowSurrogate(_text[^1]) && char.IsHighSurrogate(_text[^2]) ? 2 : 1;
-        text = _text[..^cut];
+        Edit(_text[..^cut]);
     }
 
     internal void Submit() => Submitted?.Invoke(_text);

@@ -1,11 +1,13 @@
 using Tobble.Engine.Core;
+using Tobble.Engine.UI;
 using Tobble.Game.profile;
 
 namespace Tobble.Game.match;
 
 /// <summary>
 /// The match panel's start button: charges the 150-coin fee at the press, shows the loading screen and
-/// after a random pause of 2 to 4 s loads a random arena.
+/// after a random pause of 2 to 4 s loads a random arena. The fee is written first and the match starts only
+/// once it is: a coin file that cannot be read is left alone, and a write that fails starts nothing.
 /// </summary>
 public sealed class singlegame : Behaviour
 {
@@ -16,11 +18,20 @@ public sealed class singlegame : Behaviour
     public GameObject? gobtn;
     public GameObject? load;
     public int coin;
+    /// <summary>The notice shown instead of the match when the coin file cannot be read or the fee not saved.</summary>
+    public GameObject? profilepanel;
+    public Label? profiletext;
 
     public override void OnPointerUp()
     {
         if (!prof.exists(Host.Files, prof.mon)) return;
-        coin = prof.readint(Host.Files, prof.mon);
+        var read = prof.readcoins(Host.Files);
+        if (!read.ok)
+        {
+            refuse(noticekind.unreadable);
+            return;
+        }
+        coin = read.balance;
         if (coin < fee)
         {
             nocoin?.SetActive(true);
@@ -28,8 +39,13 @@ public sealed class singlegame : Behaviour
             return;
         }
         // The fee is written before the pause, so leaving during the loading screen keeps it charged.
-        coin = prof.readint(Host.Files, prof.mon);
-        prof.write(Host.Files, prof.mon, coin - fee);
+        var paid = prof.changecoins(Host.Files, -fee);
+        if (notice.of(paid, payout: false) is { } failed)
+        {
+            refuse(failed);
+            return;
+        }
+        coin = paid.balance;
         Invoke(loadlevels, Rng.Range(2f, 4f));
         load?.SetActive(true);
         gobtn?.SetActive(false);
@@ -38,5 +54,12 @@ public sealed class singlegame : Behaviour
     public void loadlevels()
     {
         LoadScene(arenas.pick(Rng, Host));
+    }
+
+    private void refuse(noticekind kind)
+    {
+        if (profiletext != null) profiletext.text = notice.text(kind, Host.Files);
+        profilepanel?.SetActive(true);
+        gamewindow?.SetActive(false);
     }
 }

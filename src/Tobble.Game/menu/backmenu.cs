@@ -5,5 +5,10 @@ namespace Tobble.Game.menu;
 /// <summary>Back to the menu. Leaving an arena this way credits nothing, so the entry fee is lost.</summary>
 public sealed class backmenu : Behaviour
 {
-    public override void OnPointerUp() => LoadScene("Scene1");
+    public override void OnPointerUp()
+    {
+        // The menu visit is known now: its probe runs while the scene changes.
+        platform.probe.begin(Host.Device);
+        LoadScene("Scene1");
+    }
 }

@@ -24,6 +24,9 @@ public sealed class buylevel : Behaviour
     public Label? highlevel;
     public string? pipka;
     public bool can;
+    /// <summary>The notice shown when the coin file cannot be read or the debit not saved.</summary>
+    public GameObject? profilepanel;
+    public Label? profiletext;
 
     public override void OnPointerUp()
     {
@@ -35,9 +38,15 @@ public sealed class buylevel : Behaviour
             if (!(ProfileFiles.ParseInt(mon?.text) is int shown && shown >= p) || !can) continue;
 
             var files = Host.Files;
-            coin = prof.readint(files, prof.mon);
-            coin -= p;
-            prof.write(files, prof.mon, coin);
+            var paid = prof.changecoins(files, -p);
+            if (notice.of(paid, payout: false) is { } failed)
+            {
+                // Nothing was debited, so nothing is bought.
+                if (profiletext != null) profiletext.text = notice.text(failed, files);
+                profilepanel?.SetActive(true);
+                return;
+            }
+            coin = paid.balance;
             if (mon != null) mon.text = coin.ToString(CultureInfo.InvariantCulture);
             youbuyit?.SetActive(true);
             prof.write(files, prof.uro, n + 1);

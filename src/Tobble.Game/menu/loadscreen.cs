@@ -7,7 +7,12 @@ public sealed class loadscreen : Behaviour
 {
     public const float delay = 3f;
 
-    public override void Start() => Invoke(startgame, delay);
+    public override void Start()
+    {
+        Invoke(startgame, delay);
+        // The menu comes next: its probe runs during these seconds.
+        platform.probe.begin(Host.Device);
+    }
 
     public void startgame() => LoadScene("Scene1");
 }

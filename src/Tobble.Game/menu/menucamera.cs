@@ -115,9 +115,9 @@ public sealed class menucamera : Behaviour
     {
         var files = Host.Files;
 
-        // 1. The network: the first frame waits for the answer (or its time limit).
-        var address = probe.address(Host.Device);
-        wifi = address != null && GetHtmlFromUri(address).Length > 0;
+        // 1. The network: the first frame waits for the answer, or for what is left of its time limit (the
+        // probe for this visit was begun when the visit became known).
+        wifi = probe.answer(Host.Device).Length > 0;
 
         // 2. Coins, shown exactly as stored.
         if (prof.exists(files, prof.mon)) set(text1, prof.readline(files, prof.mon) ?? "");

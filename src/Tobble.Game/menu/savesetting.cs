@@ -61,6 +61,8 @@ public sealed class savesetting : Behaviour
     public string? pipka;
     public int levelup;
     public Label? nametop, stat, tobbletext, textad, btntextad;
+    /// <summary>The panel's line for a save that failed; empty otherwise.</summary>
+    public Label? fault;
 
     public override void OnPointerUp()
     {
@@ -79,30 +81,34 @@ public sealed class savesetting : Behaviour
             music?.StopMusic();
             value = "off";
         }
-        prof.write(files, prof.toggle, value);
+        bool saved = prof.write(files, prof.toggle, value);
 
+        // The field shows the stored nickname whole; it is written back only when the player changed it (or
+        // there is none), so a nickname longer than the typing limit, or spread over lines, stays as stored.
         var name = InputF?.text ?? "";
-        prof.write(files, prof.ima, name);
+        if (InputF?.Edited == true || !prof.exists(files, prof.ima)) saved &= prof.write(files, prof.ima, name);
         if (text2 != null) text2.text = name;
 
         // The language file is replaced whatever the list shows; an entry past Russian leaves it empty.
         int entry = Drop?.value ?? -1;
         if (entry == 0)
         {
-            prof.write(files, prof.yaz, "en");
+            saved &= prof.write(files, prof.yaz, "en");
             pipka = "en";
             toenglish();
         }
         else if (entry == 1)
         {
-            prof.write(files, prof.yaz, "ru");
+            saved &= prof.write(files, prof.yaz, "ru");
             pipka = "ru";
             torussian();
         }
-        else prof.write(files, prof.yaz, "");
+        else saved &= prof.write(files, prof.yaz, "");
 
         forsetting();
-        panel?.SetActive(false);
+        // A save that did not reach the disk keeps the panel open and says so, rather than look done.
+        if (fault != null) fault.text = saved ? "" : notice.text(noticekind.settingsnotsaved, pipka == "ru");
+        if (saved) panel?.SetActive(false);
     }
 
     public void toenglish() => apply(english, endialog);

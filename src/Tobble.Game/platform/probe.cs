@@ -1,12 +1,16 @@
+using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Tobble.Engine.Core;
 using Tobble.Engine.Device;
 
 namespace Tobble.Game.platform;
 
 /// <summary>
-/// The connectivity probe: one blocking HTTP GET whose success is an 80-character text and whose every
-/// failure is the empty text. The menu only asks whether the result is empty.
+/// The connectivity probe: one HTTP GET whose success is an 80-character text and whose every failure is the
+/// empty text. The menu only asks whether the result is empty. Offline, a probe costs its whole time limit, so
+/// the probe for a menu visit is begun as soon as that visit is known (the opening scene, the collect and
+/// abort presses) and runs beside the game; the menu's first frame then waits only for what is left of the limit.
 /// </summary>
 public static class probe
 {
@@ -15,6 +19,9 @@ public static class probe
 
     /// <summary>Seconds the probe waits before it counts the device as offline.</summary>
     public const double defaulttimeout = 3;
+
+    /// <summary>The longest time limit a setting may ask for: the menu's first frame may wait this long.</summary>
+    public const double maxtimeout = 10;
 
     public const int buffer = 80;
 
@@ -33,10 +40,57 @@ public static class probe
     {
         env ??= Environment.GetEnvironmentVariable;
         var value = device.Setting("probe-timeout") ?? env("TOBBLE_PROBE_TIMEOUT");
-        if (value != null && double.TryParse(value.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && s < 600)
-            return TimeSpan.FromSeconds(s);
+        if (value == null) return TimeSpan.FromSeconds(defaulttimeout);
+        if (parsetimeout(value) is double s) return TimeSpan.FromSeconds(s);
+        Log.WarnOnce("probe-timeout", $"probe-timeout \"{Log.Clean(value)}\" is not a number of seconds above 0 and up to {maxtimeout}; using {defaulttimeout}");
         return TimeSpan.FromSeconds(defaulttimeout);
     }
+
+    /// <summary>A time limit in seconds, above 0 and at most <see cref="maxtimeout"/>; null for anything else.</summary>
+    public static double? parsetimeout(string text) =>
+        double.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && s <= maxtimeout ? s : null;
+
+    /// <summary>A probe under way for the coming menu visit, with the clock that measures its limit.</summary>
+    private sealed class pending
+    {
+        public required Task<string> answer;
+        public required Stopwatch clock;
+        public required TimeSpan limit;
+    }
+
+    private static readonly ConditionalWeakTable<Device, pending> running = new();
+
+    /// <summary>Begins the probe for the coming menu visit, unless one is already under way or probing is off.</summary>
+    public static void begin(Device device)
+    {
+        var resource = address(device);
+        if (resource == null) return;
+        lock (running)
+        {
+            if (running.TryGetValue(device, out _)) return;
+            var limit = timeout(device);
+            running.Add(device, new pending { answer = Task.Run(() => get(resource, limit)), clock = Stopwatch.StartNew(), limit = limit });
+        }
+    }
+
+    /// <summary>
+    /// The probe's answer for this menu visit: the one begun for it, waited on for what is left of its limit,
+    /// else one begun now with the whole limit. Each answer serves one visit; "" when probing is off.
+    /// </summary>
+    public static string answer(Device device)
+    {
+        begin(device);
+        pending? p;
+        lock (running)
+        {
+            if (!running.TryGetValue(device, out p)) return "";
+            running.Remove(device);
+        }
+        return p.answer.Wait(remaining(p.limit, p.clock.Elapsed)) ? p.answer.Result : "";
+    }
+
+    /// <summary>What is left of a limit after some time has gone by; never negative.</summary>
+    public static TimeSpan remaining(TimeSpan limit, TimeSpan elapsed) => elapsed >= limit ? TimeSpan.Zero : limit - elapsed;
 
     // One client for the process: a fresh one per menu visit would leave sockets behind.
     private static readonly HttpClient client = new(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(30) })
@@ -70,7 +124,7 @@ public static class probe
         }
         catch (Exception e)
         {
-            Log.Info($"probe {resource}: offline ({e.GetType().Name})");
+            Log.Info($"probe {Log.Clean(resource, 120)}: offline ({e.GetType().Name})");
             return "";
         }
         return result;

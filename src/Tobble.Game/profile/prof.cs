@@ -44,15 +44,57 @@ public static class prof
     public static int readint(ProfileFiles files, string name, int ratingBase = 0) =>
         files.ReadInt(name, ProfileFiles.ParseInt(DefaultText(name, "en", ratingBase)) ?? 0);
 
-    public static void write(ProfileFiles files, string name, string text) => files.Write(name, text);
+    public static bool write(ProfileFiles files, string name, string text) => files.Write(name, text);
 
-    public static void write(ProfileFiles files, string name, int value) => files.Write(name, value);
+    public static bool write(ProfileFiles files, string name, int value) => files.Write(name, value);
 
-    /// <summary>A coin change: read, add, write back, in one go.</summary>
-    public static int addcoins(ProfileFiles files, int delta)
+    /// <summary>
+    /// The balance for a coin change. A missing coin file is the new player's 1000 (only the menu start-up
+    /// creates it, and the arenas are reached through the menu); a file that is there but cannot be read or
+    /// does not hold a 32-bit whole number is the player's real balance in a form we cannot use, so it reads
+    /// as unreadable and no change may be written over it.
+    /// </summary>
+    public static coinchange readcoins(ProfileFiles files)
     {
-        int coins = readint(files, mon) + delta;
-        files.Write(mon, coins);
-        return coins;
+        var read = files.Read(mon);
+        if (read.State == ReadState.Missing) return new coinchange(coinstate.ok, DefaultCoins);
+        if (read.State == ReadState.Read && ProfileFiles.ParseInt(read.Line) is int value) return new coinchange(coinstate.ok, value);
+        if (read.State == ReadState.Read)
+            Engine.Core.Log.WarnOnce("coins:" + files.Folder, $"{mon} holds \"{Engine.Core.Log.Clean(read.Line)}\", not a whole number: no coin is paid or charged");
+        return new coinchange(coinstate.unreadable, 0);
     }
+
+    /// <summary>
+    /// A coin change: read, add, write back, in one go. The sum saturates at the 32-bit limits instead of
+    /// wrapping. Nothing is written over a coin file that cannot be read or parsed; a failed write says so.
+    /// </summary>
+    public static coinchange changecoins(ProfileFiles files, int delta)
+    {
+        var before = readcoins(files);
+        if (!before.ok) return before;
+        int after = saturate((long)before.balance + delta);
+        if (!files.Write(mon, after)) return new coinchange(coinstate.notsaved, before.balance);
+        return new coinchange(coinstate.ok, after);
+    }
+
+    /// <summary>A coin change that returns the new balance; when the change could not be made, the balance as it stays.</summary>
+    public static int addcoins(ProfileFiles files, int delta) => changecoins(files, delta).balance;
+
+    public static int saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+}
+
+/// <summary>How a coin change went.</summary>
+public enum coinstate
+{
+    ok,
+    /// <summary>The coin file is there but cannot be read or parsed: nothing was charged or paid.</summary>
+    unreadable,
+    /// <summary>The new balance could not be written: the file keeps the old one.</summary>
+    notsaved,
+}
+
+/// <summary>The balance after a coin change (or as it stays when the change failed), and how it went.</summary>
+public readonly record struct coinchange(coinstate state, int balance)
+{
+    public bool ok => state == coinstate.ok;
 }

@@ -90,6 +90,8 @@ public static class MenuScene
         var profile = UiKit.Button(scene, canvas, "profile", "", -450, 304, 360, 88, UiKit.PanelFill, UiKit.PanelEdge);
         Icon(scene, profile, "profilestar", -140, 0, 70, new MenuIcon(MenuIconKind.Star, 64));
         var text2 = UiKit.Text(scene, profile, "text2", "Tobble", 36, 15, 260, 40, 32, UiKit.Ink, TextAlign.Left);
+        // A stored nickname can be any length; the label shows its start.
+        text2.MaxShown = nicklimit * 2;
         var nameuro = UiKit.Text(scene, profile, "nameuro", "Lazy warrior", 36, -20, 260, 30, 23, UiKit.PanelEdge, TextAlign.Left);
 
         var coins = UiKit.Panel(scene, canvas, "coins", -120, 304, 240, 66, Color.Rgb(74, 50, 36), Color.Rgb(30, 20, 14), 33, shadow: false);
@@ -120,6 +122,7 @@ public static class MenuScene
         var wardrobe = BuildWardrobe(scene, panels, rack, click);
         var stats = BuildStats(scene, panels);
         var quitPanel = BuildQuit(scene, panels);
+        var profileNotice = BuildProfileNotice(scene, panels);
 
         var (wheelPanel, opener) = WheelPanel.Build(scene, panels);
         opener.SetParent(canvas);
@@ -184,7 +187,7 @@ public static class MenuScene
         menu.btntextad = wardrobe.btntextad;
         cameraObject.AddComponent(menu);
 
-        settings.save.AddComponent(new savesetting
+        var settingsSave = settings.save.AddComponent(new savesetting
         {
             fortunename = wheelTitle,
             firsttextfortune = wheelHint,
@@ -243,7 +246,19 @@ public static class MenuScene
             highlevel = rank.highlevel,
         });
 
-        gobtn.AddComponent(new singlegame { nocoin = nocoinPanel, gamewindow = matchPanel, gobtn = gobtn, load = load });
+        gobtn.AddComponent(new singlegame
+        {
+            nocoin = nocoinPanel,
+            gamewindow = matchPanel,
+            gobtn = gobtn,
+            load = load,
+            profilepanel = profileNotice.root,
+            profiletext = profileNotice.text,
+        });
+        var purchase = rank.buy.GetComponent<buylevel>()!;
+        purchase.profilepanel = profileNotice.root;
+        purchase.profiletext = profileNotice.text;
+        settingsSave.fault = settings.fault;
 
         AdsControl.Create(scene);
 
@@ -260,6 +275,7 @@ public static class MenuScene
         esc.panels.Add((rank.nocoinpanel, "nocoinshopok"));
         esc.panels.Add((rank.root, "rankclose"));
         esc.panels.Add((nocoinPanel, "nocoinok"));
+        esc.panels.Add((profileNotice.root, "profileok"));
         esc.panels.Add((load, ""));
         esc.panels.Add((matchPanel, "gameclose"));
         esc.panels.Add((settings.root, "settingsclose"));
@@ -304,6 +320,21 @@ public static class MenuScene
         nocoinPanel.SetActive(false);
 
         return (window, load, nocoinPanel, gobtn, (opismode, nocoin));
+    }
+
+    /// <summary>
+    /// Over the match and rank panels when the coin file cannot be read or a charge not saved: nothing was
+    /// charged. Its text is set, in the profile's language, when it is shown.
+    /// </summary>
+    private static (GameObject root, Label text) BuildProfileNotice(Scene scene, GameObject panels)
+    {
+        var root = UiKit.Veil(scene, panels, "profilepanel");
+        var board = UiKit.Panel(scene, root, "profileboard", 0, 0, 640, 340);
+        Icon(scene, board, "profileicon", 0, 110, 80, new MenuIcon(MenuIconKind.Coin, 80));
+        var text = UiKit.Text(scene, board, "profiletext", "", 0, 10, 580, 110, 32, UiKit.Ink, wrap: true);
+        OkButton(scene, board, "profileok", 0, -110).AddComponent(new cancelbtn { visible = root });
+        root.SetActive(false);
+        return (root, text);
     }
 
     // ================================================================================================
@@ -403,6 +434,7 @@ public static class MenuScene
         public required CheckBox checkbox;
         public required TextInput InputF;
         public required Dropdown Drop;
+        public required Label fault;
     }
 
     private static SettingsParts BuildSettings(Scene scene, GameObject panels)
@@ -430,12 +462,14 @@ public static class MenuScene
         var box = boxObject.AddComponent(new CheckBox { CheckColor = UiKit.Green });
         box.SetWithoutNotify(true);
 
+        // Empty unless a save fails; then it says so above the save button and the panel stays open.
+        var fault = UiKit.Text(scene, board, "settingsfault", "", 0, -112, 600, 40, 26, UiKit.RedEdge);
         var save = UiKit.Button(scene, board, "savesetting", "", 0, -190, 280, 90, UiKit.Green, UiKit.GreenEdge);
         Icon(scene, save, "savesettingicon", 0, 0, 64, new MenuIcon(MenuIconKind.Check, 64));
         Close(scene, board, "settingsclose", 310, 250, root);
 
         root.SetActive(false);
-        return new SettingsParts { root = root, save = save, nik = nik, yaz1 = yaz1, follow = follow, checkbox = box, InputF = input, Drop = drop };
+        return new SettingsParts { root = root, save = save, nik = nik, yaz1 = yaz1, follow = follow, checkbox = box, InputF = input, Drop = drop, fault = fault };
     }
 
     // ================================================================================================

@@ -37,6 +37,7 @@ public static class WheelPanel
     public const string PrizePanelName = "WheelPrizePanel";
     public const string PrizeCaptionName = "WheelPrizeCaption";
     public const string PrizeName = "WheelPrize";
+    public const string PrizeNoteName = "WheelPrizeNote";
     public const string TakeName = "WheelTake";
     public const string DiscName = "WheelDisc";
     public const string PointerName = "WheelPointer";
@@ -125,6 +126,8 @@ public static class WheelPanel
         prizeArt.AddComponent(new WheelPrizeArt());
         UiKit.Text(scene, prizeBoard, PrizeCaptionName, "Congratulations", 0, 168, 440, 56, 42, UiKit.Red, outline: Color.Rgb(255, 255, 255, 200));
         var prize = UiKit.Text(scene, prizeBoard, PrizeName, "0", 0, -88, 400, 80, 72, UiKit.Gold, outline: UiKit.GoldEdge);
+        // Empty unless the prize could not be paid into the coin file; then it says so under the amount.
+        var note = UiKit.Text(scene, prizeBoard, PrizeNoteName, "", 0, -124, 440, 40, 26, UiKit.RedEdge, wrap: true);
         var take = UiKit.IconButton(scene, prizeBoard, TakeName, 0, -164, 200, 72, WheelIcons.Take(), UiKit.Green, UiKit.GreenEdge);
 
         // ---- the physical wheel ------------------------------------------------------------------
@@ -142,7 +145,7 @@ public static class WheelPanel
 
         // ---- the behaviours ----------------------------------------------------------------------
         disc.AddComponent(new fortune { flag = marker });
-        pointer.AddComponent(new finalfort { text2 = prize.gameObject });
+        pointer.AddComponent(new finalfort { text2 = prize.gameObject, note = note });
 
         spin.AddComponent(new AudioSource());
         spin.AddComponent(new playfort { btnplay = spin, btnstop = stop, flag = marker, text1 = hint.gameObject, click = click });

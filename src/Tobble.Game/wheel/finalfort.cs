@@ -18,6 +18,8 @@ public sealed class finalfort : Behaviour
     /// <summary>The prize of the segment just touched; 0 means none.</summary>
     public int score;
     public int coin;
+    /// <summary>Says on the prize panel that the prize could not be paid; empty after a payment that went through.</summary>
+    public Label? note;
 
     public override void Start() => mon1 ??= menu()?.text1?.gameObject;
 
@@ -35,12 +37,19 @@ public sealed class finalfort : Behaviour
         if (name == "50") score = 50;
         if (score == 0) return;
 
-        coin = prof.readint(Host.Files, prof.mon);
-        coin += score;
-        prof.write(Host.Files, prof.mon, coin);
+        var paid = prof.changecoins(Host.Files, score);
+        coin = paid.balance;
+        text2.GetComponent<Label>()!.text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (notice.of(paid, payout: true) is { } failed)
+        {
+            // The coins label keeps showing the file as it is; the prize panel says the prize did not arrive.
+            if (note != null) note.text = notice.text(failed, Host.Files);
+            score = 0;
+            return;
+        }
+        if (note != null) note.text = "";
         var coins = mon1?.GetComponent<Label>();
         if (coins != null) coins.text = coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        text2.GetComponent<Label>()!.text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
         menu()?.refreshtop();
         score = 0;
     }

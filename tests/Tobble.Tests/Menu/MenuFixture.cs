@@ -59,6 +59,17 @@ internal sealed class MenuFixture : IDisposable
         T.Frames(1);
     }
 
+    /// <summary>Replaces a text input's content as the player does: tap it, erase, type, Enter.</summary>
+    public void Type(string name, string text)
+    {
+        var input = Obj(name).GetComponent<TextInput>()!;
+        Click(name);
+        for (int n = input.text.Length; n > 0; n--) T.Host.Ui.KeyDown("BACKSPACE");
+        T.Host.Ui.TypeText(text);
+        T.Host.Ui.KeyDown("ENTER");
+        T.Frames(1);
+    }
+
     public Device Device() => T.Device;
 
     public void Dispose() => T.Dispose();

@@ -11,7 +11,7 @@ public class SettingsTests
     {
         m.Click("settingsbtn");
         if (music is bool on) m.Obj("checkbox").GetComponent<CheckBox>()!.IsOn = on;
-        if (nick != null) m.Obj("InputF").GetComponent<TextInput>()!.text = nick;
+        if (nick != null) m.Type("InputF", nick);
         if (language is int entry) m.Obj("Drop").GetComponent<Dropdown>()!.value = entry;
         m.Click("savesetting");
     }

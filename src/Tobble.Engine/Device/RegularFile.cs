@@ -1,0 +1,108 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Tobble.Engine.Device;
+
+/// <summary>
+/// Opening a profile file safely. A pipe, a device or a folder can stand where a one-line file should be;
+/// opening a pipe blocks until someone writes to it and a device can stream forever, so only regular files
+/// are read. On Linux the file is opened without blocking and its kind is checked on the open handle, so a
+/// file swapped between a check and the open cannot slip through; elsewhere the kind is checked by path.
+/// </summary>
+internal static class RegularFile
+{
+    /// <summary>Whether anything stands at the path: a file, a folder, a pipe, or a link, dangling ones included.</summary>
+    public static bool EntryExists(string path)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            int rc = LinuxStatx(AtFdCwd, path, AtSymlinkNoFollow, out _);
+            if (rc == 0) return true;
+            // Only "no such entry" (or a name no entry can have) counts as missing: a folder we may not search
+            // could still hold the file.
+            int errno = Marshal.GetLastPInvokeError();
+            return errno != ENOENT && errno != ENOTDIR && errno != ENAMETOOLONG;
+        }
+        if (File.Exists(path) || Directory.Exists(path)) return true;
+        try { return new FileInfo(path).LinkTarget != null; }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return true; }
+    }
+
+    /// <summary>
+    /// Opens the file for reading if it is a regular file (following links); otherwise returns null and says why.
+    /// Never blocks on a pipe or a device.
+    /// </summary>
+    public static FileStream? OpenRead(string path, out string why)
+    {
+        why = "";
+        if (OperatingSystem.IsLinux()) return OpenReadLinux(path, out why);
+
+        if (Directory.Exists(path)) { why = "it is a folder"; return null; }
+        return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+    }
+
+    private static FileStream? OpenReadLinux(string path, out string why)
+    {
+        why = "";
+        int fd = LinuxOpen(path, ORdOnly | ONonBlock | ONoCtty | OCloExec);
+        if (fd < 0)
+        {
+            int errno = Marshal.GetLastPInvokeError();
+            why = errno switch
+            {
+                ENOENT => "it does not exist or is a dangling link",
+                ELOOP => "it is a loop of links",
+                EACCES => "permission denied",
+                _ => "error " + errno,
+            };
+            return null;
+        }
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        if (LinuxStatx(fd, "", AtEmptyPath, out int mode) != 0)
+        {
+            handle.Dispose();
+            why = "its kind cannot be told";
+            return null;
+        }
+        if ((mode & SIfMt) != SIfReg)
+        {
+            handle.Dispose();
+            why = (mode & SIfMt) switch
+            {
+                SIfDir => "it is a folder",
+                SIfIfo => "it is a pipe",
+                SIfChr or SIfBlk => "it is a device",
+                _ => "it is not a regular file",
+            };
+            return null;
+        }
+        return new FileStream(handle, FileAccess.Read, bufferSize: 0);
+    }
+
+    /// <summary>The kind bits of what the path or descriptor names, by statx, whose layout is the same on every architecture.</summary>
+    private static int LinuxStatx(int dirfd, string path, int flags, out int mode)
+    {
+        mode = 0;
+        var buffer = new byte[256];
+        int rc = statx(dirfd, path, flags, StatxType, buffer);
+        if (rc == 0) mode = BitConverter.ToUInt16(buffer, 28);
+        return rc;
+    }
+
+    private static int LinuxOpen(string path, int flags) => open(path, flags);
+
+    private const int AtFdCwd = -100;
+    private const int AtSymlinkNoFollow = 0x100;
+    private const int AtEmptyPath = 0x1000;
+    private const uint StatxType = 0x1;
+    private const int ORdOnly = 0, ONoCtty = 0x100, ONonBlock = 0x800, OCloExec = 0x80000;
+    private const int SIfMt = 0xF000, SIfReg = 0x8000, SIfDir = 0x4000, SIfIfo = 0x1000, SIfChr = 0x2000, SIfBlk = 0x6000;
+    private const int ENOENT = 2, EACCES = 13, ENOTDIR = 20, ENAMETOOLONG = 36, ELOOP = 40;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
+}
