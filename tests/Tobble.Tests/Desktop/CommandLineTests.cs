@@ -21,6 +21,10 @@ public class CommandLineTests
     [InlineData("--window", "99999x720")]
     [InlineData("--seed", "seven")]
     [InlineData("--seconds", "-1")]
+    [InlineData("--probe-timeout", "-1")]
+    [InlineData("--probe-timeout", "599")]
+    [InlineData("--probe-timeout", "0")]
+    [InlineData("--probe-timeout", "soon")]
     public void Bad_values_are_errors(string option, string value)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(new[] { option, value }));
@@ -78,5 +82,68 @@ public class CommandLineTests
     {
         foreach (var opt in new[] { "--data-dir", "--lang", "--seed", "--window", "--fullscreen", "--headless", "--script", "--font", "--help" })
             Assert.Contains(opt, CommandLine.Usage);
+    }
+
+    [Fact]
+    public void The_probe_time_limit_is_checked_wherever_it_comes_from()
+    {
+        Assert.Equal("2.5", CommandLine.Parse(new[] { "--probe-timeout", "2.5" }).Settings["probe-timeout"]);
+        Assert.Equal("10", CommandLine.Parse(new[] { "--probe-timeout=10" }).Settings["probe-timeout"]);
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(new[] { "--probe-timeout=-1" }));
+        Assert.Contains("not \"-1\"", e.Message);
+        e = Assert.Throws<CommandLineException>(() =>
+            CommandLine.Parse(Array.Empty<string>(), new Dictionary<string, string> { ["TOBBLE_PROBE_TIMEOUT"] = "599" }));
+        Assert.Contains("TOBBLE_PROBE_TIMEOUT", e.Message);
+    }
+
+    public static TheoryData<string> UnusableFolders() => new() { "file", "/dev/null", "under a file", "long name", "taken" };
+
+    [Theory]
+    [MemberData(nameof(UnusableFolders))]
+    public void An_unusable_or_taken_data_folder_is_one_line_and_no_game(string form)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "tobble-cli-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        var file = Path.Combine(root, "plain");
+        File.WriteAllText(file, "x");
+        var taken = Program.TakeDataFolder(Path.Combine(root, "taken"), TextWriter.Null);
+        try
+        {
+            var dir = form switch
+            {
+                "file" => file,
+                "/dev/null" => "/dev/null",
+                "under a file" => Path.Combine(file, "data"),
+                "long name" => Path.Combine(root, new string('n', 300)),
+                _ => Path.Combine(root, "taken"),
+            };
+            var error = new StringWriter();
+            Assert.Null(Program.TakeDataFolder(dir, error));
+            var text = error.ToString();
+            Assert.StartsWith("tobble-arena: cannot use the data folder \"", text);
+            Assert.Single(text.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.DoesNotContain(" at ", text);
+        }
+        finally
+        {
+            taken?.held.Dispose();
+            Directory.Delete(root, true);
+        }
+    }
+
+    [Fact]
+    public void A_taken_folder_is_free_again_once_its_game_lets_go()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tobble-cli-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var first = Program.TakeDataFolder(dir, TextWriter.Null);
+            Assert.NotNull(first);
+            first.Value.held.Dispose();
+            var second = Program.TakeDataFolder(dir, TextWriter.Null);
+            Assert.NotNull(second);
+            second.Value.held.Dispose();
+        }
+        finally { Directory.Delete(dir, true); }
     }
 }

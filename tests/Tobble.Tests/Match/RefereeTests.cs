@@ -273,6 +273,9 @@ public class RefereeLogTests
     [InlineData("ru", "[tobble] ru")]
     [InlineData("de", "[tobble] de")]
     [InlineData(null, null)]
+    // A file's text reaches the log cut short and with its control characters escaped.
+    [InlineData("\u001b]0;owned\u0007\u001b[2J", "[tobble] \\u001b]0;owned\\u0007\\u001b[2J")]
+    [InlineData("HUGE", "[tobble] " + "xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx…(65536 chars)")]
     public void The_referee_logs_the_language_code_it_read_once(string? code, string? line)
     {
         var lines = new List<string>();
@@ -281,7 +284,7 @@ public class RefereeLogTests
         try
         {
             using var t = new TestHost();
-            if (code != null) t.Files.Write("/yaz.txt", code);
+            if (code != null) t.Files.Write("/yaz.txt", code == "HUGE" ? new string('x', 16 << 20) : code);
             Map1Scene.Build(t.NewScene("map1"), withFighters: false);
             t.Frames(30);
         }

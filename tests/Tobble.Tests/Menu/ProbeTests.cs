@@ -23,6 +23,9 @@ internal sealed class TinyServer : IDisposable
     }
 
     public int Port { get; }
+    private int _requests;
+    /// <summary>How many requests have come in so far.</summary>
+    public int Requests => Volatile.Read(ref _requests);
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
 
     private void Serve(string body)
@@ -37,6 +40,7 @@ internal sealed class TinyServer : IDisposable
             var requestLine = reader.ReadLine() ?? "";
             while (!string.IsNullOrEmpty(reader.ReadLine())) { }
             var path = requestLine.Split(' ').ElementAtOrDefault(1) ?? "/";
+            Interlocked.Increment(ref _requests);
             if (path == "/silent")
             {
                 lock (_held) _held.Add(client); // keep the connection open and say nothing
@@ -154,5 +158,99 @@ public class ProbeTests
         Assert.Equal(online, m.Menu.wifi);
         // A first visit online shows the base minus 1000.
         Assert.Equal(online ? (Tobble.Game.scenes.MenuScene.topscore - 1000).ToString() : "???", m.Text("top"));
+    }
+
+    [Theory]
+    [InlineData("3", 3.0)]
+    [InlineData(" 0.5 ", 0.5)]
+    [InlineData("10", 10.0)]
+    [InlineData("10.01", null)]
+    [InlineData("599", null)]
+    [InlineData("0", null)]
+    [InlineData("-1", null)]
+    [InlineData("NaN", null)]
+    [InlineData("Infinity", null)]
+    [InlineData("soon", null)]
+    public void The_time_limit_is_above_zero_and_at_most_ten_seconds(string text, double? seconds)
+    {
+        Assert.Equal(seconds, probe.parsetimeout(text));
+        var device = Device.ForTests();
+        device.Settings["probe-timeout"] = text;
+        Assert.Equal(TimeSpan.FromSeconds(seconds ?? probe.defaulttimeout), probe.timeout(device, _ => null));
+    }
+
+    [Theory]
+    [InlineData(3, 0, 3)]
+    [InlineData(3, 2.5, 0.5)]
+    [InlineData(3, 3, 0)]
+    [InlineData(3, 40, 0)]
+    public void The_menu_waits_only_for_what_is_left_of_the_limit(double limit, double elapsed, double left) =>
+        Assert.Equal(TimeSpan.FromSeconds(left), probe.remaining(TimeSpan.FromSeconds(limit), TimeSpan.FromSeconds(elapsed)));
+
+    [Fact]
+    public void A_probe_begun_early_is_the_one_the_visit_uses_and_serves_one_visit()
+    {
+        using var server = new TinyServer();
+        var device = Device.ForTests();
+        device.Settings["probe-url"] = server.Url("/200");
+        probe.begin(device);
+        probe.begin(device); // already under way: no second request
+        Assert.Equal(probe.buffer, probe.answer(device).Length);
+        Assert.Equal(1, server.Requests);
+        Assert.Equal(probe.buffer, probe.answer(device).Length); // the next visit probes afresh
+        Assert.Equal(2, server.Requests);
+    }
+
+    [Fact]
+    public void A_probe_whose_limit_ran_out_before_the_menu_is_offline_without_a_new_wait()
+    {
+        using var server = new TinyServer();
+        var device = Device.ForTests();
+        device.Settings["probe-url"] = server.Url("/silent");
+        device.Settings["probe-timeout"] = "0.2";
+        probe.begin(device);
+        Thread.Sleep(400);
+        Assert.Equal("", probe.answer(device));
+        Assert.Equal(1, server.Requests);
+    }
+
+    [Fact]
+    public void The_opening_scene_begins_the_menus_probe()
+    {
+        using var server = new TinyServer();
+        using var t = new Tobble.Tests.Support.TestHost(registerGame: true);
+        t.Device.Settings["probe-url"] = server.Url("/200");
+        t.Host.LoadSceneNow(Tobble.Game.GameSetup.OpeningScene);
+        t.Frames(1);
+        Assert.True(SpinWait.SpinUntil(() => server.Requests == 1, TimeSpan.FromSeconds(10)), "no probe during the opening scene");
+        Assert.True(t.Host.RunUntil(() => t.Host.Scene.Name == "Scene1", 5));
+        t.Frames(1);
+        Assert.True(t.Host.Scene.FindWithTag("MainCamera")!.GetComponent<Tobble.Game.menu.menucamera>()!.wifi);
+        Assert.Equal(1, server.Requests);
+    }
+
+    [Theory]
+    [InlineData("collect")]
+    [InlineData("abort")]
+    public void Leaving_an_arena_begins_the_menus_probe(string how)
+    {
+        using var server = new TinyServer();
+        using var t = new Tobble.Tests.Support.TestHost();
+        t.Device.Settings["probe-url"] = server.Url("/200");
+        t.Host.Register("Scene1", s => s.Create("menu"));
+        var s = t.NewScene("arena");
+        var button = s.Create("button");
+        button.AddComponent(new Tobble.Engine.UI.UiRect());
+        button.AddComponent(new Tobble.Engine.UI.Button());
+        if (how == "collect") button.AddComponent(new Tobble.Game.match.finishgame());
+        else button.AddComponent(new Tobble.Game.menu.backmenu());
+        t.Frames(1);
+        t.Host.Ui.Press(button);
+        t.Host.Ui.Release(button);
+        t.Frames(1);
+        Assert.Equal("Scene1", t.Host.Scene.Name);
+        Assert.True(SpinWait.SpinUntil(() => server.Requests == 1, TimeSpan.FromSeconds(10)), "no probe at the press");
+        Assert.Equal(probe.buffer, probe.answer(t.Device).Length);
+        Assert.Equal(1, server.Requests);
     }
 }

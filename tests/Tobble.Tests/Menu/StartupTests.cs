@@ -143,4 +143,29 @@ public class StartupTests
         Assert.Contains("buylevel", names);
         Assert.Contains("hatbtn11", names);
     }
+
+    public static TheoryData<string> Kinds() => new(Tobble.Tests.Support.OddFiles.Kinds);
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_menu_start_over_odd_entries_neither_blocks_nor_writes_defaults_over_them(string kind)
+    {
+        var before = new Dictionary<string, string>();
+        var m = Tobble.Tests.Support.OddFiles.NoHang(() => new MenuFixture(files: f =>
+        {
+            foreach (var name in prof.All)
+            {
+                Tobble.Tests.Support.OddFiles.Make(f.PathOf(name), kind);
+                before[name] = Tobble.Tests.Support.OddFiles.Describe(f.PathOf(name));
+            }
+        }));
+        using var _ = m;
+        Assert.Equal("", m.Text("text1"));
+        m.Click("play");
+        m.Click("gobtn");
+        Assert.True(m.Shown("profilepanel"));
+        // "/led.txt" is rewritten on every visit; nothing else is touched.
+        foreach (var name in prof.All.Where(n => n != prof.led))
+            Assert.Equal(before[name], Tobble.Tests.Support.OddFiles.Describe(m.Files.PathOf(name)));
+    }
 }
