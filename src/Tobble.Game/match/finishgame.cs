@@ -51,7 +51,11 @@ public sealed class finishgame : Behaviour
     {
         var panel = cointext?.Parent ?? gameObject.Parent;
         if (note == null && panel != null)
-            note = UiKit.Text(Scene, panel, notename, "", 0, 40, 520, 60, 28, UiKit.RedEdge, wrap: true);
+        {
+            // On a plate of its own over the panel's art, so it reads whatever lies behind it.
+            var plate = UiKit.Panel(Scene, panel, notename + "plate", 0, 40, 540, 96, radius: 18, shadow: false);
+            note = UiKit.Text(Scene, plate, notename, "", 0, 0, 500, 80, 28, UiKit.RedEdge, wrap: true);
+        }
         if (note != null) note.text = text;
     }
 }

@@ -1,5 +1,6 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.UI;
+using Tobble.Game.platform;
 using Tobble.Game.profile;
 
 namespace Tobble.Game.match;
@@ -49,6 +50,9 @@ public sealed class singlegame : Behaviour
         Invoke(loadlevels, Rng.Range(2f, 4f));
         load?.SetActive(true);
         gobtn?.SetActive(false);
+        // The arena leads back to the menu only: that visit's probe runs during the loading screen and
+        // the match, so its answer is there when the menu comes back, online or not.
+        probe.begin(Host.Device);
     }
 
     public void loadlevels()

@@ -126,8 +126,10 @@ public static class WheelPanel
         prizeArt.AddComponent(new WheelPrizeArt());
         UiKit.Text(scene, prizeBoard, PrizeCaptionName, "Congratulations", 0, 168, 440, 56, 42, UiKit.Red, outline: Color.Rgb(255, 255, 255, 200));
         var prize = UiKit.Text(scene, prizeBoard, PrizeName, "0", 0, -88, 400, 80, 72, UiKit.Gold, outline: UiKit.GoldEdge);
-        // Empty unless the prize could not be paid into the coin file; then it says so under the amount.
-        var note = UiKit.Text(scene, prizeBoard, PrizeNoteName, "", 0, -124, 440, 40, 26, UiKit.RedEdge, wrap: true);
+        // Shown only when the prize could not be paid into the coin file: a plate over the coin art says so.
+        var notePlate = UiKit.Panel(scene, prizeBoard, PrizeNoteName + "Plate", 0, 40, 440, 100, radius: 18, shadow: false);
+        var note = UiKit.Text(scene, notePlate, PrizeNoteName, "", 0, 0, 410, 84, 28, UiKit.RedEdge, wrap: true);
+        notePlate.SetActive(false);
         var take = UiKit.IconButton(scene, prizeBoard, TakeName, 0, -164, 200, 72, WheelIcons.Take(), UiKit.Green, UiKit.GreenEdge);
 
         // ---- the physical wheel ------------------------------------------------------------------

@@ -43,15 +43,23 @@ public sealed class finalfort : Behaviour
         if (notice.of(paid, payout: true) is { } failed)
         {
             // The coins label keeps showing the file as it is; the prize panel says the prize did not arrive.
-            if (note != null) note.text = notice.text(failed, Host.Files);
+            shownote(notice.text(failed, Host.Files));
             score = 0;
             return;
         }
-        if (note != null) note.text = "";
+        shownote("");
         var coins = mon1?.GetComponent<Label>();
         if (coins != null) coins.text = coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
         menu()?.refreshtop();
         score = 0;
+    }
+
+    // The note sits on a plate of its own, shown only while it has something to say.
+    private void shownote(string text)
+    {
+        if (note == null) return;
+        note.text = text;
+        note.gameObject.Parent?.SetActive(text.Length > 0);
     }
 
     private menucamera? menu() => FindWithTag("MainCamera")?.GetComponent<menucamera>();

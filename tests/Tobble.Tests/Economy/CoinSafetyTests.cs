@@ -110,7 +110,7 @@ public class CoinSafetyTests
         w.PlayRound(37);
         Assert.Equal(int.MaxValue, w.CoinFile);
         Assert.Equal(int.MaxValue.ToString(), w.Coins.text);
-        Assert.Equal("", w.Obj(WheelPanel.PrizeNoteName).GetComponent<Label>()!.text);
+        Assert.False(w.Obj(WheelPanel.PrizeNoteName).Shown);
     }
 
     public static TheoryData<string> WriteFailures()
@@ -211,6 +211,7 @@ public class CoinSafetyTests
         FailWrites(w.T, how);
         w.PlayRound(37);
         Assert.Equal("The coins could not be saved", w.Obj(WheelPanel.PrizeNoteName).GetComponent<Label>()!.text);
+        Assert.True(w.Obj(WheelPanel.PrizeNoteName).Shown);
         Assert.Equal("1000", w.Coins.text);
         Restore(w.T);
         Assert.Equal(1000, w.CoinFile); // as the menu start-up wrote it

@@ -229,6 +229,19 @@ public class ProbeTests
         Assert.Equal(1, server.Requests);
     }
 
+    [Fact]
+    public void A_paid_entry_begins_the_probe_of_the_visit_after_the_match()
+    {
+        using var server = new TinyServer();
+        using var m = new MenuFixture();
+        m.T.Device.Settings["probe-url"] = server.Url("/200");
+        m.Click("play");
+        m.Click("gobtn");
+        Assert.True(SpinWait.SpinUntil(() => server.Requests == 1, TimeSpan.FromSeconds(10)), "no probe during the loading screen");
+        Assert.Equal(probe.buffer, probe.answer(m.T.Device).Length);
+        Assert.Equal(1, server.Requests);
+    }
+
     [Theory]
     [InlineData("collect")]
     [InlineData("abort")]
