@@ -39,7 +39,7 @@ public static class DataFolder
         catch (UnauthorizedAccessException) { throw new DataFolderException(folder, "permission denied"); }
         catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException)
         {
-            throw new DataFolderException(folder, WhyNot(folder) ?? e.Message);
+            throw new DataFolderException(folder, WhyNot(folder) ?? "it cannot be made there (" + e.Message + ")");
         }
         return folder.TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
     }

@@ -86,7 +86,10 @@ public static class probe
             if (!running.TryGetValue(device, out p)) return "";
             running.Remove(device);
         }
-        return p.answer.Wait(remaining(p.limit, p.clock.Elapsed)) ? p.answer.Result : "";
+        var waited = Stopwatch.StartNew();
+        var result = p.answer.Wait(remaining(p.limit, p.clock.Elapsed)) ? p.answer.Result : "";
+        if (waited.ElapsedMilliseconds >= 50) Log.Info($"the menu waited {waited.ElapsedMilliseconds} ms for the connectivity probe");
+        return result;
     }
 
     /// <summary>What is left of a limit after some time has gone by; never negative.</summary>

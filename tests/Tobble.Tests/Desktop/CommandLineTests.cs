@@ -146,4 +146,21 @@ public class CommandLineTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    [Fact]
+    public void The_game_removes_what_killed_saves_left_when_it_starts()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tobble-cli-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var taken = Program.TakeDataFolder(dir, TextWriter.Null)!.Value;
+            using var held = taken.held;
+            File.WriteAllText(Path.Combine(dir, "mon.txt"), "850");
+            File.WriteAllText(Path.Combine(dir, "mon.txt.tobble-00ff00ff00ff00ff.tmp"), "700");
+            var host = Program.CreateHost(new Options { Headless = true }, taken.folder);
+            Assert.Equal(new[] { "mon.txt" }, Directory.GetFiles(dir, "*.txt*").Select(Path.GetFileName).ToArray());
+            Assert.Equal("850", host.Files.ReadLine("/mon.txt"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }
