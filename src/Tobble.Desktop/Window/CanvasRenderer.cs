@@ -188,8 +188,7 @@ public sealed class CanvasRenderer
         float avail = w - 2 * pad - 4;
         float cy = y + h / 2;
         p.Bold = false;
-        // Only a bounded stretch of the text is ever measured: a field holds whatever the profile stored.
-        var text = ShownStretch(ti.text, fromStart: !focused);
+        var text = ti.text;
         if (text.Length == 0)
         {
             if (ti.Placeholder.Length > 0)
@@ -198,7 +197,7 @@ public sealed class CanvasRenderer
         else
         {
             // While typing, show the end of a long text, where the caret is; at rest, its start.
-            var shown = Fit(text, size, avail, p, keepStart: !focused);
+            var shown = FieldShown(ti, size, avail, !focused, p);
             p.Text(shown, new Vector2(x + pad, cy), size, FieldText, TextAlign.Left);
             text = shown;
         }
@@ -207,6 +206,30 @@ public sealed class CanvasRenderer
             float cx = x + pad + (ti.text.Length == 0 ? 0 : p.MeasureText(text, size)) + 2;
             p.Rect(cx, cy - size * 0.5f, Math.Max(2, size * 0.07f), size, FieldText);
         }
+    }
+
+    private sealed class FieldLayout
+    {
+        public string Text = "", Shown = "";
+        public float Size, Width;
+        public bool FromStart;
+    }
+
+    private readonly ConditionalWeakTable<TextInput, FieldLayout> _fields = new();
+
+    /// <summary>
+    /// What a field shows of its text, worked out again only when the text, the box or the focus changes, so
+    /// the frames between allocate nothing; only a bounded stretch is ever measured, whatever the profile stored.
+    /// </summary>
+    private string FieldShown(TextInput ti, float size, float width, bool fromStart, RayPainter p)
+    {
+        var f = _fields.GetOrCreateValue(ti);
+        if (!ReferenceEquals(f.Text, ti.text) || f.Size != size || f.Width != width || f.FromStart != fromStart)
+        {
+            f.Text = ti.text; f.Size = size; f.Width = width; f.FromStart = fromStart;
+            f.Shown = Fit(ShownStretch(ti.text, fromStart), size, width, p, keepStart: fromStart);
+        }
+        return f.Shown;
     }
 
     /// <summary>Most characters a field or a label line ever measures; far more than any box shows.</summary>
