@@ -60,7 +60,7 @@ public static class Program
         }
         catch (DataFolderException e)
         {
-            error.WriteLine("tobble-arena: " + Log.Clean(e.Message, 400));
+            error.WriteLine("tobble-arena: " + e.Message);
             return null;
         }
     }

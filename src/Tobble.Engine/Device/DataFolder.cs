@@ -3,7 +3,10 @@ namespace Tobble.Engine.Device;
 /// <summary>The data folder cannot be used; the message names the folder and the reason, for one line to the user.</summary>
 public sealed class DataFolderException : Exception
 {
-    public DataFolderException(string folder, string reason) : base($"cannot use the data folder \"{folder}\": {reason}")
+    // The folder comes from the command line or the environment: cut short and with control characters
+    // escaped, so the one line stays one line whatever it holds.
+    public DataFolderException(string folder, string reason)
+        : base($"cannot use the data folder \"{Core.Log.Clean(folder, 160)}\": {Core.Log.Clean(reason, 200)}")
     {
         Folder = folder;
         Reason = reason;

@@ -96,7 +96,7 @@ public class CommandLineTests
         Assert.Contains("TOBBLE_PROBE_TIMEOUT", e.Message);
     }
 
-    public static TheoryData<string> UnusableFolders() => new() { "file", "/dev/null", "under a file", "long name", "taken" };
+    public static TheoryData<string> UnusableFolders() => new() { "file", "/dev/null", "under a file", "long name", "taken", "escapes", "very long" };
 
     [Theory]
     [MemberData(nameof(UnusableFolders))]
@@ -115,6 +115,8 @@ public class CommandLineTests
                 "/dev/null" => "/dev/null",
                 "under a file" => Path.Combine(file, "data"),
                 "long name" => Path.Combine(root, new string('n', 300)),
+                "escapes" => Path.Combine(file, "a\nb\u001b[2J"),
+                "very long" => Path.Combine(file, string.Join("/", Enumerable.Repeat("deep", 2000))),
                 _ => Path.Combine(root, "taken"),
             };
             var error = new StringWriter();
@@ -123,6 +125,8 @@ public class CommandLineTests
             Assert.StartsWith("tobble-arena: cannot use the data folder \"", text);
             Assert.Single(text.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.DoesNotContain(" at ", text);
+            Assert.DoesNotContain('\u001b', text);
+            Assert.True(text.Length < 500, text);
         }
         finally
         {

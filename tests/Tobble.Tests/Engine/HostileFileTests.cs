@@ -159,7 +159,7 @@ public class HostileFileTests
     [InlineData("en", "en")]
     [InlineData("\u001b[31mred\u001b[0m", "\\u001b[31mred\\u001b[0m")]
     [InlineData("a\r\nb\tc", "a\\u000d\\u000ab\\u0009c")]
-    [InlineData("back\\slash", "back\\\\slash")]
+    [InlineData("C:\\Users\\Тоббл", "C:\\Users\\Тоббл")]
     [InlineData(null, "(nothing)")]
     public void Logged_file_values_have_control_characters_escaped(string? value, string logged) =>
         Assert.Equal(logged, Log.Clean(value));
