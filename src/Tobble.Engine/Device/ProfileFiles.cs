@@ -95,6 +95,7 @@ public sealed class ProfileFiles
         }
         if (filled == 0) return null;
         int start = filled >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+        if (start == filled) return null; // a byte-order mark and nothing else is an empty file
         int stop = start;
         while (stop < filled && bytes[stop] != '\n' && bytes[stop] != '\r') stop++;
         // A prefix cut inside a character drops the broken tail rather than showing a replacement mark.

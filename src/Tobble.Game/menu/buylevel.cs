@@ -39,23 +39,34 @@ public sealed class buylevel : Behaviour
 
             var files = Host.Files;
             var paid = prof.changecoins(files, -p);
-            if (notice.of(paid, payout: false) is { } failed)
+            if (!paid.ok)
             {
                 // Nothing was debited, so nothing is bought.
-                if (profiletext != null) profiletext.text = notice.text(failed, files);
-                profilepanel?.SetActive(true);
+                refuse(paid.state == coinstate.unreadable ? noticekind.unreadable : noticekind.purchasenotsaved);
+                return;
+            }
+            if (!prof.write(files, prof.uro, n + 1))
+            {
+                // The rank did not stick: the price goes back, so coins are never paid for nothing.
+                prof.changecoins(files, p);
+                refuse(noticekind.purchasenotsaved);
                 return;
             }
             coin = paid.balance;
             if (mon != null) mon.text = coin.ToString(CultureInfo.InvariantCulture);
             youbuyit?.SetActive(true);
-            prof.write(files, prof.uro, n + 1);
             pipka = prof.readline(files, prof.yaz);
             ladder.show(n + 1, pipka, rankcaller.purchase, rank());
             can = false;
             FindWithTag("MainCamera")?.GetComponent<menucamera>()?.refreshtop();
         }
         if (can) nocoin?.SetActive(true);
+    }
+
+    private void refuse(noticekind kind)
+    {
+        if (profiletext != null) profiletext.text = notice.text(kind, Host.Files);
+        profilepanel?.SetActive(true);
     }
 
     private rankpanel rank() => new()

@@ -9,6 +9,8 @@ public enum noticekind
     unreadable,
     /// <summary>The fee could not be written: the match does not start.</summary>
     feenotsaved,
+    /// <summary>A rank purchase whose debit or new rank could not be written: nothing was bought or charged.</summary>
+    purchasenotsaved,
     /// <summary>A payout with a coin file that cannot be read: nothing was added.</summary>
     payunreadable,
     /// <summary>A payout whose write failed.</summary>
@@ -26,6 +28,8 @@ public static class notice
         (noticekind.unreadable, true) => "Профиль не читается, монеты не списаны. Проверь папку с данными игры",
         (noticekind.feenotsaved, false) => "The coins could not be saved, so the match did not start",
         (noticekind.feenotsaved, true) => "Не удалось сохранить монеты, бой не начался",
+        (noticekind.purchasenotsaved, false) => "The new rank could not be saved, so no coins were charged",
+        (noticekind.purchasenotsaved, true) => "Не удалось сохранить звание, монеты не списаны",
         (noticekind.payunreadable, false) => "The profile cannot be read: these coins were not added",
         (noticekind.payunreadable, true) => "Профиль не читается: эти монеты не начислены",
         (noticekind.paynotsaved, false) => "The coins could not be saved",

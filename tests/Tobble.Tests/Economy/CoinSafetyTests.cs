@@ -151,6 +151,21 @@ public class CoinSafetyTests
     }
 
     [Theory]
+    [InlineData(prof.mon)]
+    [InlineData(prof.uro)]
+    public void A_purchase_that_cannot_be_written_costs_nothing(string failing)
+    {
+        using var m = new MenuFixture(files: f => File.WriteAllText(f.PathOf(prof.mon), "5000"));
+        m.T.Files.FailWrite = name => name == failing;
+        m.Click("rankbtn");
+        m.Click("buylevel");
+        Assert.True(m.Shown("profilepanel"));
+        Assert.Equal("The new rank could not be saved, so no coins were charged", m.Text("profiletext"));
+        Assert.Equal(("5000", "1"), (m.File(prof.mon), m.File(prof.uro)));
+        Assert.Equal("5000", m.Text("text1"));
+    }
+
+    [Theory]
     [MemberData(nameof(WriteFailures))]
     public void A_settings_save_that_fails_keeps_the_panel_open_and_says_so(string how)
     {

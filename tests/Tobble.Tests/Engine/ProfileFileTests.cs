@@ -44,6 +44,8 @@ public class ProfileFileTests
         Assert.Equal(0, new FileInfo(t.Files.PathOf(prof.ima)).Length);
         Assert.Null(prof.readline(t.Files, prof.ima));
         Assert.Null(prof.readline(t.Files, prof.hat)); // missing file: no line, no crash
+        File.WriteAllBytes(t.Files.PathOf(prof.dop), new byte[] { 0xEF, 0xBB, 0xBF });
+        Assert.Null(prof.readline(t.Files, prof.dop)); // a mark alone is an empty file
         Assert.False(prof.exists(t.Files, prof.hat));
     }
 
