@@ -207,9 +207,12 @@ public class ProbeTests
         using var server = new TinyServer();
         var device = Device.ForTests();
         device.Settings["probe-url"] = server.Url("/silent");
-        device.Settings["probe-timeout"] = "0.2";
+        device.Settings["probe-timeout"] = "1";
+        var begun = Stopwatch.StartNew();
         probe.begin(device);
-        Thread.Sleep(400);
+        Assert.True(SpinWait.SpinUntil(() => server.Requests == 1, TimeSpan.FromSeconds(10)), "the probe never asked");
+        // The menu comes only after the limit has run out.
+        Thread.Sleep(TimeSpan.FromSeconds(1.2) - begun.Elapsed is { Ticks: > 0 } left ? left : TimeSpan.Zero);
         Assert.Equal("", probe.answer(device));
         Assert.Equal(1, server.Requests);
     }
