@@ -138,6 +138,8 @@ public sealed class ProfileFiles
         try
         {
             if (FailWrite?.Invoke(name) == true) throw new IOException("No space left on device");
+            // A data folder removed while the game runs comes back with the next save.
+            Directory.CreateDirectory(Folder);
             using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
             {
                 created = true;
