@@ -65,9 +65,15 @@ public class ArenaTests
 
     private static List<string> Capture(Action run)
     {
+        // Only this test's own lines: tests in other collections may log at the same time on other threads.
         var lines = new List<string>();
         var old = Log.Sink;
-        Log.Sink = l => { lock (lines) lines.Add(l); };
+        int me = Environment.CurrentManagedThreadId;
+        Log.Sink = l =>
+        {
+            if (Environment.CurrentManagedThreadId != me) { old(l); return; }
+            lock (lines) lines.Add(l);
+        };
         try { run(); }
         finally { Log.Sink = old; }
         return lines;
@@ -152,6 +158,6 @@ public class ArenaTests
         var seen = new HashSet<string>();
         var lines = Capture(() => { for (int i = 0; i < 200; i++) seen.Add(arenas.pick(partial.Host.Rng, partial.Host)); });
         Assert.Equal(new[] { "map1", "map3" }, seen.OrderBy(x => x));
-        Assert.Contains(lines, l => l.Contains("warning", StringComparison.Ordinal) && l.Contains("map2", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("arena map2 is not in this game", StringComparison.Ordinal));
     }
 }
