@@ -35,26 +35,35 @@ public sealed class AutumnBranch : Visual
         p.Line(new Vector2(-h * 0.2f, -0.14f), new Vector2(h * 0.3f, 0.22f), 0.07f, bark);
         p.Line(new Vector2(h * 0.45f, -0.15f), new Vector2(h * 0.8f, -0.42f), 0.05f, bark);
 
-        // Leaf clumps along its top make the surface; a few hang below.
-        int clumps = Math.Max(3, (int)(_w / 0.42f));
-        for (int i = 0; i < clumps; i++)
+        // One mass of foliage along its top makes the surface, in three tones, with lit tips; a few leaves
+        // droop under it.
+        var deep = _t.Leaves.Darker(0.4f).WithAlpha(a);
+        p.Ellipse(new Vector2(0, -0.05f), h + 0.08f, 0.24f, deep);
+        int clumps = Math.Max(4, (int)(_w / 0.3f));
+        for (int pass = 0; pass < 2; pass++)
         {
-            float x = -h + 0.15f + (_w - 0.3f) * i / (clumps - 1);
-            float r = 0.19f + 0.07f * LevelArt.Hash(i * 23 + (int)(_w * 10));
-            float sway = 0.012f * MathF.Sin(time * 1.7f + i * 1.3f);
-            var c = (i % 3) switch { 0 => _t.Leaves, 1 => _t.LeavesLight, _ => _t.Flower1 };
-            var at = new Vector2(x + sway, -0.04f + 0.03f * LevelArt.Hash(i * 7 + 3));
-            p.Circle(at, r + 0.03f, c.Darker(0.35f).WithAlpha(a));
-            p.Circle(at, r, c.WithAlpha(a));
-            p.Circle(at + new Vector2(-r * 0.3f, r * 0.35f), r * 0.35f, c.Lighter(0.35f).WithAlpha(a));
+            for (int i = 0; i < clumps; i++)
+            {
+                float x = -h + 0.12f + (_w - 0.24f) * i / (clumps - 1);
+                float r = 0.2f + 0.06f * LevelArt.Hash(i * 23 + (int)(_w * 10));
+                float sway = 0.012f * MathF.Sin(time * 1.7f + i * 1.3f);
+                var c = (i % 3) switch { 0 => _t.Leaves, 1 => _t.LeavesLight, _ => _t.Leaves.Darker(0.1f) };
+                var at = new Vector2(x + sway, -0.02f + 0.03f * LevelArt.Hash(i * 7 + 3));
+                if (pass == 0) p.Circle(at, r + 0.035f, deep);
+                else
+                {
+                    p.Circle(at, r, c.WithAlpha(a));
+                    p.Circle(at + new Vector2(-r * 0.3f, r * 0.35f), r * 0.32f, c.Lighter(0.4f).WithAlpha(a));
+                }
+            }
         }
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 4; i++)
         {
-            float x = -h * 0.6f + h * 0.75f * i;
+            float x = -h * 0.75f + h * 0.5f * i;
             float sway = 0.02f * MathF.Sin(time * 2.1f + i);
-            var at = new Vector2(x + sway, -0.34f);
-            p.Circle(at, 0.13f, _t.Leaves.Darker(0.35f).WithAlpha(a));
-            p.Circle(at, 0.1f, _t.Leaves.Darker(0.1f).WithAlpha(a));
+            var at = new Vector2(x + sway, -0.3f - 0.05f * (i % 2));
+            p.Ellipse(at, 0.07f, 0.11f, deep);
+            p.Ellipse(at, 0.05f, 0.09f, (i % 2 == 0 ? _t.Flower1 : _t.LeavesLight).WithAlpha(a));
         }
     }
 }
