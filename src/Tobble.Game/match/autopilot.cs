@@ -68,6 +68,7 @@ public sealed class autopilot : Behaviour
             _stuckFrames = 0;
             _lastLives = -1;
             _calm = 0;
+            _bots = Array.Empty<fighters.bots.bot>();
         }
         if (!on) { ReleaseAll(); return; }
         var heroObj = FindWithTag("hero");
@@ -173,11 +174,15 @@ public sealed class autopilot : Behaviour
         return best;
     }
 
+    private fighters.bots.bot[] _bots = Array.Empty<fighters.bots.bot>();
+
+    /// <summary>The bots' lives added up; gathered once a scene, so the count costs nothing a frame.</summary>
     private int BotLives()
     {
+        if (_bots.Length == 0) _bots = Scene.FindComponents<fighters.bots.bot>().ToArray();
         int sum = 0;
-        foreach (var b in FindGameObjectsWithTag("bot"))
-            sum += b.GetComponent<fighters.bots.bot>()?.live ?? 0;
+        foreach (var b in _bots)
+            if (!b.gameObject.Destroyed) sum += b.live;
         return sum;
     }
 
@@ -222,12 +227,15 @@ public sealed class autopilot : Behaviour
 
     /// <summary>How near an edge over water or nothing must be before the hero jumps it.</summary>
     public const float EdgeReach = 0.6f;
+    private static readonly float[] Looks = { 0.3f, EdgeReach, 1.3f };
 
     /// <summary>The nearest water, hazard or drop with nothing under it just ahead, and whether it is a hazard.</summary>
     private (float at, bool hazard)? DangerAhead(Vector2 pos, int dir)
     {
-        for (float ahead = 0.3f; ahead <= 1.5f; ahead += 0.3f)
+        // Three looks, as few as tell an edge within reach from a hazard a hop away: every ray costs.
+        for (int i = 0; i < Looks.Length; i++)
         {
+            float ahead = Looks[i];
             var hit = Scene.Physics.Raycast(pos + new Vector2(dir * ahead, 0.3f), -Vector2.UnitY, 7f, Surfaces);
             if (hit == null) return (ahead, false);
             var tag = hit.Value.collider.gameObject.Tag;
