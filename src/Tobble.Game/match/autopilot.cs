@@ -22,6 +22,10 @@ public sealed class autopilot : Behaviour
     /// <summary>How far a ranged shot is worth taking, and how near an incoming shot makes the hero hop.</summary>
     public const float FireReach = 8f, DodgeReach = 2.6f;
 
+    /// <summary>Seconds without a hit on either side before the hero stops keeping its distance and closes in,
+    /// climbing to the bot's height: two fighters at heights where neither's shots reach would wait for ever.</summary>
+    public const float StalemateSeconds = 8f;
+
     public bool on = true;
 
     private readonly Dictionary<string, GameObject> _held = new();
@@ -30,6 +34,11 @@ public sealed class autopilot : Behaviour
     private int _jumpCooldown;
     private int _jumpHeld;
     private float _lastX;
+    private int _perchFrames;
+    private int _commitFrames;
+    private int _commitDir = 1;
+    private int _lastLives = -1;
+    private float _calm;
 
     /// <summary>Lets automation and the simulator switch the autopilot on and off.</summary>
     public static void Install(GameHost host)
@@ -57,6 +66,9 @@ public sealed class autopilot : Behaviour
             _scene = Scene;
             _held.Clear();
             _stuckFrames = 0;
+            _lastLives = -1;
+            _calm = 0;
+            _bots = Array.Empty<fighters.bots.bot>();
         }
         if (!on) { ReleaseAll(); return; }
         var heroObj = FindWithTag("hero");
@@ -68,10 +80,16 @@ public sealed class autopilot : Behaviour
         bool armed = h.gun1.ActiveSelf || h.gun3.ActiveSelf || h.gun4.ActiveSelf || h.gun5.ActiveSelf || h.gun7.ActiveSelf;
         bool melee = h.gun7.ActiveSelf;
 
+        int lives = h.live + BotLives();
+        if (lives != _lastLives) { _lastLives = lives; _calm = 0; }
+        else _calm += Time.deltaTime;
+        bool stalemate = armed && _calm > StalemateSeconds;
+
         Vector2? target = armed ? NearestBot(pos) : NearestOffer(pos) ?? NearestPortal(pos);
         int move = 0;
         bool fire = false;
         bool wantJump = false;
+        bool longJump = false;
         if (target is { } t)
         {
             float dx = t.X - pos.X, dy = t.Y - pos.Y;
@@ -82,13 +100,28 @@ public sealed class autopilot : Behaviour
             }
             else
             {
-                float range = melee ? MeleeRange : ShootRange;
+                float range = melee || stalemate ? MeleeRange : ShootRange;
                 bool facing = h.whenlook == dx > 0;
                 if (MathF.Abs(dx) > range) move = dir;
                 else if (!facing) move = dir; // one step toward the bot turns the hero round
                 fire = facing && MathF.Abs(dx) < (melee ? range + 1.5f : FireReach) && MathF.Abs(dy) < 1.4f;
             }
-            if (dy > 1.1f && MathF.Abs(dx) < 3.5f && h.gr) wantJump = true;
+            if (dy > (stalemate ? 0.4f : 1.1f) && MathF.Abs(dx) < 3.5f && h.gr) wantJump = true;
+        }
+
+        // Resting off the ground (a corner, a head): no jump is left, so walk on decidedly, one way, until
+        // the hero climbs on or drops off, instead of hovering between stepping and standing.
+        if (!h.gr && MathF.Abs(vel.Y) < 1.5f) _perchFrames++;
+        else _perchFrames = 0;
+        if (_perchFrames > 12 && _commitFrames == 0)
+        {
+            _commitFrames = 30;
+            _commitDir = move != 0 ? move : target is { } c && c.X < pos.X ? -1 : 1;
+        }
+        if (_commitFrames > 0)
+        {
+            _commitFrames--;
+            move = _commitDir;
         }
 
         // A bot's shot coming in at body height: hop over it, as a player would.
@@ -96,7 +129,10 @@ public sealed class autopilot : Behaviour
 
         if (move != 0)
         {
-            if (DangerAhead(pos, move)) wantJump |= h.gr;
+            // A saw is hopped from a little way off; water and drops from their very edge, with the jump
+            // held for its full height, since a jump from a step short of the edge may fall in.
+            var danger = DangerAhead(pos, move);
+            if (danger is { } d && h.gr && (d.hazard || d.at <= EdgeReach)) { wantJump = true; longJump = !d.hazard; }
             // Pushing without moving: a step, a wall or a fighter in the way.
             if (MathF.Abs(pos.X - _lastX) < 0.01f) _stuckFrames++;
             else _stuckFrames = 0;
@@ -122,7 +158,7 @@ public sealed class autopilot : Behaviour
         else if (wantJump)
         {
             Set(Jump, true);
-            _jumpHeld = 2;
+            _jumpHeld = longJump ? 6 : 2;
             _jumpCooldown = 10;
         }
     }
@@ -136,6 +172,18 @@ public sealed class autopilot : Behaviour
             if (best == null || Vector2.Distance(p, from) < Vector2.Distance(best.Value, from)) best = p;
         }
         return best;
+    }
+
+    private fighters.bots.bot[] _bots = Array.Empty<fighters.bots.bot>();
+
+    /// <summary>The bots' lives added up; gathered once a scene, so the count costs nothing a frame.</summary>
+    private int BotLives()
+    {
+        if (_bots.Length == 0) _bots = Scene.FindComponents<fighters.bots.bot>().ToArray();
+        int sum = 0;
+        foreach (var b in _bots)
+            if (!b.gameObject.Destroyed) sum += b.live;
+        return sum;
     }
 
     private Vector2? NearestOffer(Vector2 from)
@@ -177,17 +225,23 @@ public sealed class autopilot : Behaviour
 
     private static readonly int Surfaces = Engine.Physics.PhysicsWorld.Mask(Layers.Ground, Layers.Prop, Layers.Water, Layers.Hazard, Layers.Default);
 
-    /// <summary>Water, a hazard or a drop with nothing under it just ahead.</summary>
-    private bool DangerAhead(Vector2 pos, int dir)
+    /// <summary>How near an edge over water or nothing must be before the hero jumps it.</summary>
+    public const float EdgeReach = 0.6f;
+    private static readonly float[] Looks = { 0.3f, EdgeReach, 1.3f };
+
+    /// <summary>The nearest water, hazard or drop with nothing under it just ahead, and whether it is a hazard.</summary>
+    private (float at, bool hazard)? DangerAhead(Vector2 pos, int dir)
     {
-        for (float ahead = 0.7f; ahead <= 1.5f; ahead += 0.4f)
+        // Three looks, as few as tell an edge within reach from a hazard a hop away: every ray costs.
+        for (int i = 0; i < Looks.Length; i++)
         {
+            float ahead = Looks[i];
             var hit = Scene.Physics.Raycast(pos + new Vector2(dir * ahead, 0.3f), -Vector2.UnitY, 7f, Surfaces);
-            if (hit == null) return true;
+            if (hit == null) return (ahead, false);
             var tag = hit.Value.collider.gameObject.Tag;
-            if (tag is "water" or "enemy") return true;
+            if (tag is "water" or "enemy") return (ahead, tag == "enemy");
         }
-        return false;
+        return null;
     }
 
     private bool DangerBelow(Vector2 pos)
