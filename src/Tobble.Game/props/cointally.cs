@@ -14,7 +14,8 @@ public sealed class cointally : Behaviour
     /// <summary>Game time of the last payment, for the bounce; negative before any.</summary>
     public double paidAt = -10;
 
-    public override void Start() => text.text = prof.readint(Host.Files, prof.mon).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The coin file's line as the menu shows it, so a balance we cannot use is never shown as a made-up one.</summary>
+    public override void Start() => text.text = prof.readline(Host.Files, prof.mon) ?? "";
 
     public void show(int coins)
     {

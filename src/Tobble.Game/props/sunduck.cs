@@ -35,8 +35,10 @@ public sealed class sunduck : Behaviour
     {
         if (_opened) return;
         _opened = true;
-        coin = prof.addcoins(Host.Files, 100);
-        tally?.show(coin);
+        // A coin file that cannot be read is left alone and nothing is paid, so the counter shows no gain.
+        var paid = prof.changecoins(Host.Files, 100);
+        coin = paid.balance;
+        if (paid.ok) tally?.show(coin);
         var p = transform.Position;
         for (int i = 0; i < 6; i++) Instantiate(jumpcoin, new Vector3(p.X, p.Y - 0.2f, -0.3f), Vector3.Zero);
         Destroy(gameObject);

@@ -106,4 +106,19 @@ public class ChestTests
         Assert.Equal(0, r.Count("jumpcoin(Clone)"));
         Assert.Equal(1100, r.Coins);
     }
+
+    [Theory]
+    [InlineData("1,000")]
+    [InlineData("2147483648")]
+    public void A_coin_file_it_cannot_read_is_left_as_it_is_and_the_counter_shows_no_gain(string stored)
+    {
+        using var r = new PropRig();
+        r.T.Files.Write("/mon.txt", stored);
+        var chest = PropKit.Chest(r.A, "sunduck", 2, 0);
+        r.Frames(1);
+        PropRig.Collide(chest.GetComponent<sunduck>()!, r.Thing("bullet"));
+        r.Frames(1);
+        Assert.Equal(stored, r.T.Files.ReadLine("/mon.txt"));
+        Assert.Equal(stored, r.Scene.FindAny("arenacoinstext")!.GetComponent<Label>()!.text);
+    }
 }
