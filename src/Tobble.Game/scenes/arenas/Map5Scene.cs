@@ -1,0 +1,165 @@
+using System.Numerics;
+using Tobble.Engine.Core;
+using Tobble.Engine.Graphics;
+using Tobble.Engine.Physics;
+using Tobble.Game.art;
+
+namespace Tobble.Game.scenes;
+
+/// <summary>
+/// "map5", the snowy night. A long snowfield holds the start area; a snow bank climbs to a terrace under
+/// the left cliff with the first portal, and on the right a frozen lake, a shore and two more banks climb
+/// to the second portal high under the right cliff. Slabs of ice hang over the field and the lake, icicles
+/// under them; a thin sheet of ice over the start lets a jumper through from below.
+/// </summary>
+/// <remarks>
+/// Heights are read against the fighters' bodies (a circle whose bottom, the soles, is 0.5 under the
+/// centre; gravity scale 2.5). The field's top is 3.35, so a fighter dropped at the start height 3.85
+/// stands on it at once over the whole start range −58 to −43, which the field passes by more than a body
+/// on both sides. Levels change by banks sloped 1 in 2 rather than steps: a fighter walks up them without a
+/// jump, no corner is left for a body to balance on, and a shot fired at a bank's foot meets its face
+/// instead of spawning inside a wall. The lake is 2.5 wide: a bot jumping at the marker 0.3 short of it
+/// (its jump is about 3.3 long at its speed of 3.2) lands about a unit past the far bank.
+/// The ice slabs end in half-rounds for the same reason as the banks, and sit at least 1.9 over
+/// the ground below them, so a fighter standing there fires under them, not into them.
+/// </remarks>
+public static class Map5Scene
+{
+    public const string Name = "map5";
+    public const int lvl = 5;
+
+    // The hero's and bots' start area for arena 5: x in [−58, −43] at height 3.85.
+    public const float StartMinX = -58f, StartMaxX = -43f, StartY = 3.85f;
+
+    public const float Field = 3.35f;
+    public const float Terrace = 4.45f;
+    public const float Ridge = 4.35f;
+    public const float HighRidge = 5.35f;
+    public const float LakeSurface = 2.8f;
+    public const float LakeDepth = 2.2f;
+    public const float LakeLeft = -40.5f, LakeRight = -38f;
+
+    public const float Bridge = 5.7f, BridgeLeft = -49f, BridgeRight = -45.4f;
+
+    /// <summary>The lowest floor anyone can reach: the lake's bed.</summary>
+    public const float LowestFloor = LakeSurface - LakeDepth;
+
+    /// <summary>An ice slab's thickness; its ends are half-rounds of that diameter.</summary>
+    public const float SlabThickness = 0.45f;
+
+    public static Arena Build(Scene scene) => Build(scene, withFighters: true);
+
+    /// <summary>The arena; without fighters for tests that need only the level and its referee.</summary>
+    public static Arena Build(Scene scene, bool withFighters)
+    {
+        var a = ArenaKit.Begin(scene, lvl, ThemeSnowNight.Theme, StartMinX, StartMaxX, StartY);
+        Level(a);
+        if (withFighters) ArenaKit.Fighters(a);
+        return a;
+    }
+
+    private static void Level(Arena a)
+    {
+        // Walls close both ends; nothing may leave the arena sideways.
+        ArenaKit.Cliff(a, "wallleft", -78f, -70f, 10f);
+        ArenaKit.Cliff(a, "wallright", -22f, -14f, 10f);
+
+        ArenaKit.Ground(a, "terrace", -70f, -64.2f, Terrace);
+        Bank(a, "bankleft", -64.2f, -62f, Terrace, Field);
+        ArenaKit.Ground(a, "field", -62f, LakeLeft, Field);
+        ArenaKit.Ground(a, "lakebed", LakeLeft, LakeRight, LowestFloor);
+        ArenaKit.Water(a, "lake", LakeLeft, LakeRight, LakeSurface, LakeDepth);
+        ArenaKit.Ground(a, "shore", LakeRight, -34.5f, Field);
+        Bank(a, "bankshore", -34.5f, -32.5f, Field, Ridge);
+        ArenaKit.Ground(a, "ridge", -32.5f, -28.5f, Ridge);
+        Bank(a, "bankridge", -28.5f, -26.5f, Ridge, HighRidge);
+        ArenaKit.Ground(a, "highridge", -26.5f, -22f, HighRidge);
+
+        // Ice to jump to, each slab reachable from the ground below with the hero's jumps. Over the start an
+        // ice bridge: two slabs and, between them, a thin sheet that is "nojump", passable from below while
+        // the hero is under it. The sheet's ends lie under the crowns of the slabs' rounded ends, so its
+        // square corners are never an edge to balance on.
+        Slab(a, "iceleft", -57.2f, 5.6f, 3f);
+        Slab(a, "bridgeleft", BridgeLeft - 0.8f + SlabThickness / 2, Bridge, 1.6f);
+        var sheet = ArenaKit.CloudLedge(a, "icesheet", (BridgeLeft + BridgeRight) / 2, Bridge, BridgeRight - BridgeLeft);
+        Reskin(sheet, new SnowNightIceSheet(a.Theme, BridgeRight - BridgeLeft));
+        Slab(a, "bridgeright", BridgeRight + 0.8f - SlabThickness / 2, Bridge, 1.6f);
+        Slab(a, "icelake", -39.3f, 5.2f, 2.4f);
+        Slab(a, "icehigh", -30.4f, 6.6f, 2.6f);
+
+        ArenaKit.Star(a, "star1", new Vector2(-57.2f, 6f));
+        ArenaKit.Star(a, "star2", new Vector2(-39.3f, 5.6f));
+        ArenaKit.Star(a, "star3", new Vector2(-23.6f, HighRidge + 0.5f));
+
+        ArenaKit.Portal(a, "portal1", -66.8f, Terrace);
+        ArenaKit.Portal(a, "portal2", -24.4f, HighRidge);
+
+        // Jump markers at the lake's edges, so a bot walking either way clears the water.
+        ArenaKit.JumpPoint(a, "jumplakeright", -40.8f, Field, left: false);
+        ArenaKit.JumpPoint(a, "jumplakeleft", -37.7f, Field, left: true);
+
+        ArenaKit.Flag(a, "flagleft", -69f, Terrace, Color.Rgb(232, 86, 70));
+        ArenaKit.Flag(a, "flagright", -22.8f, HighRidge, Color.Rgb(70, 150, 232));
+
+        Scenery(a);
+    }
+
+    /// <summary>A snow bank from one ground height to the next: a solid ramp with no corner at either end.</summary>
+    private static GameObject Bank(Arena a, string name, float left, float right, float leftTop, float rightTop, float bottom = -14f)
+    {
+        var o = a.Scene.Create(name);
+        o.Layer = Layers.Ground;
+        float top = Math.Max(leftTop, rightTop), h = (right - left) / 2;
+        o.Transform.Position = new Vector3((left + right) / 2, top, ArenaKit.GroundZ);
+        o.AddComponent(new PolygonCollider2D
+        {
+            Points = new[] { new Vector2(-h, bottom - top), new Vector2(h, bottom - top), new Vector2(h, rightTop - top), new Vector2(-h, leftTop - top) },
+            Friction = ArenaKit.GroundFriction,
+        });
+        o.AddComponent(new SnowNightBank(a.Theme, right - left, leftTop - top, rightTop - top, top - bottom));
+        return o;
+    }
+
+    /// <summary>
+    /// A floating slab of ice, walking surface at <paramref name="top"/>, rounded ends, with a fringe of
+    /// icicles (tagged "enemy") under it that bite a fighter jumping into it from below.
+    /// </summary>
+    private static GameObject Slab(Arena a, string name, float centerX, float top, float width)
+    {
+        var o = a.Scene.Create(name);
+        o.Layer = Layers.Ground;
+        o.Transform.Position = new Vector3(centerX, top, ArenaKit.GroundZ);
+        float h = width / 2, t = SlabThickness, r = t / 2;
+        o.AddComponent(new BoxCollider2D { Size = new Vector2(width - t, t), Offset = new Vector2(0, -r), Friction = ArenaKit.PlatformFriction });
+        o.AddComponent(new CircleCollider2D { Radius = r, Offset = new Vector2(-h + r, -r), Friction = ArenaKit.PlatformFriction });
+        o.AddComponent(new CircleCollider2D { Radius = r, Offset = new Vector2(h - r, -r), Friction = ArenaKit.PlatformFriction });
+        o.AddComponent(new SnowNightSlab(a.Theme, width, t));
+
+        var ice = a.Scene.Create(name + "icicles");
+        ice.Tag = "enemy";
+        ice.Layer = Layers.Hazard;
+        ice.Transform.Position = new Vector3(centerX, top - t, ArenaKit.HazardZ - 0.3f);
+        ice.AddComponent(new BoxCollider2D { Size = new Vector2(width - t, 0.25f), Offset = new Vector2(0, -0.125f), Friction = ArenaKit.HazardFriction });
+        ice.AddComponent(new SnowNightIcicles(a.Theme, width - t));
+        return o;
+    }
+
+    /// <summary>Swaps a shared piece's drawing for this arena's own.</summary>
+    private static void Reskin(GameObject o, Visual look)
+    {
+        foreach (var v in o.GetComponents<Visual>()) v.Visible = false;
+        o.AddComponent(look);
+    }
+
+    private static void Scenery(Arena a)
+    {
+        ArenaKit.Decor(a, DecorKind.Pine, -73f, 10f, 1.3f);
+        ArenaKit.Decor(a, DecorKind.Pine, -65.4f, Terrace, 1.2f);
+        ArenaKit.Decor(a, DecorKind.Pine, -60f, Field, 1.4f);
+        ArenaKit.Decor(a, DecorKind.Rock, -53.2f, Field, 0.8f);
+        ArenaKit.Decor(a, DecorKind.Pine, -44.6f, Field, 1.1f);
+        ArenaKit.Decor(a, DecorKind.Pine, -36.4f, Field, 1f);
+        ArenaKit.Decor(a, DecorKind.Pine, -31.4f, Ridge, 1.2f);
+        ArenaKit.Decor(a, DecorKind.Pine, -18f, 10f, 1.2f);
+    }
+}
