@@ -101,7 +101,25 @@ public static class Map5Scene
         ArenaKit.Flag(a, "flagleft", -69f, Terrace, Color.Rgb(232, 86, 70));
         ArenaKit.Flag(a, "flagright", -22.8f, HighRidge, Color.Rgb(70, 150, 232));
 
+        Props(a);
         Scenery(a);
+    }
+
+    private static void Props(Arena a)
+    {
+        // One chest in the open by the left bank, one on the high slab for whoever climbs there.
+        PropKit.Chest(a, "chestfield", -60.4f, Field);
+        PropKit.Chest(a, "chesthigh", -30.1f, 6.6f);
+        PropKit.Barrel(a, "barrel", -68.2f, Terrace);
+        // The wheel hangs over the shore, where a jump across the lake brushes it loose.
+        PropKit.Wheel(a, "wheell", new Vector2(-35.9f, Field + 2.3f));
+        PropKit.PerchedBird(a, "birdfly", new Vector2(-57.9f, 5.6f + 0.2f), new Vector2(-48f, 10f));
+        PropKit.FlyingBird(a, "bird2", new Vector2(-63f, 8.8f), new Vector2(-45f, 9.4f));
+        PropKit.FlyingBird(a, "bird2b", new Vector2(-41f, 9.2f), new Vector2(-25f, 8.6f));
+        // Fog banks drift slowly left across the sky and come round again; a low mist creeps over the lake.
+        PropKit.Fog(a, "tuman", new Vector2(-52f, 9.6f), 9f, -0.02f, loopFrom: -84f, loopTo: -10f);
+        PropKit.Fog(a, "tuman2", new Vector2(-28f, 8.4f), 7f, -0.03f, loopFrom: -84f, loopTo: -10f);
+        PropKit.Fog(a, "tumanlake", new Vector2(-39.2f, LakeSurface + 0.35f), 4.5f, -0.008f, front: true, loopFrom: -43f, loopTo: -35f);
     }
 
     /// <summary>A snow bank from one ground height to the next: a solid ramp with no corner at either end.</summary>
@@ -153,13 +171,39 @@ public static class Map5Scene
 
     private static void Scenery(Arena a)
     {
-        ArenaKit.Decor(a, DecorKind.Pine, -73f, 10f, 1.3f);
-        ArenaKit.Decor(a, DecorKind.Pine, -65.4f, Terrace, 1.2f);
-        ArenaKit.Decor(a, DecorKind.Pine, -60f, Field, 1.4f);
-        ArenaKit.Decor(a, DecorKind.Rock, -53.2f, Field, 0.8f);
-        ArenaKit.Decor(a, DecorKind.Pine, -44.6f, Field, 1.1f);
-        ArenaKit.Decor(a, DecorKind.Pine, -36.4f, Field, 1f);
-        ArenaKit.Decor(a, DecorKind.Pine, -31.4f, Ridge, 1.2f);
-        ArenaKit.Decor(a, DecorKind.Pine, -18f, 10f, 1.2f);
+        var t = a.Theme;
+        // The night sky: its stars and moon stand in for the painted sun, just in front of the gradient.
+        var sky = a.Scene.FindAny("sky")?.GetComponent<LevelSky>();
+        if (sky != null) sky.PaintSun = false;
+        Piece(a, "nightsky", 0, 0, ArenaKit.SkyZ - 0.5f, new SnowNightSky(t));
+        Piece(a, "snowfall", 0, 0, ArenaKit.GroundZ + 1f, new SnowNightSnowfall(46, 0.035f, 0.55f, 1));
+        Piece(a, "snowfallfront", 0, 0, ArenaKit.FrontDecorZ - 0.2f, new SnowNightSnowfall(14, 0.06f, 0.9f, 2));
+
+        Pine(a, -73.4f, 10f, 1.3f);
+        Pine(a, -71.2f, 10f, 0.9f);
+        Pine(a, -65.2f, Terrace, 1.2f);
+        Pine(a, -61f, Field, 1.45f);
+        Pine(a, -51.4f, Field, 0.95f);
+        Pine(a, -44.2f, Field, 1.15f);
+        Pine(a, -36.6f, Field, 1f);
+        Pine(a, -31.2f, Ridge, 1.25f);
+        Pine(a, -18.5f, 10f, 1.2f);
+        Pine(a, -16.2f, 10f, 0.85f);
+        Piece(a, "snowman", -55.2f, Field, ArenaKit.BackDecorZ, new SnowNightSnowman(t, 1f));
+        Piece(a, "snowmanridge", -23.2f, HighRidge, ArenaKit.BackDecorZ, new SnowNightSnowman(t, 0.8f));
+        ArenaKit.Decor(a, DecorKind.Rock, -48.6f, Field, 0.8f);
+        ArenaKit.Decor(a, DecorKind.Rock, -29.6f, Ridge, 0.7f);
+        ArenaKit.Decor(a, DecorKind.Fence, -67.6f, Terrace, 0.9f);
+    }
+
+    private static void Pine(Arena a, float x, float groundTop, float size) =>
+        Piece(a, "pine", x, groundTop, ArenaKit.BackDecorZ + 0.01f * (int)(size * 10), new SnowNightPine(a.Theme, size));
+
+    private static GameObject Piece(Arena a, string name, float x, float y, float z, Visual look)
+    {
+        var o = a.Scene.Create(name);
+        o.Transform.Position = new Vector3(x, y, z);
+        o.AddComponent(look);
+        return o;
     }
 }
