@@ -9,8 +9,8 @@ namespace Tobble.Game.scenes;
 /// <summary>
 /// "map5", the snowy night. A long snowfield holds the start area; a snow bank climbs to a terrace under
 /// the left cliff with the first portal, and on the right a frozen lake, a shore and two more banks climb
-/// to the second portal high under the right cliff. Slabs of ice hang over the field and the lake, icicles
-/// under them; a thin sheet of ice over the start lets a jumper through from below.
+/// to the second portal high under the right cliff. Slabs of ice with icicles under them hang over the field, the shore
+/// and the first ridge; a thin sheet of ice over the start lets a jumper through from below.
 /// </summary>
 /// <remarks>
 /// Heights are read against the fighters' bodies (a circle whose bottom, the soles, is 0.5 under the
@@ -37,8 +37,9 @@ public static class Map5Scene
     public const float HighRidge = 5.35f;
     public const float LakeSurface = 2.8f;
     public const float LakeDepth = 2.2f;
-    public const float LakeLeft = -40.5f, LakeRight = -38f;
+    public const float LakeLeft = -40.5f, LakeRight = -38.5f;
 
+    public const float FloeX = -39.5f, FloeTop = 4.8f, FloeWidth = 1.2f;
     public const float Bridge = 5.7f, BridgeLeft = -49f, BridgeRight = -45.4f;
 
     /// <summary>The lowest floor anyone can reach: the lake's bed.</summary>
@@ -84,19 +85,21 @@ public static class Map5Scene
         var sheet = ArenaKit.CloudLedge(a, "icesheet", (BridgeLeft + BridgeRight) / 2, Bridge, BridgeRight - BridgeLeft);
         Reskin(sheet, new SnowNightIceSheet(a.Theme, BridgeRight - BridgeLeft));
         Slab(a, "bridgeright", BridgeRight + 0.8f - SlabThickness / 2, Bridge, 1.6f);
-        Slab(a, "icelake", -39.3f, 5.2f, 2.4f);
+        Slab(a, "iceshore", -35.4f, 5.55f, 2.4f);
         Slab(a, "icehigh", -30.4f, 6.6f, 2.6f);
 
         ArenaKit.Star(a, "star1", new Vector2(-57.2f, 6f));
-        ArenaKit.Star(a, "star2", new Vector2(-39.3f, 5.6f));
+        // A floe over the lake to land on, with no icicles: they would knock a jumper into the water.
+        Slab(a, "icefloe", FloeX, FloeTop, FloeWidth, icicles: false);
+        ArenaKit.Star(a, "star2", new Vector2(FloeX, FloeTop + 1.6f));
         ArenaKit.Star(a, "star3", new Vector2(-23.6f, HighRidge + 0.5f));
 
         ArenaKit.Portal(a, "portal1", -66.8f, Terrace);
         ArenaKit.Portal(a, "portal2", -24.4f, HighRidge);
 
         // Jump markers at the lake's edges, so a bot walking either way clears the water.
-        ArenaKit.JumpPoint(a, "jumplakeright", -40.8f, Field, left: false);
-        ArenaKit.JumpPoint(a, "jumplakeleft", -37.7f, Field, left: true);
+        ArenaKit.JumpPoint(a, "jumplakeright", LakeLeft - 0.3f, Field, left: false);
+        ArenaKit.JumpPoint(a, "jumplakeleft", LakeRight + 0.3f, Field, left: true);
 
         ArenaKit.Flag(a, "flagleft", -69f, Terrace, Color.Rgb(232, 86, 70));
         ArenaKit.Flag(a, "flagright", -22.8f, HighRidge, Color.Rgb(70, 150, 232));
@@ -111,8 +114,8 @@ public static class Map5Scene
         PropKit.Chest(a, "chestfield", -60.4f, Field);
         PropKit.Chest(a, "chesthigh", -30.1f, 6.6f);
         PropKit.Barrel(a, "barrel", -68.2f, Terrace);
-        // The wheel hangs over the shore, where a jump across the lake brushes it loose.
-        PropKit.Wheel(a, "wheell", new Vector2(-35.9f, Field + 2.3f));
+        // The wheel hangs over the lake, where a high jump across brushes it loose into the water.
+        PropKit.Wheel(a, "wheell", new Vector2((LakeLeft + LakeRight) / 2, 6.8f));
         PropKit.PerchedBird(a, "birdfly", new Vector2(-57.9f, 5.6f + 0.2f), new Vector2(-48f, 10f));
         PropKit.FlyingBird(a, "bird2", new Vector2(-63f, 8.8f), new Vector2(-45f, 9.4f));
         PropKit.FlyingBird(a, "bird2b", new Vector2(-41f, 9.2f), new Vector2(-25f, 8.6f));
@@ -142,7 +145,7 @@ public static class Map5Scene
     /// A floating slab of ice, walking surface at <paramref name="top"/>, rounded ends, with a fringe of
     /// icicles (tagged "enemy") under it that bite a fighter jumping into it from below.
     /// </summary>
-    private static GameObject Slab(Arena a, string name, float centerX, float top, float width)
+    private static GameObject Slab(Arena a, string name, float centerX, float top, float width, bool icicles = true)
     {
         var o = a.Scene.Create(name);
         o.Layer = Layers.Ground;
@@ -152,6 +155,7 @@ public static class Map5Scene
         o.AddComponent(new CircleCollider2D { Radius = r, Offset = new Vector2(-h + r, -r), Friction = ArenaKit.PlatformFriction });
         o.AddComponent(new CircleCollider2D { Radius = r, Offset = new Vector2(h - r, -r), Friction = ArenaKit.PlatformFriction });
         o.AddComponent(new SnowNightSlab(a.Theme, width, t));
+        if (!icicles) return o;
 
         var ice = a.Scene.Create(name + "icicles");
         ice.Tag = "enemy";
