@@ -88,7 +88,7 @@ public static class Map5Scene
         Slab(a, "iceshore", -35.4f, 5.55f, 2.4f);
         Slab(a, "icehigh", -30.4f, 6.6f, 2.6f);
 
-        ArenaKit.Star(a, "star1", new Vector2(-57.2f, 6f));
+        ArenaKit.Star(a, "star1", new Vector2(-58f, 6f));
         // A floe over the lake to land on, with no icicles: they would knock a jumper into the water.
         Slab(a, "icefloe", FloeX, FloeTop, FloeWidth, icicles: false);
         ArenaKit.Star(a, "star2", new Vector2(FloeX, FloeTop + 1.6f));
@@ -110,8 +110,9 @@ public static class Map5Scene
 
     private static void Props(Arena a)
     {
-        // One chest in the open by the left bank, one on the high slab for whoever climbs there.
-        PropKit.Chest(a, "chestfield", -60.4f, Field);
+        // The chests sit up on the ice, off every walking route: a loose wheel that rolls against a chest on
+        // the ground is held there and would wall the way for a fighter pushing it.
+        PropKit.Chest(a, "chestleft", -56.5f, 5.6f);
         PropKit.Chest(a, "chesthigh", -30.1f, 6.6f);
         PropKit.Barrel(a, "barrel", -68.2f, Terrace);
         // The wheel hangs over the lake, where a high jump across brushes it loose into the water.
@@ -155,6 +156,7 @@ public static class Map5Scene
         o.AddComponent(new CircleCollider2D { Radius = r, Offset = new Vector2(-h + r, -r), Friction = ArenaKit.PlatformFriction });
         o.AddComponent(new CircleCollider2D { Radius = r, Offset = new Vector2(h - r, -r), Friction = ArenaKit.PlatformFriction });
         o.AddComponent(new SnowNightSlab(a.Theme, width, t));
+        a.Rims.Add(centerX - h, centerX + h, top);
         if (!icicles) return o;
 
         var ice = a.Scene.Create(name + "icicles");
