@@ -91,8 +91,39 @@ public class Map5Tests
         b.needportal = toSecond;
         b.randomjump = int.MaxValue;
         var target = (toSecond ? b.portal2 : b.portal)!.Transform.Position.X;
-        Assert.True(t.Host.RunUntil(() => MathF.Abs(b.transform.Position.X - target) < 0.3f || b.death, 20), $"at {b.transform.Position} run {b.run} gr {b.gr}");
+        Assert.True(t.Host.RunUntil(() => MathF.Abs(b.transform.Position.X - target) < 0.3f || b.death, 20), $"stopped at {b.transform.Position}");
         Assert.False(b.death);
         Assert.True(b.flash, "it never touched the water");
+    }
+
+    /// <summary>
+    /// The hero's jump (about 2.6 long) clears the lake from anywhere short of its edge, early jumps landing on
+    /// the floe; a late one passes up through the floe rather than being knocked back into the water.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0.25f)]
+    [InlineData(1, 0.8f)]
+    [InlineData(1, 1.5f)]
+    [InlineData(-1, 0.25f)]
+    [InlineData(-1, 1.5f)]
+    public void The_hero_jumps_the_lake_from_either_bank(int dir, float beforeEdge)
+    {
+        using var t = Host();
+        var s = t.Host.LoadSceneNow(Map5Scene.Name);
+        foreach (var b in s.FindAllWithTag("bot")) b.SetActive(false);
+        t.Seconds(2);
+        var h = s.FindWithTag("hero")!.GetComponent<hero>()!;
+        float edge = dir > 0 ? Map5Scene.LakeLeft : Map5Scene.LakeRight;
+        h.transform.Position = new Vector3(edge - dir * beforeEdge, Map5Scene.StartY, -1);
+        h.rb.Velocity = Vector2.Zero;
+        t.Frames(2);
+        t.Host.Ui.Press(s.Find(dir > 0 ? "btnright" : "btnleft")!);
+        var jump = s.Find("jumpbtn")!;
+        t.Host.Ui.Press(jump);
+        t.Frames(3);
+        t.Host.Ui.Release(jump);
+        t.Seconds(1.5);
+        Assert.True(h.flash, $"it fell in the lake at {h.transform.Position}");
+        Assert.False(h.death);
     }
 }

@@ -39,7 +39,7 @@ public static class Map5Scene
     public const float LakeDepth = 2.2f;
     public const float LakeLeft = -40.5f, LakeRight = -38.5f;
 
-    public const float FloeX = -39.5f, FloeTop = 4.8f, FloeWidth = 1.2f;
+    public const float FloeX = -39.5f, FloeTop = 4.8f, FloeWidth = 1f;
     public const float Bridge = 5.7f, BridgeLeft = -49f, BridgeRight = -45.4f;
 
     /// <summary>The lowest floor anyone can reach: the lake's bed.</summary>
@@ -89,8 +89,10 @@ public static class Map5Scene
         Slab(a, "icehigh", -30.4f, 6.6f, 2.6f);
 
         ArenaKit.Star(a, "star1", new Vector2(-58f, 6f));
-        // A floe over the lake to land on, with no icicles: they would knock a jumper into the water.
-        Slab(a, "icefloe", FloeX, FloeTop, FloeWidth, icicles: false);
+        // A thin floe over the lake to land on, "nojump" like the sheet over the start: a late jump from the
+        // bank passes up through it instead of knocking the jumper back into the water.
+        var floe = ArenaKit.CloudLedge(a, "icefloe", FloeX, FloeTop, FloeWidth);
+        Reskin(floe, new SnowNightIceSheet(a.Theme, FloeWidth));
         ArenaKit.Star(a, "star2", new Vector2(FloeX, FloeTop + 1.6f));
         ArenaKit.Star(a, "star3", new Vector2(-23.6f, HighRidge + 0.5f));
 
