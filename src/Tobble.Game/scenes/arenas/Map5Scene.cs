@@ -9,8 +9,9 @@ namespace Tobble.Game.scenes;
 /// <summary>
 /// "map5", the snowy night. A long snowfield holds the start area; a snow bank climbs to a terrace under
 /// the left cliff with the first portal, and on the right a frozen lake, a shore and two more banks climb
-/// to the second portal high under the right cliff. Slabs of ice with icicles under them hang over the field, the shore
-/// and the first ridge; a thin sheet of ice over the start lets a jumper through from below.
+/// to the second portal high under the right cliff. Slabs of ice with icicles under them hang over the
+/// field, the shore and the first ridge; over the start an ice bridge, and over the lake a floe, have thin
+/// middles that let a jumper up through them from below. A wheel hangs high over the lake.
 /// </summary>
 /// <remarks>
 /// Heights are read against the fighters' bodies (a circle whose bottom, the soles, is 0.5 under the
@@ -18,10 +19,15 @@ namespace Tobble.Game.scenes;
 /// stands on it at once over the whole start range −58 to −43, which the field passes by more than a body
 /// on both sides. Levels change by banks sloped 1 in 2 rather than steps: a fighter walks up them without a
 /// jump, no corner is left for a body to balance on, and a shot fired at a bank's foot meets its face
-/// instead of spawning inside a wall. The lake is 2.5 wide: a bot jumping at the marker 0.3 short of it
-/// (its jump is about 3.3 long at its speed of 3.2) lands about a unit past the far bank.
-/// The ice slabs end in half-rounds for the same reason as the banks, and sit at least 1.9 over
-/// the ground below them, so a fighter standing there fires under them, not into them.
+/// instead of spawning inside a wall.
+/// The lake is 2 wide. A bot jumping at the marker 0.3 short of it (its jump is about 3 high and 3.3 long
+/// at its speed of 3.2) lands a unit past the far bank; the hero's jump (2 high, 2.6 long) clears it from
+/// a quarter unit short of the edge, and one taken a unit or more short comes down on the floe, 1.45 over
+/// the field, whose bottom clears a walker's head. The floe is "nojump" so a late jump, which meets it
+/// rising, goes up through it instead of being knocked back into the water; no icicles hang over the lake.
+/// The ice slabs end in half-rounds, their ends are ledge rims, and they sit at least 1.9 over the ground
+/// below them, so a fighter standing there fires under them, not into them. The wheel's bottom is 3 over
+/// the field: a bot's jump across the lake or the hero's second jump knocks it loose.
 /// </remarks>
 public static class Map5Scene
 {
@@ -40,6 +46,7 @@ public static class Map5Scene
     public const float LakeLeft = -40.5f, LakeRight = -38.5f;
 
     public const float FloeX = -39.5f, FloeTop = 4.8f, FloeWidth = 1f;
+    public const float WheelHang = 6.8f;
     public const float Bridge = 5.7f, BridgeLeft = -49f, BridgeRight = -45.4f;
 
     /// <summary>The lowest floor anyone can reach: the lake's bed.</summary>
@@ -103,7 +110,7 @@ public static class Map5Scene
         ArenaKit.JumpPoint(a, "jumplakeright", LakeLeft - 0.3f, Field, left: false);
         ArenaKit.JumpPoint(a, "jumplakeleft", LakeRight + 0.3f, Field, left: true);
 
-        ArenaKit.Flag(a, "flagleft", -69f, Terrace, Color.Rgb(232, 86, 70));
+        ArenaKit.Flag(a, "flagleft", -68.5f, Terrace, Color.Rgb(232, 86, 70));
         ArenaKit.Flag(a, "flagright", -22.8f, HighRidge, Color.Rgb(70, 150, 232));
 
         Props(a);
@@ -116,9 +123,15 @@ public static class Map5Scene
         // the ground is held there and would wall the way for a fighter pushing it.
         PropKit.Chest(a, "chestleft", -56.5f, 5.6f);
         PropKit.Chest(a, "chesthigh", -30.1f, 6.6f);
-        PropKit.Barrel(a, "barrel", -68.2f, Terrace);
-        // The wheel hangs over the lake, where a high jump across brushes it loose into the water.
-        PropKit.Wheel(a, "wheell", new Vector2((LakeLeft + LakeRight) / 2, 6.8f));
+        // The barrel stands in the corner behind the portal, so a wheel rolled against it still leaves the
+        // portal free.
+        PropKit.Barrel(a, "barrel", -69.4f, Terrace);
+        // The wheel hangs over the lake from a post on the far bank, where a high jump across knocks it loose.
+        var hang = new Vector2((LakeLeft + LakeRight) / 2, WheelHang);
+        PropKit.Wheel(a, "wheell", hang);
+        float arm = hang.Y + PropKit.WheelRadius + PropKit.RopeLength;
+        Piece(a, "wheelpost", LakeRight + 0.5f, Field, ArenaKit.BackDecorZ - 0.6f,
+            new SnowNightHangPost(a.Theme, arm - Field, hang.X - (LakeRight + 0.5f)));
         PropKit.PerchedBird(a, "birdfly", new Vector2(-57.9f, 5.6f + 0.2f), new Vector2(-48f, 10f));
         PropKit.FlyingBird(a, "bird2", new Vector2(-63f, 8.8f), new Vector2(-45f, 9.4f));
         PropKit.FlyingBird(a, "bird2b", new Vector2(-41f, 9.2f), new Vector2(-25f, 8.6f));
@@ -201,7 +214,7 @@ public static class Map5Scene
         Piece(a, "snowmanridge", -23.2f, HighRidge, ArenaKit.BackDecorZ, new SnowNightSnowman(t, 0.8f));
         ArenaKit.Decor(a, DecorKind.Rock, -48.6f, Field, 0.8f);
         ArenaKit.Decor(a, DecorKind.Rock, -29.6f, Ridge, 0.7f);
-        ArenaKit.Decor(a, DecorKind.Fence, -67.6f, Terrace, 0.9f);
+        ArenaKit.Decor(a, DecorKind.Fence, -67.5f, Terrace, 0.7f);
     }
 
     private static void Pine(Arena a, float x, float groundTop, float size) =>
