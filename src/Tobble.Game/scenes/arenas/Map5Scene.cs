@@ -25,8 +25,9 @@ namespace Tobble.Game.scenes;
 /// a quarter unit short of the edge, and one taken a unit or more short comes down on the floe, 1.45 over
 /// the field, whose bottom clears a walker's head. The floe is "nojump" so a late jump, which meets it
 /// rising, goes up through it instead of being knocked back into the water; no icicles hang over the lake.
-/// The ice slabs end in half-rounds, their ends are ledge rims, and they sit at least 1.9 over the ground
-/// below them, so a fighter standing there fires under them, not into them. The wheel's bottom is 3 over
+/// The ice slabs end in half-rounds, their ends are ledge rims, and their undersides are at least 1.75
+/// over the ground below (a standing fighter's head is under 1 and its shots under 0.75), so a fighter
+/// there fires under them, not into them. The wheel's bottom is 3 over
 /// the field: a bot's jump across the lake or the hero's second jump knocks it loose.
 /// </remarks>
 public static class Map5Scene
@@ -132,7 +133,7 @@ public static class Map5Scene
         float arm = hang.Y + PropKit.WheelRadius + PropKit.RopeLength;
         Piece(a, "wheelpost", LakeRight + 0.5f, Field, ArenaKit.BackDecorZ - 0.6f,
             new SnowNightHangPost(a.Theme, arm - Field, hang.X - (LakeRight + 0.5f)));
-        PropKit.PerchedBird(a, "birdfly", new Vector2(-57.9f, 5.6f + 0.2f), new Vector2(-48f, 10f));
+        PropKit.PerchedBird(a, "birdfly", new Vector2(-34.9f, 5.55f + 0.2f), new Vector2(-44f, 10f));
         PropKit.FlyingBird(a, "bird2", new Vector2(-63f, 8.8f), new Vector2(-45f, 9.4f));
         PropKit.FlyingBird(a, "bird2b", new Vector2(-41f, 9.2f), new Vector2(-25f, 8.6f));
         // Fog banks drift slowly left across the sky and come round again; a low mist creeps over the lake.
