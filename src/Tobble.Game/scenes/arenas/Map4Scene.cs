@@ -1,0 +1,146 @@
+using System.Numerics;
+using Tobble.Engine.Core;
+using Tobble.Game.art;
+
+namespace Tobble.Game.scenes;
+
+/// <summary>
+/// "map4", the sunset cove. A sandstone bluff under the left canyon wall carries the first portal, one rock
+/// step above the beach; the beach holds the start area; east of it a long pier runs over open sea to a
+/// rocky headland with the second portal under the right wall. The pier is broken in the middle: the gap
+/// drops into the sea. Floating rocks and a cloud ledge over the beach, the pier and the headland give the
+/// air jumps somewhere to go, and sea urchins on the sand bite those who walk into them.
+/// </summary>
+/// <remarks>
+/// Heights are read against the fighters' bodies (soles 0.4 to 0.5 under the centre; the hero's ground jump
+/// rises about 2 units and carries about 2.6 at its speed of 3.2; a bot's jump rises 3.2 and carries about
+/// 3.3). The beach's top is 2.95, so a fighter dropped at the start height 3.45 stands on it after at most a
+/// tenth of a unit's fall. The step, the bluff and the headland are each 1.1 higher than what lies below
+/// them, reached by ramps of 30°. The pier's deck is level with the beach
+/// and the shore, so nobody has to jump onto it; its gap is 1.0 wide, wider than a fighter (0.9) so nobody
+/// wedges in it, and short enough that the hero, jumping as the gap comes within a stride and a half, lands
+/// on the far deck, while a bot jumping at the markers a third of a unit before the edge lands more than a
+/// unit past it. The floating rocks sit 1.65 to 1.8 over their floor, within the hero's jump, and away from
+/// the gap and the step faces, so no jump over the gap or up a step meets a rock from below.
+/// Level bodies are static (the cloud ledge kinematic, never moving); their friction is in ArenaKit.
+/// Gravity is the world's default −9.81.
+/// </remarks>
+public static class Map4Scene
+{
+    public const string Name = "map4";
+    public const int lvl = 4;
+
+    // The hero's and bots' start area for arena 4: x in [−56, −46] at height 3.45.
+    public const float StartMinX = -56f, StartMaxX = -46f, StartY = 3.45f;
+
+    public const float Beach = 2.95f;
+    public const float Step = Beach + 1.1f;
+    public const float Bluff = Step + 1.1f;
+    public const float Headland = Beach + 1.1f;
+    public const float SeaSurface = Beach - 1.1f;
+    public const float SeaDepth = 2.4f;
+
+    /// <summary>Where each higher floor begins; its ramp climbs to that edge over <see cref="RampRun"/>, a slope
+    /// of 30° for the rise of 1.1: gentle enough that the ground probe still feels it, and fighters walk up.</summary>
+    public const float BluffEdge = -69.2f, StepEdge = -64f, HeadlandEdge = -25f;
+    public const float RampRun = 1.9f;
+
+    /// <summary>The pier's two decks span [<see cref="SeaWest"/>, <see cref="GapWest"/>] and [<see cref="GapEast"/>, <see cref="SeaEast"/>].</summary>
+    public const float SeaWest = -41f, GapWest = -36.5f, GapEast = -35.5f, SeaEast = -28.5f;
+
+    public static Arena Build(Scene scene) => Build(scene, withFighters: true);
+
+    /// <summary>The arena; without fighters for tests that need only the level and its referee.</summary>
+    public static Arena Build(Scene scene, bool withFighters)
+    {
+        var a = ArenaKit.Begin(scene, lvl, ThemeCove.Cove, StartMinX, StartMaxX, StartY);
+        Backdrop(a);
+        Level(a);
+        if (withFighters) ArenaKit.Fighters(a);
+        return a;
+    }
+
+    /// <summary>Open sea in place of the rolling hills: the far band stays as headlands on the horizon.</summary>
+    private static void Backdrop(Arena a)
+    {
+        a.Scene.Find("midhills")?.SetActive(false);
+        a.Scene.Find("nearhills")?.SetActive(false);
+        var sea = a.Scene.Create("opensea");
+        sea.Transform.Position = new Vector3(0, 0, ArenaKit.FarHillsZ - 5);
+        sea.AddComponent(new CoveSea(a.Theme));
+        var stacks = a.Scene.Create("seastacks");
+        stacks.Transform.Position = new Vector3(0, 0, ArenaKit.MidHillsZ);
+        stacks.AddComponent(new CoveStacks(a.Theme));
+    }
+
+    private static void Level(Arena a)
+    {
+        // Walls close both ends; nothing may leave the arena sideways.
+        ArenaKit.Cliff(a, "wallleft", -84f, -74f, 11f);
+        ArenaKit.Cliff(a, "wallright", -15.5f, -5.5f, 11f);
+
+        ArenaKit.Ground(a, "bluff", -74f, BluffEdge, Bluff);
+        ArenaKit.Ground(a, "step", BluffEdge, StepEdge, Step);
+        ArenaKit.Ground(a, "beach", StepEdge, SeaWest, Beach);
+        ArenaKit.Ground(a, "seabed", SeaWest, SeaEast, SeaSurface - SeaDepth);
+        ArenaKit.Water(a, "sea", SeaWest, SeaEast, SeaSurface, SeaDepth);
+        ArenaKit.Planks(a, "pierwest", (SeaWest + GapWest) / 2, Beach, GapWest - SeaWest);
+        ArenaKit.Planks(a, "piereast", (GapEast + SeaEast) / 2, Beach, SeaEast - GapEast);
+        CoveKit.Pilings(a, "pilingswest", SeaWest, GapWest, Beach, SeaSurface - SeaDepth);
+        CoveKit.Pilings(a, "pilingseast", GapEast, SeaEast, Beach, SeaSurface - SeaDepth);
+        ArenaKit.Ground(a, "shore", SeaEast, HeadlandEdge, Beach);
+        ArenaKit.Ground(a, "headland", HeadlandEdge, -15.5f, Headland);
+
+        // Every rise is a sand ramp rather than a cliff face: fighters walk up, and there is no top corner
+        // for a body to come to rest on beside the ground it stands over.
+        CoveKit.Ramp(a, "rampbluff", BluffEdge + RampRun, BluffEdge, Step, Bluff);
+        CoveKit.Ramp(a, "rampstep", StepEdge + RampRun, StepEdge, Beach, Step);
+        CoveKit.Ramp(a, "rampheadland", HeadlandEdge - RampRun, HeadlandEdge, Beach, Headland);
+
+        // Platforms, each reachable from the floor below with the hero's jump.
+        CoveKit.Rock(a, "rockwest", -59f, Beach + 1.8f, 3.2f);
+        ArenaKit.CloudLedge(a, "cloudledge", -50.5f, Beach + 1.85f, 2.6f);
+        CoveKit.Rock(a, "rockpier", -31.5f, Beach + 1.65f, 3f);
+        CoveKit.Rock(a, "rockhigh", -22.6f, Headland + 1.75f, 3f);
+
+        ArenaKit.Star(a, "star1", new Vector2(-59f, Beach + 2.25f));
+        ArenaKit.Star(a, "star2", new Vector2(-31.5f, Beach + 2.1f));
+        ArenaKit.Star(a, "star3", new Vector2(-22.6f, Headland + 2.2f));
+
+        // The first portal stands on the bluff, the second on the headland: the start is nearer the first, so
+        // the first rush for weapons stays on land and the pier is crossed by those sent to the far portal.
+        ArenaKit.Portal(a, "portal1", -71.6f, Bluff);
+        ArenaKit.Portal(a, "portal2", -18.6f, Headland);
+
+        // Urchins lie where fighters only pass: on the beach short of the pier, and between the step and the
+        // first rock.
+        CoveKit.Urchins(a, "urchinspier", -43.6f, Beach);
+        CoveKit.Urchins(a, "urchinsrocks", -60.9f, Beach);
+
+        // Jump markers for a bot walking that way, a third of a unit before each edge of the pier's gap. The
+        // ramps need none: a bot walks up them.
+        ArenaKit.JumpPoint(a, "jumpgapright", GapWest - 0.3f, Beach, left: false);
+        ArenaKit.JumpPoint(a, "jumpgapleft", GapEast + 0.3f, Beach, left: true);
+
+        Scenery(a);
+    }
+
+    private static void Scenery(Arena a)
+    {
+        CoveKit.Decor(a, CoveThing.Lighthouse, -72.9f, Bluff, 1f);
+        CoveKit.Decor(a, CoveThing.Palm, -69.9f, Bluff, 1.1f);
+        CoveKit.Decor(a, CoveThing.Shells, -65.2f, Step, 1f);
+        CoveKit.Decor(a, CoveThing.Palm, -61.9f, Beach, 1.25f);
+        CoveKit.Decor(a, CoveThing.Umbrella, -57.6f, Beach, 1f);
+        CoveKit.Decor(a, CoveThing.SandCastle, -53.6f, Beach, 1f);
+        CoveKit.Decor(a, CoveThing.Palm, -50.2f, Beach, 1.05f);
+        CoveKit.Decor(a, CoveThing.Starfish, -47.9f, Beach, 1f);
+        CoveKit.Decor(a, CoveThing.Driftwood, -45.8f, Beach, 1f);
+        CoveKit.Decor(a, CoveThing.Shells, -42.4f, Beach, 0.9f);
+        CoveKit.Decor(a, CoveThing.Palm, -27.6f, Beach, 1.15f);
+        CoveKit.Decor(a, CoveThing.Shells, -22.8f, Headland, 1f);
+        CoveKit.Decor(a, CoveThing.Palm, -16.6f, Headland, 1.2f);
+        CoveKit.Decor(a, CoveThing.Starfish, -55.4f, Beach, 0.8f, front: true);
+        CoveKit.Decor(a, CoveThing.Shells, -49.3f, Beach, 0.8f, front: true);
+    }
+}
