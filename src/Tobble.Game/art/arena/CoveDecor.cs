@@ -81,7 +81,7 @@ public sealed class CoveDecor : Visual
                 float dirX = MathF.Cos(a) * (f < 2 ? -1 : 1) * (f == 2 ? 0.2f : 1);
                 var tip = crown + new Vector2(dirX * 1.25f * s, (0.15f - 0.55f * MathF.Abs(dirX)) * s);
                 var mid = Vector2.Lerp(crown, tip, 0.5f) + new Vector2(0, 0.32f * s * MathF.Abs(dirX) + 0.1f * s);
-                Frond(p, crown, mid, tip, 0.2f * s, pass == 0 ? dark : leaf);
+                Frond(p, crown, mid, tip, 0.3f * s, pass == 0 ? dark : leaf);
             }
         }
         p.Circle(crown + new Vector2(-0.1f * s, -0.08f * s), 0.1f * s, Color.Rgb(110, 70, 40));
@@ -94,12 +94,14 @@ public sealed class CoveDecor : Visual
         // Two straight halves bent at the middle, with leaflets hanging under them.
         p.Line(a, mid, w * 0.35f, c.Darker(0.2f));
         p.Line(mid, tip, w * 0.25f, c.Darker(0.2f));
-        for (int i = 1; i <= 6; i++)
+        for (int i = 1; i <= 7; i++)
         {
-            float u = i / 7f;
+            float u = i / 8f;
             var at = u < 0.5f ? Vector2.Lerp(a, mid, u * 2) : Vector2.Lerp(mid, tip, (u - 0.5f) * 2);
-            float len = w * (1.3f - 0.9f * MathF.Abs(u - 0.4f));
-            p.Triangle(at + new Vector2(-w * 0.35f, 0), at + new Vector2(w * 0.35f, 0), at + new Vector2(w * 0.1f, -len), c);
+            float len = w * (1.2f - 0.8f * MathF.Abs(u - 0.4f));
+            float dir = MathF.Sign(tip.X - a.X);
+            p.Triangle(at + new Vector2(-w * 0.4f, w * 0.12f), at + new Vector2(w * 0.4f, w * 0.12f), at + new Vector2(dir * w * 0.35f, -len), c);
+            p.Triangle(at + new Vector2(-w * 0.3f, 0), at + new Vector2(w * 0.3f, 0), at + new Vector2(dir * w * 0.2f, len * 0.45f), c);
         }
         p.Triangle(Vector2.Lerp(mid, tip, 0.6f), tip + new Vector2(0, w * 0.2f), tip + new Vector2(0, -w * 0.5f), c);
     }

@@ -31,7 +31,9 @@ public sealed class CoveRamp : Visual
         var foot = new Vector2(_run, 0);
         var top = new Vector2(0, _rise);
         float side = MathF.Sign(_run);
-        // The rock, then a lit face a little inside it.
+        // The rock, then a lit face a little inside it. The wedge laps over the shaded end of the floor above,
+        // so that end face does not show through the ramp.
+        p.Rect(side > 0 ? -0.16f : 0, -0.3f, 0.16f, _rise - 0.2f, _t.DirtDark);
         p.Triangle(new Vector2(0, -0.3f), foot + new Vector2(side * 0.1f, -0.3f), top, _t.DirtDark);
         p.Triangle(new Vector2(side * 0.12f, -0.25f), foot + new Vector2(-side * 0.2f, -0.25f), top + new Vector2(side * 0.12f, -0.35f), _t.Dirt);
         // Layers in the sandstone, shortened to stay inside the wedge.

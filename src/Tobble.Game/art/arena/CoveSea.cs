@@ -15,11 +15,12 @@ public sealed class CoveSea : Visual
 
     public CoveSea(LevelTheme theme) => _t = theme;
 
+    /// <summary>The sun whose glitter road the sea shows; without one the road runs left of the middle.</summary>
+    public GameObject? Sun { get; set; }
+
     /// <summary>Where the horizon sits for a camera at <paramref name="cameraY"/>.</summary>
     public static float Horizon(float cameraY) => cameraY * 0.9f + 0.35f;
 
-    /// <summary>Where the sun's glitter road runs, on screen: a little left of the middle.</summary>
-    internal static float SunColumn(ViewBox v) => v.Center.X - v.HalfWidth * 0.3f;
 
     public override void Draw(IPainter p)
     {
@@ -47,7 +48,7 @@ public sealed class CoveSea : Visual
         }
 
         // The sun's glitter road: short dashes that twinkle, wider near the shore.
-        float road = SunColumn(v);
+        float road = Sun is { Destroyed: false } sun ? sun.Transform.Position.X : v.Center.X - v.HalfWidth * 0.3f;
         for (int i = 0; i < 14; i++)
         {
             float depth = (i + 0.5f) / 14f;

@@ -15,8 +15,7 @@ public static class ThemeCove
     {
         SkyTop = Color.Rgb(92, 70, 150),
         SkyBottom = Color.Rgb(255, 176, 112),
-        // The sun prop is the cove's sun; the sky's own stays away.
-        Sun = Color.Rgb(255, 214, 130, 0),
+        Sun = Color.Rgb(255, 206, 120),
         Cloud = Color.Rgb(255, 196, 186, 230),
         FarHills = Color.Rgb(150, 96, 142),
         MidHills = Color.Rgb(176, 110, 120),

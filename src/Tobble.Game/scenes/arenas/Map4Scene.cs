@@ -54,23 +54,25 @@ public static class Map4Scene
     public static Arena Build(Scene scene, bool withFighters)
     {
         var a = ArenaKit.Begin(scene, lvl, ThemeCove.Cove, StartMinX, StartMaxX, StartY);
-        Backdrop(a);
+        var sea = Backdrop(a);
         Level(a);
+        Props(a, sea);
         if (withFighters) ArenaKit.Fighters(a);
         return a;
     }
 
     /// <summary>Open sea in place of the rolling hills: the far band stays as headlands on the horizon.</summary>
-    private static void Backdrop(Arena a)
+    private static CoveSea Backdrop(Arena a)
     {
         a.Scene.Find("midhills")?.SetActive(false);
         a.Scene.Find("nearhills")?.SetActive(false);
         var sea = a.Scene.Create("opensea");
         sea.Transform.Position = new Vector3(0, 0, ArenaKit.FarHillsZ - 5);
-        sea.AddComponent(new CoveSea(a.Theme));
+        var water = sea.AddComponent(new CoveSea(a.Theme));
         var stacks = a.Scene.Create("seastacks");
         stacks.Transform.Position = new Vector3(0, 0, ArenaKit.MidHillsZ);
         stacks.AddComponent(new CoveStacks(a.Theme));
+        return water;
     }
 
     private static void Level(Arena a)
@@ -99,7 +101,9 @@ public static class Map4Scene
 
         // Platforms, each reachable from the floor below with the hero's jump.
         CoveKit.Rock(a, "rockwest", -59f, Beach + 1.8f, 3.2f);
-        ArenaKit.CloudLedge(a, "cloudledge", -50.5f, Beach + 1.85f, 2.6f);
+        // A cloud ledge caught by the sunset: the shared cloud, warmed.
+        var ledge = ArenaKit.CloudLedge(a, "cloudledge", -50.5f, Beach + 1.85f, 2.6f);
+        ledge.GetComponent<LevelCloudLedge>()!.Tint = new Color(1f, 0.88f, 0.84f, 1f);
         CoveKit.Rock(a, "rockpier", -31.5f, Beach + 1.65f, 3f);
         CoveKit.Rock(a, "rockhigh", -22.6f, Headland + 1.75f, 3f);
 
@@ -125,9 +129,27 @@ public static class Map4Scene
         Scenery(a);
     }
 
+    /// <summary>
+    /// The props. The sun hangs low: from the beach it sits over the horizon, and when the camera climbs the
+    /// bluff the horizon rises past it and the sun sets into the sea (it is drawn behind the water). The
+    /// beach ball waits by the pier's gap for a shot to roll it in; the toy crate and its balloons stand on
+    /// the step, out of the start area, so nobody is dropped onto them.
+    /// </summary>
+    private static void Props(Arena a, CoveSea sea)
+    {
+        sea.Sun = PropKit.Sun(a, 5.3f);
+        PropKit.Chest(a, "chestbluff", -70.3f, Bluff);
+        PropKit.Chest(a, "chestrock", -22.6f, Headland + 1.75f);
+        PropKit.BigBall(a, "beachball", -37.6f, Beach);
+        PropKit.Jumper(a, "Jumper", -65.6f, Step);
+        PropKit.Barrel(a, "barrel", -30.4f, Beach);
+        PropKit.PerchedBird(a, "gull", new Vector2(-72.6f, Bluff + 3.05f), new Vector2(-64f, 10f));
+        PropKit.FlyingBird(a, "gullsea", new Vector2(-48f, 8.2f), new Vector2(-26f, 8.8f));
+    }
+
     private static void Scenery(Arena a)
     {
-        CoveKit.Decor(a, CoveThing.Lighthouse, -72.9f, Bluff, 1f);
+        CoveKit.Decor(a, CoveThing.Lighthouse, -72.6f, Bluff, 1f);
         CoveKit.Decor(a, CoveThing.Palm, -69.9f, Bluff, 1.1f);
         CoveKit.Decor(a, CoveThing.Shells, -65.2f, Step, 1f);
         CoveKit.Decor(a, CoveThing.Palm, -61.9f, Beach, 1.25f);
