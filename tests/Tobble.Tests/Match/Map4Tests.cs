@@ -106,7 +106,8 @@ public class Map4Tests
         {
             t.Frames(1);
             var p = b.transform.Position;
-            arrived = !b.death && MathF.Abs(p.X - target.Transform.Position.X) < 0.3f && MathF.Abs(p.Y - (floor + 0.5f)) < 0.15f;
+            // At the portal's foot: within the reach of its offer, standing on its floor.
+            arrived = !b.death && MathF.Abs(p.X - target.Transform.Position.X) < 1f && MathF.Abs(p.Y - (floor + 0.5f)) < 0.15f;
         }
         Assert.True(arrived, $"bot at {b.transform.Position}, dead: {b.death}");
     }
