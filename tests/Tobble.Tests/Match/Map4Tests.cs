@@ -117,7 +117,7 @@ public class Map4Tests
     {
         using var t = Host();
         var s = t.Host.LoadSceneNow(Bare);
-        float crest = s.Find("urchinspier")!.Transform.Position.X;
+        float crest = s.Find("urchinsshore")!.Transform.Position.X;
         var shots = BotKit.Shots.From(FighterKit.Templates(s));
         var b = BotKit.Bot(s, "bot", FighterLook.Bot1, 0, null, s.Find("portal1")!, s.Find("portal2")!, shots,
             new Vector3(crest + 0.02f, Map4Scene.Beach + 1.2f, -1));

@@ -52,6 +52,9 @@ public static class CoveKit
             Friction = ArenaKit.PlatformFriction,
         });
         o.AddComponent(new CoveRockArt(a.Theme, width, flat, RockBevelDrop, (int)(centerX * 10)));
+        // Past the slopes the outermost corners are where a fighter could still balance: the arena's rims
+        // watch them as they watch every ledge's end.
+        a.Rims.Add(centerX - h, centerX + h, top - RockBevelDrop);
         return o;
     }
 

@@ -119,10 +119,12 @@ public static class Map4Scene
         ArenaKit.Portal(a, "portal1", -71.6f, Bluff);
         ArenaKit.Portal(a, "portal2", -18.6f, Headland);
 
-        // Urchins lie where fighters only pass, at either end of the pier, and under no platform: a fighter
-        // knocked up from them must come down on the sand, not against a rock.
-        CoveKit.Urchins(a, "urchinspier", -43.6f, Beach);
+        // Urchins lie where fighters only pass, on the far shore and behind the first portal, and under no
+        // platform: a fighter knocked up from them must come down on the sand, not against a rock. None lies
+        // on the beach, where the fighting is: a fighter standing its ground on urchins is bitten at every
+        // hop (the hero 5 a time), and a patch there cost the hero one match in six.
         CoveKit.Urchins(a, "urchinsshore", -27.7f, Beach);
+        CoveKit.Urchins(a, "urchinsbluff", -73.1f, Bluff);
 
         // Jump markers for a bot walking that way, a third of a unit before each edge of the pier's gap. The
         // ramps need none: a bot walks up them.
@@ -167,7 +169,7 @@ public static class Map4Scene
 
     private static void Scenery(Arena a)
     {
-        CoveKit.Decor(a, CoveThing.Lighthouse, -72.6f, Bluff, 1f);
+        CoveKit.Decor(a, CoveThing.Lighthouse, -72.9f, Bluff, 1f);
         CoveKit.Decor(a, CoveThing.Palm, -69.9f, Bluff, 1.1f);
         CoveKit.Decor(a, CoveThing.Shells, -65.2f, Step, 1f);
         CoveKit.Decor(a, CoveThing.Palm, -61.9f, Beach, 1.25f);
