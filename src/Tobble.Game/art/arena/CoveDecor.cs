@@ -72,15 +72,16 @@ public sealed class CoveDecor : Visual
         // Fronds, back ones darker, each a fan of leaflets drooping from the crown.
         var dark = _t.LeavesLight.Darker(0.35f);
         var leaf = _t.LeavesLight;
+        // Back fronds (darker) fan wide and droop; the front ones arch out over them.
         for (int pass = 0; pass < 2; pass++)
         {
-            for (int f = 0; f < 5; f++)
+            var spread = pass == 0 ? BackFronds : FrontFronds;
+            for (int f = 0; f < spread.Length; f++)
             {
-                float a = (pass == 0 ? 0.35f : 0f) + f * 0.75f - 0.2f + sway * 2;
-                if (pass == 1 && (f == 0 || f == 4)) continue;
-                float dirX = MathF.Cos(a) * (f < 2 ? -1 : 1) * (f == 2 ? 0.2f : 1);
-                var tip = crown + new Vector2(dirX * 1.25f * s, (0.15f - 0.55f * MathF.Abs(dirX)) * s);
-                var mid = Vector2.Lerp(crown, tip, 0.5f) + new Vector2(0, 0.32f * s * MathF.Abs(dirX) + 0.1f * s);
+                float dirX = spread[f] + sway;
+                float reach = (pass == 0 ? 1.3f : 1.15f) * s;
+                var tip = crown + new Vector2(dirX * reach, (0.25f - 0.75f * MathF.Abs(dirX)) * s);
+                var mid = Vector2.Lerp(crown, tip, 0.5f) + new Vector2(0, (0.3f * MathF.Abs(dirX) + 0.12f) * s);
                 Frond(p, crown, mid, tip, 0.3f * s, pass == 0 ? dark : leaf);
             }
         }
@@ -89,21 +90,38 @@ public sealed class CoveDecor : Visual
         p.Circle(crown + new Vector2(-0.13f * s, -0.05f * s), 0.03f * s, Color.Rgb(170, 120, 80));
     }
 
+    private static readonly float[] BackFronds = { -1f, -0.45f, 0.5f, 1f };
+    private static readonly float[] FrontFronds = { -0.8f, 0.1f, 0.85f };
+
     private static void Frond(IPainter p, Vector2 a, Vector2 mid, Vector2 tip, float w, Color c)
     {
-        // Two straight halves bent at the middle, with leaflets hanging under them.
-        p.Line(a, mid, w * 0.35f, c.Darker(0.2f));
-        p.Line(mid, tip, w * 0.25f, c.Darker(0.2f));
-        for (int i = 1; i <= 7; i++)
+        // A blade in two bent halves, widest at the bend, its lower edge cut into drooping leaflets.
+        var edge = c.Darker(0.3f);
+        Half(p, a, mid, w * 0.25f, w * 0.5f, c, edge);
+        Half(p, mid, tip, w * 0.5f, 0.02f, c, edge);
+        for (int i = 1; i <= 6; i++)
         {
-            float u = i / 8f;
+            float u = i / 7f;
             var at = u < 0.5f ? Vector2.Lerp(a, mid, u * 2) : Vector2.Lerp(mid, tip, (u - 0.5f) * 2);
-            float len = w * (1.2f - 0.8f * MathF.Abs(u - 0.4f));
+            float len = w * (1.1f - 0.9f * MathF.Abs(u - 0.45f));
             float dir = MathF.Sign(tip.X - a.X);
-            p.Triangle(at + new Vector2(-w * 0.4f, w * 0.12f), at + new Vector2(w * 0.4f, w * 0.12f), at + new Vector2(dir * w * 0.35f, -len), c);
-            p.Triangle(at + new Vector2(-w * 0.3f, 0), at + new Vector2(w * 0.3f, 0), at + new Vector2(dir * w * 0.2f, len * 0.45f), c);
+            p.Triangle(at + new Vector2(-w * 0.28f, 0), at + new Vector2(w * 0.28f, 0), at + new Vector2(dir * w * 0.3f, -len), c.Darker(0.12f));
         }
-        p.Triangle(Vector2.Lerp(mid, tip, 0.6f), tip + new Vector2(0, w * 0.2f), tip + new Vector2(0, -w * 0.5f), c);
+        p.Line(a, mid, w * 0.08f, c.Lighter(0.25f));
+        p.Line(mid, tip, w * 0.06f, c.Lighter(0.25f));
+    }
+
+    /// <summary>One straight half of a frond from <paramref name="from"/> to <paramref name="to"/>, tapering between the widths.</summary>
+    private static void Half(IPainter p, Vector2 from, Vector2 to, float w0, float w1, Color c, Color edge)
+    {
+        var d = to - from;
+        float len = d.Length();
+        if (len < 1e-4f) return;
+        var n = new Vector2(-d.Y, d.X) / len;
+        if (n.Y < 0) n = -n;
+        // The upper edge bulges a little; the lower edge stays on the spine line so the leaflets hang from it.
+        p.Polygon(stackalloc Vector2[] { from - n * (w0 * 0.35f + 0.02f), to - n * (w1 * 0.35f + 0.02f), to + n * (w1 + 0.02f), from + n * (w0 + 0.02f) }, edge);
+        p.Polygon(stackalloc Vector2[] { from - n * w0 * 0.35f, to - n * w1 * 0.35f, to + n * w1, from + n * w0 }, c);
     }
 
     private void Umbrella(IPainter p, float s)
