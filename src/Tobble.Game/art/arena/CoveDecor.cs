@@ -210,8 +210,9 @@ public sealed class CoveDecor : Visual
         var edge = _t.Grass.Darker(0.3f);
         p.RoundRect(-0.42f * s, 0, 0.84f * s, 0.36f * s, 0.04f * s, edge);
         p.RoundRect(-0.39f * s, 0.02f * s, 0.78f * s, 0.31f * s, 0.03f * s, sand);
-        foreach (float x in new[] { -0.3f, 0.3f })
+        for (int side = -1; side <= 1; side += 2)
         {
+            float x = side * 0.3f;
             p.RoundRect((x - 0.13f) * s, 0.3f * s, 0.26f * s, 0.3f * s, 0.03f * s, edge);
             p.RoundRect((x - 0.11f) * s, 0.32f * s, 0.22f * s, 0.26f * s, 0.03f * s, sand);
             p.Triangle(new Vector2((x - 0.14f) * s, 0.58f * s), new Vector2((x + 0.14f) * s, 0.58f * s), new Vector2(x * s, 0.8f * s), edge);

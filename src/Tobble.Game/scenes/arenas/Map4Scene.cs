@@ -173,13 +173,13 @@ public static class Map4Scene
         CoveKit.Decor(a, CoveThing.Palm, -69.9f, Bluff, 1.1f);
         CoveKit.Decor(a, CoveThing.Shells, -65.2f, Step, 1f);
         CoveKit.Decor(a, CoveThing.Palm, -61.9f, Beach, 1.25f);
-        CoveKit.Decor(a, CoveThing.Umbrella, -57.6f, Beach, 1f);
+        CoveKit.Decor(a, CoveThing.Umbrella, -56.1f, Beach, 1f);
         CoveKit.Decor(a, CoveThing.SandCastle, -53.6f, Beach, 1f);
-        CoveKit.Decor(a, CoveThing.Palm, -50.2f, Beach, 1.05f);
-        CoveKit.Decor(a, CoveThing.Starfish, -47.9f, Beach, 1f);
+        CoveKit.Decor(a, CoveThing.Palm, -47.3f, Beach, 1.05f);
+        CoveKit.Decor(a, CoveThing.Starfish, -49.9f, Beach, 1f);
         CoveKit.Decor(a, CoveThing.Driftwood, -45.8f, Beach, 1f);
         CoveKit.Decor(a, CoveThing.Shells, -42.4f, Beach, 0.9f);
-        CoveKit.Decor(a, CoveThing.Palm, -28.9f, Beach, 1.15f);
+        CoveKit.Decor(a, CoveThing.Palm, -24.1f, Headland, 1.15f);
         CoveKit.Decor(a, CoveThing.Shells, -22.8f, Headland, 1f);
         CoveKit.Decor(a, CoveThing.Palm, -20.9f, Headland, 1.2f);
         CoveKit.Decor(a, CoveThing.Starfish, -55.4f, Beach, 0.8f, front: true);
