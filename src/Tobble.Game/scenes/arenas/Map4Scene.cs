@@ -113,6 +113,7 @@ public static class Map4Scene
         ArenaKit.Star(a, "star1", new Vector2(-59f, Beach + 2.35f));
         ArenaKit.Star(a, "star2", new Vector2(-31.5f, Beach + 2.1f));
         ArenaKit.Star(a, "star3", new Vector2(-22.6f, Headland + 1.3f));
+        ArenaKit.Star(a, "star4", new Vector2(-66.6f, Step + 1.9f));
 
         // The first portal stands on the bluff, the second on the headland: the start is nearer the first, so
         // the first rush for weapons stays on land and the pier is crossed by those sent to the far portal.
