@@ -13,6 +13,7 @@ public static class SceneList
             yield return ("Scene1", MenuScene.Build);
             yield return (Map1Scene.Name, s => Map1Scene.Build(s));
             yield return (Map2Scene.Name, s => Map2Scene.Build(s));
+            yield return (Map4Scene.Name, s => Map4Scene.Build(s));
             yield return (Map5Scene.Name, s => Map5Scene.Build(s));
             yield return (PropGallery.Name, s => PropGallery.Build(s));
         }

@@ -36,6 +36,9 @@ public class ArenaTests
         var t = new TestHost(seed, registerGame: true);
         t.Files.Write("/yaz.txt", "en");
         t.Files.Write("/hat.txt", "2");
+        // A player reaches an arena only through the menu, which has written the coin file: a chest shot in
+        // the first seconds reads it.
+        t.Files.Write("/mon.txt", "1000");
         // The menu a collect press leads to probes the network; point it at a port that refuses at once.
         t.Device.Settings["probe-url"] = "http://127.0.0.1:9/";
         return t;

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Tobble.Engine.Core;
+using Tobble.Engine.Graphics;
+
+namespace Tobble.Game.art;
+
+/// <summary>
+/// The open sea behind the cove: from a horizon that scrolls a little slower than the world down past the
+/// bottom of the view, with the low sun's glitter road, slow swells and a sail far out. Drawn in front of
+/// the far headlands, so they rise out of the water.
+/// </summary>
+public sealed class CoveSea : Visual
+{
+    private readonly LevelTheme _t;
+
+    public CoveSea(LevelTheme theme) => _t = theme;
+
+    /// <summary>The sun whose glitter road the sea shows; without one the road runs left of the middle.</summary>
+    public GameObject? Sun { get; set; }
+
+    /// <summary>Where the horizon sits for a camera at <paramref name="cameraY"/>.</summary>
+    public static float Horizon(float cameraY) => cameraY * 0.9f + 0.35f;
+
+
+    public override void Draw(IPainter p)
+    {
+        var v = ViewBox.Of(this);
+        float horizon = Horizon(v.Center.Y);
+        float bottom = v.Bottom - 1;
+        if (horizon < bottom) return;
+        var far = Color.Lerp(_t.SkyBottom, _t.Water.WithAlpha(1f), 0.45f);
+        var near = _t.WaterDeep.WithAlpha(1f);
+        p.GradientRect(v.Left - 1, bottom, v.HalfWidth * 2 + 2, horizon - bottom, near, far);
+        // A bright seam where sea meets sky.
+        p.Rect(v.Left - 1, horizon - 0.05f, v.HalfWidth * 2 + 2, 0.07f, _t.SkyBottom.Lighter(0.35f));
+
+        // Swells: long faint lines, closer together towards the horizon, drifting sideways.
+        for (int i = 0; i < 9; i++)
+        {
+            float depth = (i + 1) / 10f;
+            float y = horizon - depth * depth * (horizon - bottom);
+            float drift = (v.Time * 0.15f * (1 + depth) - v.Center.X * 0.1f * depth) % 3f;
+            for (float x = v.Left - 3 + drift; x < v.Right + 3; x += 3f)
+            {
+                float len = 0.6f + 1.2f * depth;
+                p.Line(new Vector2(x, y), new Vector2(x + len, y), 0.03f + 0.03f * depth, _t.Foam.WithAlpha(0.12f + 0.1f * depth));
+            }
+        }
+
+        // The sun's glitter road: short dashes that twinkle, wider near the shore.
+        float road = Sun is { Destroyed: false } sun ? sun.Transform.Position.X : v.Center.X - v.HalfWidth * 0.3f;
+        for (int i = 0; i < 14; i++)
+        {
+            float depth = (i + 0.5f) / 14f;
+            float y = horizon - 0.08f - depth * depth * (horizon - bottom) * 0.9f;
+            float w = 0.2f + 1.6f * depth;
+            float shimmer = 0.5f + 0.5f * MathF.Sin(v.Time * 3.1f + i * 1.7f);
+            float dx = (LevelArt.Hash(i * 29 + 3) - 0.5f) * w;
+            p.Line(new Vector2(road + dx - w * 0.4f, y), new Vector2(road + dx + w * 0.4f, y), 0.04f + 0.05f * depth,
+                Color.Rgb(255, 236, 170).WithAlpha(0.25f + 0.45f * shimmer));
+        }
+
+        // A sail far out, rocking on the swell and crossing the view very slowly.
+        float sailX = v.Center.X * 0.8f + ((v.Time * 0.05f) % 30f) - 15f;
+        float bob = 0.03f * MathF.Sin(v.Time * 1.4f);
+        var hull = new Vector2(sailX, horizon - 0.2f + bob);
+        p.Polygon(stackalloc Vector2[] { hull + new Vector2(-0.32f, 0.06f), hull + new Vector2(0.32f, 0.06f), hull + new Vector2(0.22f, -0.06f), hull + new Vector2(-0.22f, -0.06f) },
+            Color.Rgb(90, 50, 70));
+        p.Triangle(hull + new Vector2(-0.02f, 0.08f), hull + new Vector2(-0.02f, 0.7f), hull + new Vector2(0.28f, 0.1f), Color.Rgb(255, 238, 222));
+        p.Triangle(hull + new Vector2(-0.06f, 0.08f), hull + new Vector2(-0.06f, 0.55f), hull + new Vector2(-0.26f, 0.1f), Color.Rgb(255, 210, 196));
+    }
+}
+
+/// <summary>
+/// Sandstone sea stacks between the sea and the cove, half way in depth: they scroll at half the world's
+/// pace and stand in the water, lit on their sunward side.
+/// </summary>
+public sealed class CoveStacks : Visual
+{
+    private readonly LevelTheme _t;
+
+    public CoveStacks(LevelTheme theme) => _t = theme;
+
+    public override void Draw(IPainter p)
+    {
+        var v = ViewBox.Of(this);
+        const float factor = 0.45f, spacing = 9f;
+        float shiftX = v.Center.X * (1 - factor);
+        float foot = CoveSea.Horizon(v.Center.Y) - 0.9f;
+        var shade = Color.Lerp(_t.DirtDark, _t.FarHills, 0.45f);
+        var lit = Color.Lerp(_t.Dirt, _t.SkyBottom, 0.35f);
+        Span<Vector2> q = stackalloc Vector2[4];
+        float first = MathF.Floor((v.Left - shiftX) / spacing) - 1;
+        float last = MathF.Ceiling((v.Right - shiftX) / spacing) + 1;
+        for (float k = first; k <= last; k++)
+        {
+            int id = (int)k * 4813 + 17;
+            if (LevelArt.Hash(id) < 0.35f) continue;
+            float x = k * spacing + LevelArt.Hash(id + 1) * 4f + shiftX;
+            float h = 1.4f + 2.2f * LevelArt.Hash(id + 2);
+            float w = 0.7f + 0.8f * LevelArt.Hash(id + 3);
+            // Tiers, each a little narrower, for the layered look of sandstone.
+            for (int tier = 0; tier < 3; tier++)
+            {
+                float y0 = foot + h * tier / 3f, y1 = foot + h * (tier + 1) / 3f;
+                float w0 = w * (1 - 0.12f * tier), w1 = w * (1 - 0.12f * tier - 0.1f);
+                q[0] = new Vector2(x - w0, y0);
+                q[1] = new Vector2(x + w0, y0);
+                q[2] = new Vector2(x + w1, y1);
+                q[3] = new Vector2(x - w1, y1);
+                p.Polygon(q, shade);
+                q[1] = new Vector2(x - w0 * 0.2f, y0);
+                q[2] = new Vector2(x - w1 * 0.25f, y1);
+                p.Polygon(q, lit);
+                p.Rect(x - w1, y1 - 0.06f, w1 * 2, 0.06f, shade.Darker(0.2f));
+            }
+            p.Ellipse(new Vector2(x, foot + h + 0.02f), w * 0.55f, 0.1f, _t.GrassDark.Darker(0.2f));
+            // Surf at the foot.
+            float surf = 0.06f * MathF.Sin(v.Time * 2 + k);
+            p.Ellipse(new Vector2(x, foot + 0.02f + surf), w * 1.25f, 0.08f, _t.Foam.WithAlpha(0.55f));
+        }
+    }
+}
