@@ -17,7 +17,8 @@ public static class Sim
 {
     public sealed record Options(int Matches, string? Arena, int Seed, double MaxSeconds, bool Json);
 
-    public sealed record MatchResult(string Arena, string Outcome, double Seconds, long Frames, long Allocated);
+    public sealed record MatchResult(string Arena, string Outcome, double Seconds, long Frames, long Allocated,
+        int StuckEpisodes = 0, int FellBelowFloor = 0, IReadOnlyList<string>? Samples = null);
 
     public const string Usage = "usage: tobble-arena sim --matches N [--arena NAME] [--seed S] [--max-seconds T] [--json]";
 
@@ -117,6 +118,7 @@ public static class Sim
             host.LoadSceneNow(arena);
             host.AutopilotSwitch!(true);
             var referee = host.Scene.FindWithTag("MainCamera")?.GetComponent<camera>();
+            var watch = new SimWatch(host.Scene);
             long frames = 0;
             long limit = (long)Math.Ceiling(o.MaxSeconds * 60);
             string outcome = "undecided";
@@ -124,6 +126,7 @@ public static class Sim
             {
                 host.StepFrame();
                 frames++;
+                watch.Step(host.Time.deltaTime);
                 if (referee != null && !referee.check)
                 {
                     if (referee.win?.ActiveSelf == true) { outcome = "won"; break; }
@@ -136,7 +139,8 @@ public static class Sim
                 }
             }
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
-            return new MatchResult(arena, outcome, frames / 60.0, frames, allocated);
+            var samples = watch.Samples.Select(n => $"seed {seed}: {n}").ToList();
+            return new MatchResult(arena, outcome, frames / 60.0, frames, allocated, watch.StuckEpisodes, watch.FellBelowFloor, samples);
         }
         finally
         {
@@ -144,16 +148,23 @@ public static class Sim
         }
     }
 
-    public sealed record ArenaLine(string arena, int matches, int won, int lost, int undecided, double mean_seconds);
+    public sealed record ArenaLine(string arena, int matches, int won, int lost, int undecided, double mean_seconds,
+        double hero_win_share, int stuck_episodes, int fell_below_floor);
 
     public sealed record RunReport(List<ArenaLine> arenas, int matches, long frames, double wall_seconds, double speed_x_realtime,
-        double bytes_per_frame, long peak_managed_bytes, double hero_win_share);
+        double bytes_per_frame, long peak_managed_bytes, double hero_win_share, int stuck_episodes, int fell_below_floor,
+        List<string> fault_samples);
+
+    /// <summary>How many fault notes the report lists, so a broken level does not flood it.</summary>
+    public const int MaxSamples = 20;
 
     public static RunReport Report(Options o, MatchResult[] results, double wallSeconds, long peak)
     {
         var lines = results.GroupBy(r => r.Arena).OrderBy(g => g.Key)
             .Select(g => new ArenaLine(g.Key, g.Count(), g.Count(r => r.Outcome == "won"), g.Count(r => r.Outcome == "lost"),
-                g.Count(r => r.Outcome == "undecided"), Math.Round(g.Average(r => r.Seconds), 2)))
+                g.Count(r => r.Outcome == "undecided"), Math.Round(g.Average(r => r.Seconds), 2),
+                Math.Round(g.Count(r => r.Outcome == "won") / (double)g.Count(), 3),
+                g.Sum(r => r.StuckEpisodes), g.Sum(r => r.FellBelowFloor)))
             .ToList();
         long frames = results.Sum(r => r.Frames);
         double gameSeconds = frames / 60.0;
@@ -161,15 +172,18 @@ public static class Sim
         return new RunReport(lines, results.Length, frames, Math.Round(wallSeconds, 2),
             Math.Round(wallSeconds > 0 ? gameSeconds / wallSeconds : 0, 1),
             Math.Round(frames > 0 ? results.Sum(r => (double)r.Allocated) / frames : 0, 0), peak,
-            Math.Round(decided > 0 ? results.Count(r => r.Outcome == "won") / (double)results.Length : 0, 3));
+            Math.Round(decided > 0 ? results.Count(r => r.Outcome == "won") / (double)results.Length : 0, 3),
+            results.Sum(r => r.StuckEpisodes), results.Sum(r => r.FellBelowFloor),
+            results.SelectMany(r => r.Samples ?? Array.Empty<string>()).Take(MaxSamples).ToList());
     }
 
     public static string Text(RunReport r)
     {
         var sb = new System.Text.StringBuilder();
-        sb.AppendLine($"{"arena",-8} {"matches",7} {"won",5} {"lost",5} {"undecided",9} {"mean s",8}");
+        sb.AppendLine($"{"arena",-8} {"matches",7} {"won",5} {"lost",5} {"undecided",9} {"mean s",8} {"stuck",6} {"fell",5}");
         foreach (var a in r.arenas)
-            sb.AppendLine($"{a.arena,-8} {a.matches,7} {a.won,5} {a.lost,5} {a.undecided,9} {a.mean_seconds,8:0.0}");
+            sb.AppendLine($"{a.arena,-8} {a.matches,7} {a.won,5} {a.lost,5} {a.undecided,9} {a.mean_seconds,8:0.0} {a.stuck_episodes,6} {a.fell_below_floor,5}");
+        foreach (var n in r.fault_samples) sb.AppendLine("  " + n);
         sb.AppendLine($"frames simulated: {r.frames}");
         sb.AppendLine($"wall time: {r.wall_seconds:0.00} s");
         sb.AppendLine($"speed: {r.speed_x_realtime:0.0}x real time");

@@ -8,6 +8,7 @@ using Tobble.Game.art;
 using Tobble.Game.fighters;
 using Tobble.Game.match;
 using Tobble.Game.menu;
+using Tobble.Game.platform;
 using Tobble.Game.sound;
 
 namespace Tobble.Game.scenes;
@@ -153,6 +154,9 @@ public static class ArenaKit
         Backdrop(a);
         OfferTemplates(a);
         CameraRig(a, new Vector2((startMinX + startMaxX) / 2, startY));
+        // The collect press asks the scene for a house card before it loads the menu; the card opened
+        // here is carried into the menu, so the arena needs its own controller to receive the request.
+        AdsControl.Create(scene);
         Hud(a);
         return a;
     }
@@ -460,6 +464,8 @@ public static class ArenaKit
 
         // Esc closes the open dialog, or opens it when none is; it does nothing while a result panel shows.
         var esc = hud.AddComponent(new escapekey { fallback = "pausebtn" });
+        var card = s.FindAny(AdsControl.CardName);
+        if (card != null) esc.panels.Add((card, AdsControl.CloseName));
         esc.panels.Add((a.win, ""));
         esc.panels.Add((a.gameover, ""));
         esc.panels.Add((a.canceldialog, "cancelbtn"));

@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Numerics;
+using Tobble.Engine.Core;
+using Tobble.Engine.Physics;
+using Tobble.Game.fighters.bots;
+using Tobble.Game.fighters.heroes;
+using Tobble.Game.scenes;
+
+namespace Tobble.Desktop;
+
+/// <summary>
+/// Watches the fighters of one simulated match for the two layout faults a level can hide: a living
+/// fighter that stays off the ground (perched on a corner, bouncing on a hazard) for longer than
+/// <see cref="StuckSeconds"/>, and a fighter below the arena's lowest floor, which means it left the level.
+/// A fighter in water is dying, not stuck, and is never counted.
+/// </summary>
+public sealed class SimWatch
+{
+    public const double StuckSeconds = 5;
+    /// <summary>How far under the lowest floor a fighter's centre must be to count as gone through it;
+    /// a fighter standing on that floor has its centre about half a unit above it.</summary>
+    public const float BelowSlack = 1f;
+
+    private readonly Scene _scene;
+    private readonly hero? _hero;
+    private readonly bot[] _bots;
+    private readonly double[] _airborne;
+    private readonly bool[] _fell;
+    private readonly List<string> _samples = new();
+
+    public float LowestFloor { get; }
+    public int StuckEpisodes { get; private set; }
+    public int FellBelowFloor { get; private set; }
+    /// <summary>Who stuck or fell where, for finding the spot in the level: at most a few per match.</summary>
+    public IReadOnlyList<string> Samples => _samples;
+
+    public SimWatch(Scene scene)
+    {
+        _scene = scene;
+        _hero = scene.FindWithTag("hero")?.GetComponent<hero>();
+        _bots = scene.FindComponents<bot>().ToArray();
+        _airborne = new double[_bots.Length + 1];
+        _fell = new bool[_bots.Length + 1];
+        LowestFloor = Lowest(scene);
+    }
+
+    /// <summary>The lowest top of any solid level body: ground, platforms and water beds.</summary>
+    public static float Lowest(Scene scene)
+    {
+        float lowest = float.PositiveInfinity;
+        foreach (var o in scene.Objects)
+        {
+            if (o.Layer != Layers.Ground && o.Layer != Layers.Water) continue;
+            float y = o.Transform.Position.Y;
+            foreach (var c in o.GetComponents<Collider2D>())
+            {
+                if (c.IsTrigger) continue;
+                float top = c switch
+                {
+                    BoxCollider2D b => y + b.Offset.Y + b.Size.Y / 2,
+                    PolygonCollider2D p when p.Points.Length > 0 => y + c.Offset.Y + p.Points.Max(q => q.Y),
+                    CircleCollider2D r => y + r.Offset.Y + r.Radius,
+                    _ => float.PositiveInfinity,
+                };
+                lowest = MathF.Min(lowest, top);
+            }
+        }
+        return lowest;
+    }
+
+    /// <summary>Called once a frame with the frame's length.</summary>
+    public void Step(double dt)
+    {
+        if (_hero != null) Check(0, "hero", _hero.gameObject, _hero.death, _hero.gr, dt);
+        for (int i = 0; i < _bots.Length; i++)
+        {
+            var b = _bots[i];
+            Check(i + 1, b.gameObject.Name, b.gameObject, b.death, b.gr, dt);
+        }
+    }
+
+    private void Check(int slot, string who, GameObject o, bool dead, bool grounded, double dt)
+    {
+        if (o.Destroyed || !o.ActiveSelf || dead) { _airborne[slot] = 0; return; }
+        var p = o.Transform.Position2;
+        if (!_fell[slot] && p.Y < LowestFloor - BelowSlack)
+        {
+            _fell[slot] = true;
+            FellBelowFloor++;
+            Note("fell", who, p);
+        }
+        if (grounded) { _airborne[slot] = 0; return; }
+        double before = _airborne[slot];
+        _airborne[slot] = before + dt;
+        if (before <= StuckSeconds && _airborne[slot] > StuckSeconds)
+        {
+            StuckEpisodes++;
+            Note("stuck", who, p);
+        }
+    }
+
+    private void Note(string what, string who, Vector2 p)
+    {
+        if (_samples.Count < 4)
+            _samples.Add(string.Create(CultureInfo.InvariantCulture, $"{what} {who} ({p.X:0.00}, {p.Y:0.00}) at {_scene.Host.Time.time:0.0} s"));
+    }
+}
