@@ -26,11 +26,16 @@ public static class Map3Scene
     public const float StartMinX = -59f, StartMaxX = -45f, StartY = 4.3f;
 
     public const float Hill = 3.8f;
-    public const float Terrace = 2.4f;
     public const float Yard = 1.0f;
-    public const float Meadow = 2.4f;
+    public const float Orchard = 2.4f;
     public const float PondSurface = 2.0f;
     public const float PondLeft = -24f, PondRight = -20.5f;
+    public const float WestWall = -78f;
+
+    // Where the hill's flat top begins and ends: the start area with half a body to spare either side.
+    public const float HillWest = -59.6f, HillEast = -44.4f;
+    // The slopes' feet. Both are 15°: shots fired level from a fighter on them clear the rise ahead.
+    public const float YardEast = -70f, OrchardWest = -39.2f;
 
     public static Arena Build(Scene scene) => Build(scene, withFighters: true);
 
@@ -45,31 +50,27 @@ public static class Map3Scene
 
     private static void Level(Arena a)
     {
-        ArenaKit.Cliff(a, "wallleft", -86f, -78f, 10f);
+        ArenaKit.Cliff(a, "wallleft", WestWall - 8f, WestWall, 10f);
         ArenaKit.Cliff(a, "wallright", PondRight, PondRight + 8f, 10f);
 
-        ArenaKit.Ground(a, "yard", -78f, -66f, Yard);
-        ArenaKit.Ground(a, "terrace", -66f, -61.5f, Terrace);
-        ArenaKit.Ground(a, "hill", -61.5f, -43f, Hill);
-        ArenaKit.Ground(a, "orchard", -43f, PondLeft, Meadow);
+        FarmKit.Terrain(a, "farmland",
+            new Vector2(WestWall, Yard), new Vector2(YardEast, Yard),
+            new Vector2(HillWest, Hill), new Vector2(HillEast, Hill),
+            new Vector2(OrchardWest, Orchard), new Vector2(PondLeft, Orchard));
         ArenaKit.Ground(a, "pondbed", PondLeft, PondRight, PondSurface - 2.2f);
         ArenaKit.Water(a, "pond", PondLeft, PondRight, PondSurface, 2.2f);
 
-        ArenaKit.Island(a, "islandyard", -72.5f, Yard + 2.1f, 3.4f);
+        ArenaKit.Island(a, "islandyard", -75f, Yard + 2.1f, 3f);
         ArenaKit.CloudLedge(a, "cloudhill", -52f, Hill + 2.8f, 3f);
-        ArenaKit.Island(a, "islandorchard", -31f, Meadow + 2f, 3.2f);
-        ArenaKit.Island(a, "islandhigh", -27f, Meadow + 3.8f, 2.6f);
+        ArenaKit.Island(a, "islandslope", -41.6f, 5.2f, 2.6f);
+        ArenaKit.Island(a, "islandorchard", -27f, Orchard + 2.1f, 3.2f);
+        FarmKit.Hive(a, "hive", -25.9f, Orchard + 2.1f);
 
-        ArenaKit.Star(a, "star1", new Vector2(-72.5f, Yard + 2.5f));
+        ArenaKit.Star(a, "star1", new Vector2(-75f, Yard + 2.5f));
         ArenaKit.Star(a, "star2", new Vector2(-52f, Hill + 3.2f));
-        ArenaKit.Star(a, "star3", new Vector2(-27f, Meadow + 4.2f));
+        ArenaKit.Star(a, "star3", new Vector2(-41.6f, 5.6f));
 
-        ArenaKit.Portal(a, "portal1", -69.5f, Yard);
-        ArenaKit.Portal(a, "portal2", -33f, Meadow);
-
-        // Walking east every step is a climb: jump a unit before each face; walking west only the hill is.
-        ArenaKit.JumpPoint(a, "jumpterrace", -67f, Yard, left: false);
-        ArenaKit.JumpPoint(a, "jumphill", -62.5f, Terrace, left: false);
-        ArenaKit.JumpPoint(a, "jumphillwest", -42f, Meadow, left: true);
+        ArenaKit.Portal(a, "portal1", -72f, Yard);
+        ArenaKit.Portal(a, "portal2", -31f, Orchard);
     }
 }
