@@ -55,6 +55,8 @@ public static class Program
             host.Register(Demo.DemoScene.Name, Demo.DemoScene.Build);
             host.LoadSceneNow(Demo.DemoScene.Name);
         }
+        // "--scene NAME" opens a registered scene straight away (the prop gallery, say) for a look at it.
+        else if (device.Setting("scene") is { } scene && host.IsRegistered(scene)) host.LoadSceneNow(scene);
         else host.LoadSceneNow(Tobble.Game.GameSetup.OpeningScene);
         return host;
     }

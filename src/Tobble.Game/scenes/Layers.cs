@@ -24,9 +24,16 @@ public static class Layers
     public const int Sensor = 17;
     /// <summary>Bursts, splashes, coins and blood flying about: they touch the ground only.</summary>
     public const int Debris = 18;
+    /// <summary>Loose props fighters bump, push and stand on (the big ball, the Jumper, the wheel, the birds' areas).
+    /// Apart from Prop so the camera's area, which must see the cloud ledges, never touches them.</summary>
+    public const int Loose = 19;
+    /// <summary>Props fighters walk through but shots and water reach (chests, barrels, the pig, balloons).</summary>
+    public const int Scenery = 20;
+    /// <summary>The sun and the fog banks that cover it: they meet only each other and the camera's area.</summary>
+    public const int Sky = 21;
 
     /// <summary>The ground probe's set: what a fighter can stand on.</summary>
-    public static readonly int Standable = PhysicsWorld.Mask(Ground, Prop, Default);
+    public static readonly int Standable = PhysicsWorld.Mask(Ground, Prop, Default, Loose);
 
     public static void Setup(PhysicsWorld world)
     {
@@ -49,5 +56,17 @@ public static class Layers
         for (int l = 0; l < PhysicsWorld.LayerCount; l++)
             if (l != Ground && l != Prop && l != Water) world.SetLayerCollision(Debris, l, false);
         world.SetLayerCollision(Ui, Ui, false);
+        PropLayers(world);
+    }
+
+    private static void PropLayers(PhysicsWorld world)
+    {
+        world.SetLayerCollision(Loose, Sensor, false);
+        world.SetLayerCollision(Loose, Pickup, false);
+        world.SetLayerCollision(Scenery, Hero, false);
+        world.SetLayerCollision(Scenery, Bot, false);
+        world.SetLayerCollision(Scenery, Sensor, false);
+        for (int l = 0; l < PhysicsWorld.LayerCount; l++)
+            if (l != Sky && l != Sensor) world.SetLayerCollision(Sky, l, false);
     }
 }

@@ -13,6 +13,7 @@ public static class SceneList
             yield return ("Scene1", MenuScene.Build);
             yield return (Map1Scene.Name, s => Map1Scene.Build(s));
             yield return (Map3Scene.Name, s => Map3Scene.Build(s));
+            yield return (PropGallery.Name, s => PropGallery.Build(s));
         }
     }
 }

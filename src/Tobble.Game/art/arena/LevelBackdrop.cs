@@ -57,21 +57,16 @@ public sealed class LevelSky : Visual
 
     public LevelSky(LevelTheme theme) => _theme = theme;
 
+    /// <summary>Off where the arena has a sun of its own, so there is only one in the sky.</summary>
+    public bool PaintSun { get; set; } = true;
+
     public override void Draw(IPainter p)
     {
         var v = ViewBox.Of(this);
         float m = 1f;
         p.GradientRect(v.Left - m, v.Bottom - m, v.HalfWidth * 2 + 2 * m, v.HalfHeight * 2 + 2 * m, _theme.SkyBottom, _theme.SkyTop);
 
-        // The sun keeps its place on screen; it is far away.
-        var sun = v.Center + new Vector2(-v.HalfWidth * 0.42f, v.HalfHeight * 0.55f);
-        float r = v.HalfHeight * 0.16f;
-        float pulse = 1 + 0.03f * MathF.Sin(v.Time * 1.3f);
-        p.Circle(sun, r * 2.6f * pulse, _theme.Sun.WithAlpha(0.10f));
-        p.Circle(sun, r * 1.8f * pulse, _theme.Sun.WithAlpha(0.18f));
-        p.Circle(sun, r * 1.3f, _theme.Sun.WithAlpha(0.35f));
-        p.Circle(sun, r, _theme.Sun);
-        p.Circle(sun + new Vector2(-r * 0.3f, r * 0.3f), r * 0.45f, Color.Rgb(255, 255, 235, 150));
+        if (PaintSun) DrawSun(p, v);
 
         // Clouds drift right and scroll a little with the camera.
         const float span = 40f;
@@ -85,6 +80,19 @@ public sealed class LevelSky : Visual
             float s = v.HalfHeight * (0.12f + 0.08f * LevelArt.Hash(i * 17 + 3));
             DrawCloud(p, new Vector2(x, y), s, _theme.Cloud);
         }
+    }
+
+    private void DrawSun(IPainter p, ViewBox v)
+    {
+        // The sun keeps its place on screen; it is far away.
+        var sun = v.Center + new Vector2(-v.HalfWidth * 0.42f, v.HalfHeight * 0.55f);
+        float r = v.HalfHeight * 0.16f;
+        float pulse = 1 + 0.03f * MathF.Sin(v.Time * 1.3f);
+        p.Circle(sun, r * 2.6f * pulse, _theme.Sun.WithAlpha(0.10f));
+        p.Circle(sun, r * 1.8f * pulse, _theme.Sun.WithAlpha(0.18f));
+        p.Circle(sun, r * 1.3f, _theme.Sun.WithAlpha(0.35f));
+        p.Circle(sun, r, _theme.Sun);
+        p.Circle(sun + new Vector2(-r * 0.3f, r * 0.3f), r * 0.45f, Color.Rgb(255, 255, 235, 150));
     }
 
     internal static void DrawCloud(IPainter p, Vector2 c, float s, Color color)
