@@ -39,7 +39,8 @@ public sealed class FarmTerrain : Visual
             float slope = (b.Y - a.Y) / (b.X - a.X);
             float yl = a.Y + slope * (l - a.X), yr = a.Y + slope * (r - a.X);
             if (Math.Max(yl, yr) < bottom) continue;
-            Soil(p, l, r, yl, yr, bottom);
+            // A hair of overlap at each bend keeps the pieces from showing a seam.
+            Soil(p, l - 0.02f, r + 0.02f, yl - slope * 0.02f, yr + slope * 0.02f, bottom);
             Stones(p, l, r, a, slope, bottom, i);
             Grass(p, l, r, a, slope, yl, yr, i);
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Physics;
 using Tobble.Engine.Core;
+using Tobble.Engine.Graphics;
 using Tobble.Game.art;
 
 namespace Tobble.Game.scenes;
@@ -31,6 +32,27 @@ public static class FarmKit
             });
         }
         o.AddComponent(new FarmTerrain(a.Theme, line, Floor));
+        return o;
+    }
+
+    /// <summary>The height of a surface line at <paramref name="x"/>, for standing things on its slopes.</summary>
+    public static float HeightAt(Vector2[] line, float x)
+    {
+        for (int i = 0; i + 1 < line.Length; i++)
+        {
+            var l = line[i];
+            var r = line[i + 1];
+            if (x <= r.X) return x <= l.X ? l.Y : l.Y + (r.Y - l.Y) * (x - l.X) / (r.X - l.X);
+        }
+        return line[^1].Y;
+    }
+
+    /// <summary>Farm scenery with no body at (x, groundTop): behind the fighters unless given a depth.</summary>
+    public static GameObject Scenery(Arena a, string name, float x, float groundTop, Visual art, float z = ArenaKit.BackDecorZ + 0.3f)
+    {
+        var o = a.Scene.Create(name);
+        o.Transform.Position = new Vector3(x, groundTop, z);
+        o.AddComponent(art);
         return o;
     }
 

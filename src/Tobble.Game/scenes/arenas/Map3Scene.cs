@@ -48,29 +48,82 @@ public static class Map3Scene
         return a;
     }
 
+    /// <summary>The farmland's surface from the west wall to the pond.</summary>
+    public static readonly Vector2[] Surface =
+    {
+        new(WestWall, Yard), new(YardEast, Yard), new(HillWest, Hill), new(HillEast, Hill),
+        new(OrchardWest, Orchard), new(PondLeft, Orchard),
+    };
+
     private static void Level(Arena a)
     {
         ArenaKit.Cliff(a, "wallleft", WestWall - 8f, WestWall, 10f);
         ArenaKit.Cliff(a, "wallright", PondRight, PondRight + 8f, 10f);
 
-        FarmKit.Terrain(a, "farmland",
-            new Vector2(WestWall, Yard), new Vector2(YardEast, Yard),
-            new Vector2(HillWest, Hill), new Vector2(HillEast, Hill),
-            new Vector2(OrchardWest, Orchard), new Vector2(PondLeft, Orchard));
+        FarmKit.Terrain(a, "farmland", Surface);
         ArenaKit.Ground(a, "pondbed", PondLeft, PondRight, PondSurface - 2.2f);
         ArenaKit.Water(a, "pond", PondLeft, PondRight, PondSurface, 2.2f);
 
-        ArenaKit.Island(a, "islandyard", -75f, Yard + 2.1f, 3f);
-        ArenaKit.CloudLedge(a, "cloudhill", -52f, Hill + 2.8f, 3f);
+        ArenaKit.Island(a, "islandwest", -65f, 4.4f, 3f);
+        ArenaKit.CloudLedge(a, "cloudhill", -49f, Hill + 2.8f, 3f);
         ArenaKit.Island(a, "islandslope", -41.6f, 5.2f, 2.6f);
         ArenaKit.Island(a, "islandorchard", -27f, Orchard + 2.1f, 3.2f);
         FarmKit.Hive(a, "hive", -25.9f, Orchard + 2.1f);
 
-        ArenaKit.Star(a, "star1", new Vector2(-75f, Yard + 2.5f));
-        ArenaKit.Star(a, "star2", new Vector2(-52f, Hill + 3.2f));
+        ArenaKit.Star(a, "star1", new Vector2(-65f, 4.8f));
+        ArenaKit.Star(a, "star2", new Vector2(-49f, Hill + 3.2f));
         ArenaKit.Star(a, "star3", new Vector2(-41.6f, 5.6f));
 
         ArenaKit.Portal(a, "portal1", -72f, Yard);
         ArenaKit.Portal(a, "portal2", -31f, Orchard);
+
+        Props(a);
+        Scenery(a);
+    }
+
+    private static void Props(Arena a)
+    {
+        PropKit.Windmill(a, "melnica", -56.5f, Hill);
+        PropKit.Pig(a, "pig", -58.6f, -45.6f, Hill);
+        PropKit.Barrel(a, "bochka1", -77.1f, Yard);
+        PropKit.Barrel(a, "bochka2", -76.4f, Yard, tilt: 8f);
+        PropKit.Barrel(a, "bochka3", -36.6f, Orchard);
+        PropKit.Chest(a, "sunduck1", -74.3f, Yard);
+        PropKit.Chest(a, "sunduck2", -27.6f, Orchard + 2.1f);
+        PropKit.PerchedBird(a, "birdfly", new Vector2(-60.2f, Hill + 0.62f), new Vector2(-66f, 9f));
+        PropKit.FlyingBird(a, "bird2", new Vector2(-70f, 8.2f), new Vector2(-28f, 8.8f));
+        PropKit.Sun(a, 8.6f);
+    }
+
+    private static void Scenery(Arena a)
+    {
+        FarmKit.Scenery(a, "barn", -74.6f, Yard, new FarmBarn(5.6f, 3.2f));
+        // The ducks swim in front of the water, which is itself in front of the fighters.
+        FarmKit.Scenery(a, "ducks", (PondLeft + PondRight) / 2, PondSurface, new FarmDucks(PondRight - PondLeft), ArenaKit.WaterZ - 0.1f);
+
+        FarmKit.Scenery(a, "hayroll1", -70.6f, Yard, new FarmHay(HayKind.Roll, 0.9f, 1));
+        FarmKit.Scenery(a, "haystack", -68.2f, FarmKit.HeightAt(Surface, -68.2f), new FarmHay(HayKind.Stack, 1.1f, 2));
+        FarmKit.Scenery(a, "haybales", -46.8f, Hill, new FarmHay(HayKind.Bales, 1f, 3));
+        FarmKit.Scenery(a, "hayroll2", -34.8f, Orchard, new FarmHay(HayKind.Roll, 1f, 4));
+        FarmKit.Scenery(a, "hayroll3", -33.6f, Orchard, new FarmHay(HayKind.Roll, 0.8f, 5));
+
+        ArenaKit.Decor(a, DecorKind.Fence, -75.5f, Yard, 1.3f);
+        ArenaKit.Decor(a, DecorKind.Fence, -53f, Hill, 1.2f);
+        ArenaKit.Decor(a, DecorKind.Sign, -44f, Hill, 1f);
+        ArenaKit.Decor(a, DecorKind.Bush, -50.3f, Hill, 0.9f);
+        // The orchard: apple trees (the theme's red flowers read as apples).
+        ArenaKit.Decor(a, DecorKind.Tree, -38.2f, Orchard, 1.25f);
+        ArenaKit.Decor(a, DecorKind.Tree, -29.4f, Orchard, 1.1f);
+        ArenaKit.Decor(a, DecorKind.Tree, -24.9f, Orchard, 1.3f);
+        ArenaKit.Decor(a, DecorKind.Bush, -32.2f, Orchard, 0.8f);
+        ArenaKit.Decor(a, DecorKind.Rock, -24.5f, Orchard, 0.6f);
+        ArenaKit.Decor(a, DecorKind.Pine, -82f, 10f, 1.3f);
+        ArenaKit.Decor(a, DecorKind.Tree, -16f, 10f, 1.2f);
+
+        ArenaKit.Decor(a, DecorKind.GrassClump, -71.2f, Yard, 1f, front: true);
+        ArenaKit.Decor(a, DecorKind.GrassClump, -57.4f, Hill, 1f, front: true);
+        ArenaKit.Decor(a, DecorKind.GrassClump, -48.2f, Hill, 0.9f, front: true);
+        ArenaKit.Decor(a, DecorKind.GrassClump, -35.7f, Orchard, 1.1f, front: true);
+        ArenaKit.Decor(a, DecorKind.GrassClump, -28.3f, Orchard, 1f, front: true);
     }
 }
