@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tobble.Engine.Physics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
+using Tobble.Engine.Physics;
 using Tobble.Game.art;
 
 namespace Tobble.Game.scenes;
