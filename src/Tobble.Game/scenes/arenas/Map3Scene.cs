@@ -77,6 +77,14 @@ public static class Map3Scene
         ArenaKit.Portal(a, "portal1", -72f, Yard);
         ArenaKit.Portal(a, "portal2", -31f, Orchard);
 
+        // No step needs a jump; these send a bot walking past an island up onto it, so a hero up there is
+        // never out of reach. Each stands where a bot's jump (3.2 high, 1.6 along at its top) clears the
+        // island's near end and comes down on it.
+        ArenaKit.JumpPoint(a, "jumpwestisland", -61.4f, FarmKit.HeightAt(Surface, -61.4f), left: true);
+        ArenaKit.JumpPoint(a, "jumpslopeisland", -44.8f, Hill, left: false);
+        ArenaKit.JumpPoint(a, "jumpslopeislandwest", -38.7f, Orchard, left: true);
+        ArenaKit.JumpPoint(a, "jumporchardisland", -29.8f, Orchard, left: false);
+
         Props(a);
         Scenery(a);
     }
