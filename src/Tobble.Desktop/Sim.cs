@@ -139,6 +139,7 @@ public static class Sim
                 }
             }
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+            if (outcome == "undecided") watch.NoteUndecided();
             var samples = watch.Samples.Select(n => $"seed {seed}: {n}").ToList();
             return new MatchResult(arena, outcome, frames / 60.0, frames, allocated, watch.StuckEpisodes, watch.FellBelowFloor, samples);
         }

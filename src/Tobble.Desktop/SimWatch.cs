@@ -99,6 +99,18 @@ public sealed class SimWatch
         }
     }
 
+    /// <summary>Where everyone still standing is when a match runs out of time, for finding the stalemate.</summary>
+    public void NoteUndecided()
+    {
+        var sb = new System.Text.StringBuilder("undecided:");
+        if (_hero != null && !_hero.gameObject.Destroyed)
+            sb.Append(CultureInfo.InvariantCulture, $" hero {_hero.live} ({_hero.transform.Position.X:0.0}, {_hero.transform.Position.Y:0.0})");
+        foreach (var b in _bots)
+            if (!b.gameObject.Destroyed && !b.death)
+                sb.Append(CultureInfo.InvariantCulture, $" {b.gameObject.Name} {b.live} ({b.transform.Position.X:0.0}, {b.transform.Position.Y:0.0})");
+        _samples.Add(sb.ToString());
+    }
+
     private void Note(string what, string who, Vector2 p)
     {
         if (_samples.Count < 4)

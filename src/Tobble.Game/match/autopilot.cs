@@ -22,6 +22,10 @@ public sealed class autopilot : Behaviour
     /// <summary>How far a ranged shot is worth taking, and how near an incoming shot makes the hero hop.</summary>
     public const float FireReach = 8f, DodgeReach = 2.6f;
 
+    /// <summary>Seconds without a hit on either side before the hero stops keeping its distance and closes in,
+    /// climbing to the bot's height: two fighters at heights where neither's shots reach would wait for ever.</summary>
+    public const float StalemateSeconds = 5f;
+
     public bool on = true;
 
     private readonly Dictionary<string, GameObject> _held = new();
@@ -30,6 +34,11 @@ public sealed class autopilot : Behaviour
     private int _jumpCooldown;
     private int _jumpHeld;
     private float _lastX;
+    private int _perchFrames;
+    private int _commitFrames;
+    private int _commitDir = 1;
+    private int _lastLives = -1;
+    private float _calm;
 
     /// <summary>Lets automation and the simulator switch the autopilot on and off.</summary>
     public static void Install(GameHost host)
@@ -57,6 +66,8 @@ public sealed class autopilot : Behaviour
             _scene = Scene;
             _held.Clear();
             _stuckFrames = 0;
+            _lastLives = -1;
+            _calm = 0;
         }
         if (!on) { ReleaseAll(); return; }
         var heroObj = FindWithTag("hero");
@@ -67,6 +78,11 @@ public sealed class autopilot : Behaviour
         var vel = h.rb.Velocity;
         bool armed = h.gun1.ActiveSelf || h.gun3.ActiveSelf || h.gun4.ActiveSelf || h.gun5.ActiveSelf || h.gun7.ActiveSelf;
         bool melee = h.gun7.ActiveSelf;
+
+        int lives = h.live + BotLives();
+        if (lives != _lastLives) { _lastLives = lives; _calm = 0; }
+        else _calm += Time.deltaTime;
+        bool stalemate = armed && _calm > StalemateSeconds;
 
         Vector2? target = armed ? NearestBot(pos) : NearestOffer(pos) ?? NearestPortal(pos);
         int move = 0;
@@ -82,13 +98,28 @@ public sealed class autopilot : Behaviour
             }
             else
             {
-                float range = melee ? MeleeRange : ShootRange;
+                float range = melee || stalemate ? MeleeRange : ShootRange;
                 bool facing = h.whenlook == dx > 0;
                 if (MathF.Abs(dx) > range) move = dir;
                 else if (!facing) move = dir; // one step toward the bot turns the hero round
                 fire = facing && MathF.Abs(dx) < (melee ? range + 1.5f : FireReach) && MathF.Abs(dy) < 1.4f;
             }
-            if (dy > 1.1f && MathF.Abs(dx) < 3.5f && h.gr) wantJump = true;
+            if (dy > (stalemate ? 0.4f : 1.1f) && MathF.Abs(dx) < 3.5f && h.gr) wantJump = true;
+        }
+
+        // Resting off the ground (a corner, a head): no jump is left, so walk on decidedly, one way, until
+        // the hero climbs on or drops off, instead of hovering between stepping and standing.
+        if (!h.gr && MathF.Abs(vel.Y) < 1.5f) _perchFrames++;
+        else _perchFrames = 0;
+        if (_perchFrames > 12 && _commitFrames == 0)
+        {
+            _commitFrames = 30;
+            _commitDir = move != 0 ? move : target is { } c && c.X < pos.X ? -1 : 1;
+        }
+        if (_commitFrames > 0)
+        {
+            _commitFrames--;
+            move = _commitDir;
         }
 
         // A bot's shot coming in at body height: hop over it, as a player would.
@@ -136,6 +167,14 @@ public sealed class autopilot : Behaviour
             if (best == null || Vector2.Distance(p, from) < Vector2.Distance(best.Value, from)) best = p;
         }
         return best;
+    }
+
+    private int BotLives()
+    {
+        int sum = 0;
+        foreach (var b in FindGameObjectsWithTag("bot"))
+            sum += b.GetComponent<fighters.bots.bot>()?.live ?? 0;
+        return sum;
     }
 
     private Vector2? NearestOffer(Vector2 from)

@@ -76,7 +76,9 @@ public sealed class camera : Behaviour
 
     public void final()
     {
-        if (check && FindGameObjectsWithTag("hero").Count == 0 && FindGameObjectsWithTag("bot").Count > 0)
+        // With the hero gone the match is lost, even when the last bot went in the same moment: the player
+        // must always get a panel, never be left in an empty arena.
+        if (check && FindGameObjectsWithTag("hero").Count == 0)
         {
             losegame();
             check = false;

@@ -77,6 +77,8 @@ public sealed class Arena
     /// <summary>Portal objects in the order they were built; bots take the first two as `portal`, `portal2`.</summary>
     public List<GameObject> Portals { get; } = new();
     public List<GameObject> JumpPoints { get; } = new();
+    /// <summary>The ends of every ledge the kit built, which shed a fighter balanced on a corner.</summary>
+    public ledgerim Rims { get; internal set; } = null!;
     /// <summary>Flag markers (tag "flag") that walkers and props may head for.</summary>
     public List<GameObject> Flags { get; } = new();
 
@@ -136,6 +138,10 @@ public static class ArenaKit
     public const float WaterFriction = 0f;
     public const float HazardFriction = 0.1f;
 
+    /// <summary>How far a saw runs either side of where it is set: more than a fighter's width, so a fighter
+    /// on its crown is left without it.</summary>
+    public const float SawTravel = 1f;
+
     /// <summary>The water's solid surface lies this far under the drawn surface, so a fighter sinks into it.</summary>
     public const float WaterSink = 0.32f;
 
@@ -151,6 +157,7 @@ public static class ArenaKit
     {
         Layers.Setup(scene.Physics);
         var a = new Arena(scene, lvl, theme) { StartMinX = startMinX, StartMaxX = startMaxX, StartY = startY };
+        a.Rims = scene.Create("ledgerims").AddComponent(new ledgerim());
         Backdrop(a);
         OfferTemplates(a);
         CameraRig(a, new Vector2((startMinX + startMaxX) / 2, startY));
@@ -177,6 +184,7 @@ public static class ArenaKit
     public static GameObject Ground(Arena a, string name, float left, float right, float top, float bottom = -14f)
     {
         var o = Solid(a, name, left, right, top, bottom, Layers.Ground, GroundFriction);
+        a.Rims.Add(left, right, top);
         o.AddComponent(new LevelGround(a.Theme, right - left, top - bottom, (int)(left * 10)));
         return o;
     }
@@ -193,6 +201,7 @@ public static class ArenaKit
     public static GameObject Island(Arena a, string name, float centerX, float top, float width)
     {
         var o = Solid(a, name, centerX - width / 2, centerX + width / 2, top, top - 0.35f, Layers.Ground, PlatformFriction);
+        a.Rims.Add(centerX - width / 2, centerX + width / 2, top);
         o.AddComponent(new LevelIsland(a.Theme, width, (int)(centerX * 10)));
         return o;
     }
@@ -201,6 +210,7 @@ public static class ArenaKit
     public static GameObject Planks(Arena a, string name, float centerX, float top, float width)
     {
         var o = Solid(a, name, centerX - width / 2, centerX + width / 2, top, top - 0.25f, Layers.Ground, PlatformFriction);
+        a.Rims.Add(centerX - width / 2, centerX + width / 2, top);
         o.AddComponent(new LevelPlanks(a.Theme, width));
         return o;
     }
@@ -227,6 +237,7 @@ public static class ArenaKit
             Points = new[] { new Vector2(-h.X, -0.3f), new Vector2(h.X, -0.3f), new Vector2(h.X, 0), new Vector2(-h.X, 0) },
         });
         o.AddComponent(new LevelCloudLedge(a.Theme, width));
+        a.Rims.Add(centerX - width / 2, centerX + width / 2, top);
         return o;
     }
 
@@ -263,13 +274,22 @@ public static class ArenaKit
         return o;
     }
 
-    /// <summary>A spinning saw tagged "enemy". Drawn behind the ground, so one set in the ground shows its top half.</summary>
-    public static GameObject Saw(Arena a, string name, Vector2 center, float radius)
+    /// <summary>
+    /// A spinning saw tagged "enemy". Drawn behind the ground, so one set in the ground shows its top half.
+    /// It runs <paramref name="travel"/> either side of <paramref name="center"/> so nobody can balance on its
+    /// crown; pass 0 for a saw that must stay put (one in a wall).
+    /// </summary>
+    public static GameObject Saw(Arena a, string name, Vector2 center, float radius, float travel = SawTravel)
     {
         var o = a.Scene.Create(name);
         o.Tag = "enemy";
         o.Layer = Layers.Hazard;
         o.Transform.Position = new Vector3(center, GroundZ + 0.05f);
+        if (travel > 0)
+        {
+            o.AddComponent(new RigidBody2D { Type = BodyType.Kinematic });
+            o.AddComponent(new sawtrack { from = center.X - travel, to = center.X + travel });
+        }
         o.AddComponent(new CircleCollider2D { Radius = radius * 0.9f, Friction = HazardFriction });
         o.AddComponent(new LevelSaw(a.Theme, radius));
         return o;

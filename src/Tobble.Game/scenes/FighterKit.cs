@@ -373,6 +373,7 @@ public static class FighterKit
             o.AddComponent(new FxShot(kind, dir));
             if (dir < 0) o.AddComponent(new bullet1());
             else o.AddComponent(new bullet2());
+            o.AddComponent(new inground());
             return o;
         });
 
@@ -389,6 +390,7 @@ public static class FighterKit
             o.AddComponent(new FxShot(shell ? ShotKind.Shell : ShotKind.Bomb, dir));
             if (shell) o.AddComponent(new bulGun3 { speed = dir * ShellSpeed, afterFireBall = fragment });
             else o.AddComponent(new bulGun4 { speed = dir * BombSpeed, afterFireBall = fragment });
+            o.AddComponent(new inground());
             return o;
         });
 

@@ -60,4 +60,39 @@ public class AutopilotTests
             Assert.False(t.Host.Ui.IsHeld(c), name + " is let go");
         }
     }
+
+    /// <summary>Pins a bot to one spot and keeps it silent: a target that never moves or shoots back.</summary>
+    private sealed class Hold : Tobble.Engine.Core.Behaviour
+    {
+        public System.Numerics.Vector3 at;
+        public override void FixedUpdate()
+        {
+            var b = GetComponent<Tobble.Game.fighters.bots.bot>()!;
+            b.canmove = false;
+            transform.Position = at;
+            b.rb.Velocity = System.Numerics.Vector2.Zero;
+        }
+    }
+
+    [Fact]
+    public void In_a_stalemate_the_hero_closes_in_and_climbs_to_the_bots_height()
+    {
+        // The hero on the field, the bot on the step 0.9 above: the hero's shots hit the step's face and
+        // the bot's would fly over the hero's head, so from where they stand neither ever lands a hit.
+        var (t, h) = Arena(3);
+        using var _t = t;
+        var s = t.Host.Scene;
+        t.Seconds(2); // past the start freeze
+        s.Destroy(s.Find("bot2")!);
+        var bot = s.Find("bot")!;
+        bot.AddComponent(new Hold { at = new System.Numerics.Vector3(-61.2f, 3.7f, -1) });
+        h.transform.Position = new System.Numerics.Vector3(-57.9f, 2.8f, -1);
+        h.gun1.SetActive(true);
+        var b = bot.GetComponent<Tobble.Game.fighters.bots.bot>()!;
+        int lives = b.live;
+        t.Host.AutopilotSwitch!(true);
+        bool moved = t.Host.RunUntil(() => h.transform.Position.Y > 3.5f && h.transform.Position.X < -59.5f || b.live != lives,
+            Tobble.Game.match.autopilot.StalemateSeconds + 6);
+        Assert.True(moved, $"hero at {h.transform.Position}, bot at {bot.Transform.Position}");
+    }
 }

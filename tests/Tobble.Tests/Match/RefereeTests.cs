@@ -105,7 +105,7 @@ public class RefereeTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Hero_and_last_bot_gone_within_0_2_s_leaves_the_match_undecided(bool heroFirst)
+    public void Hero_and_last_bot_gone_within_0_2_s_shows_the_loss_panel(bool heroFirst)
     {
         using var r = new Rig();
         r.Remove(r.Bot1);
@@ -115,9 +115,10 @@ public class RefereeTests
         r.Remove(heroFirst ? r.Bot2 : r.Hero);
         r.T.Seconds(1);
         Assert.False(r.A.win.ActiveSelf);
-        Assert.False(r.A.gameover.ActiveSelf);
-        Assert.True(r.A.Referee.check);
-        Assert.False(r.Audio.IsPlaying);
+        Assert.True(r.A.gameover.Shown);
+        Assert.InRange(int.Parse(r.Text(r.A.textfalse)), 30, 64);
+        Assert.False(r.A.Referee.check);
+        Assert.Same(sounds.lose, r.Audio.Clip);
     }
 
     [Fact]
