@@ -30,6 +30,9 @@ public static class FarmKit
                 Points = new[] { new Vector2(l.X, Floor), new Vector2(r.X, Floor), r, l },
                 Friction = ArenaKit.GroundFriction,
             });
+            // A flat stretch that ends at a drop (the pond's bank) has a corner to shed a balanced fighter
+            // from; where it meets a slope there is ground under the fighter and the rim leaves it be.
+            if (l.Y == r.Y) a.Rims.Add(l.X, r.X, l.Y);
         }
         o.AddComponent(new FarmTerrain(a.Theme, line, Floor));
         return o;
