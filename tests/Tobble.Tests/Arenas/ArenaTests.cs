@@ -1,4 +1,7 @@
+using System.Numerics;
 using Tobble.Engine.Core;
+using Tobble.Game.fighters.bots;
+using Tobble.Game.fighters.heroes;
 using Tobble.Game.match;
 using Tobble.Game.platform;
 using Tobble.Game.scenes;
@@ -6,9 +9,20 @@ using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Arenas;
 
-/// <summary>What every registered arena must hold, whoever built it.</summary>
+/// <summary>What every registered arena must hold, whoever built it. Its tests read the process-wide log.</summary>
+[Collection("process log")]
 public class ArenaTests
 {
+    /// <summary>The fighters' start placement per arena number: x range and height (hero and bots alike).</summary>
+    private static readonly Dictionary<int, (float x0, float x1, float y)> Placement = new()
+    {
+        [1] = (-56f, -46f, 2.8f),
+        [2] = (-60f, -43f, 3.7f),
+        [3] = (-59f, -45f, 4.3f),
+        [4] = (-56f, -46f, 3.45f),
+        [5] = (-58f, -43f, 3.85f),
+    };
+
     public static TheoryData<string> Registered()
     {
         var data = new TheoryData<string>();
@@ -47,5 +61,103 @@ public class ArenaTests
         t.Frames(3);
         Assert.Equal("Scene1", t.Host.Scene.Name);
         Assert.True(t.Host.Scene.Find(AdsControl.ObjectName)!.GetComponent<AdsControl>()!.IsShowing);
+    }
+
+    private static List<string> Capture(Action run)
+    {
+        // Only this test's own lines: tests in other collections may log at the same time on other threads.
+        var lines = new List<string>();
+        var old = Log.Sink;
+        int me = Environment.CurrentManagedThreadId;
+        Log.Sink = l =>
+        {
+            if (Environment.CurrentManagedThreadId != me) { old(l); return; }
+            lock (lines) lines.Add(l);
+        };
+        try { run(); }
+        finally { Log.Sink = old; }
+        return lines;
+    }
+
+    [Theory]
+    [MemberData(nameof(Registered))]
+    public void The_arena_builds_and_plays_twenty_seconds_on_autopilot_with_nothing_going_wrong(string arena)
+    {
+        using var t = Host();
+        var warnings = Capture(() =>
+        {
+            var s = t.Host.LoadSceneNow(arena);
+            t.Host.AutopilotSwitch!(true);
+            t.Seconds(20);
+            Assert.Same(s, t.Host.Scene);
+        }).Where(l => l.Contains("warning", StringComparison.Ordinal)).ToList();
+        Assert.Empty(warnings);
+        var s = t.Host.Scene;
+        Assert.Equal(2, s.FindComponents<portal>().Count());
+        Assert.True(s.Objects.Count(o => o.Tag == "star") >= 2, "stars");
+        Assert.True(s.Objects.Any(o => o.Tag == "jumppointleft") && s.Objects.Any(o => o.Tag == "jumppointright"), "jump points");
+        // Nobody has left the level.
+        float lowest = Tobble.Desktop.SimWatch.Lowest(s);
+        foreach (var f in s.Objects.Where(o => o.Tag is "hero" or "bot" && !o.Destroyed))
+            Assert.True(f.Transform.Position.Y > lowest - 1, $"{f.Name} at {f.Transform.Position}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Registered))]
+    public void Every_spot_of_the_start_placement_is_over_ground_a_tenth_below_the_soles(string arena)
+    {
+        using var t = Host();
+        var s = t.Host.LoadSceneNow(arena);
+        t.Frames(1);
+        var hero = s.FindWithTag("hero")!.GetComponent<hero>()!;
+        var (x0, x1, y) = Placement[hero.lvl];
+        var bad = new List<string>();
+        for (float x = x0; x <= x1 + 1e-3f; x += 0.1f)
+        {
+            var hit = s.Physics.Raycast(new Vector2(x, y), -Vector2.UnitY, 3f, Layers.Standable | Tobble.Engine.Physics.PhysicsWorld.Mask(Layers.Water, Layers.Hazard));
+            // Soles are 0.4 to 0.5 under a fighter's centre; the ground may be up to a tenth lower still.
+            if (hit == null || hit.Value.distance < 0.4f || hit.Value.distance > 0.6f || hit.Value.collider.gameObject.Tag is "water" or "enemy")
+                bad.Add($"{x:0.0}: {(hit == null ? "nothing" : $"{hit.Value.collider.gameObject.Name} {hit.Value.distance:0.00} down")}");
+        }
+        Assert.Empty(bad);
+
+        // And the fighters themselves, placed by their own start code and let go when the start freeze ends,
+        // find ground under their probe within a few steps of being let go and barely lower.
+        var bodies = s.Objects.Where(o => o.Tag is "hero" or "bot").ToList();
+        var freed = new Dictionary<GameObject, int>();
+        var landed = new Dictionary<GameObject, float>();
+        for (int frame = 0; frame < 150 && landed.Count < bodies.Count; frame++)
+        {
+            t.Frames(1);
+            foreach (var o in bodies)
+            {
+                var rb = o.GetComponent<Tobble.Engine.Physics.RigidBody2D>()!;
+                if (rb.IsKinematic || landed.ContainsKey(o)) continue;
+                freed.TryAdd(o, frame);
+                bool gr = o.GetComponent<hero>()?.gr ?? o.GetComponent<bot>()!.gr;
+                if (gr) landed[o] = y - o.Transform.Position.Y;
+                else Assert.True(frame - freed[o] < 12, $"{o.Name} let go at {o.Transform.Position} finds no ground");
+            }
+        }
+        Assert.Equal(bodies.Count, landed.Count);
+        Assert.All(landed, kv => Assert.InRange(kv.Value, -0.02f, 0.12f));
+    }
+
+    [Fact]
+    public void The_draw_sends_the_match_to_the_drawn_arena_and_only_a_missing_one_is_drawn_again()
+    {
+        using var t = new TestHost();
+        foreach (var n in arenas.names) t.Host.Register(n, _ => { });
+        var counts = arenas.names.ToDictionary(n => n, _ => 0);
+        for (int i = 0; i < 1000; i++) counts[arenas.pick(t.Host.Rng, t.Host)]++;
+        Assert.All(counts.Values, c => Assert.InRange(c, 150, 250));
+
+        using var partial = new TestHost();
+        partial.Host.Register("map1", _ => { });
+        partial.Host.Register("map3", _ => { });
+        var seen = new HashSet<string>();
+        var lines = Capture(() => { for (int i = 0; i < 200; i++) seen.Add(arenas.pick(partial.Host.Rng, partial.Host)); });
+        Assert.Equal(new[] { "map1", "map3" }, seen.OrderBy(x => x));
+        Assert.Contains(lines, l => l.Contains("arena map2 is not in this game", StringComparison.Ordinal));
     }
 }

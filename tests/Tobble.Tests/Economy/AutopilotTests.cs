@@ -27,7 +27,10 @@ public class AutopilotTests
         using var _t = t;
         t.Host.AutopilotSwitch!(true);
         Assert.True(t.Host.RunUntil(() => Armed(h) || h.death, 20), "armed within 20 s");
-        bool fired = t.Host.RunUntil(() => t.Host.Scene.Objects.Any(o => o.Layer == Tobble.Game.scenes.Layers.HeroShot && o.Parent == null && o.Shown), 30);
+        // A shot in flight, or the fire control held: the axe swings in the hero's hand and throws nothing.
+        var firebtn = t.Host.Scene.FindAny("firebtn")!;
+        bool fired = t.Host.RunUntil(() => t.Host.Ui.IsHeld(firebtn)
+            || t.Host.Scene.Objects.Any(o => o.Layer == Tobble.Game.scenes.Layers.HeroShot && o.Parent == null && o.Shown), 30);
         Assert.True(fired || h.death || t.Host.Scene.FindAllWithTag("bot").Count == 0, "it fires at the bots");
     }
 

@@ -83,17 +83,6 @@ public class EconomyTests
         Assert.True(pauses.Max() - pauses.Min() > 0.5, "the pause is drawn, not fixed");
     }
 
-    [Fact]
-    public void Every_arena_draw_lands_in_a_built_arena()
-    {
-        using var t = new TestHost();
-        t.Host.Register("map1", _ => { });
-        t.Host.Register("map3", _ => { });
-        var seen = new HashSet<string>();
-        for (int i = 0; i < 200; i++) seen.Add(arenas.pick(t.Host.Rng, t.Host));
-        Assert.Equal(new[] { "map1", "map3" }, seen.OrderBy(x => x));
-    }
-
     private static (TestHost t, Label amount, GameObject collect, GameObject dbl) Panel(string amount, bool videos = true)
     {
         var t = new TestHost();

@@ -86,6 +86,7 @@ public static class Map1Scene
         ArenaKit.Flag(a, "flagright", -26.2f, Field, Color.Rgb(70, 150, 232));
 
         Scenery(a);
+        Props(a);
     }
 
     private static void Scenery(Arena a)
@@ -112,5 +113,33 @@ public static class Map1Scene
         ArenaKit.Decor(a, DecorKind.GrassClump, -44.9f, Field, 1.1f, front: true);
         ArenaKit.Decor(a, DecorKind.GrassClump, -36.2f, Field, 1f, front: true);
         ArenaKit.Decor(a, DecorKind.GrassClump, -61.9f, Step, 1f, front: true);
+    }
+
+    /// <summary>
+    /// The meadow's props. A chest waits left of the start, where a hero that has found a heavy weapon sees
+    /// it first; another sits on the middle island for a climber. Two barrels stand on the open field past
+    /// the saw, one leaning. A bird perches on the fence and one on the sign near the start, so the first
+    /// steps of a match send them up; another flies over the pond. The sun rides the sky at 5.6, high enough
+    /// to clear the fighters at the usual zoom, with three slow banks of cloud drifting across it; leaves
+    /// fall round the trees and a thin mist hangs over the pond.
+    /// </summary>
+    private static void Props(Arena a)
+    {
+        PropKit.Chest(a, "sunduck", -57f, Field);
+        PropKit.Chest(a, "sunduckisland", -38.9f, 4.4f);
+        PropKit.Barrel(a, "bochka", -40.9f, Field);
+        PropKit.Barrel(a, "bochka2", -40.2f, Field, tilt: -12f);
+
+        PropKit.PerchedBird(a, "birdfence", new Vector2(-51.5f, Field + 0.86f), new Vector2(-43f, 9.5f));
+        PropKit.PerchedBird(a, "birdsign", new Vector2(-57.95f, Field + 0.97f), new Vector2(-67f, 10f));
+        PropKit.FlyingBird(a, "birdpond", new Vector2(-34f, 6.4f), new Vector2(-26.5f, 7f));
+
+        PropKit.Sun(a, 5.6f);
+        PropKit.Fog(a, "cloud1", new Vector2(-44f, 5.7f), 3.2f, -0.012f, loopFrom: -80f, loopTo: -10f);
+        PropKit.Fog(a, "cloud2", new Vector2(-64f, 5.4f), 2.6f, -0.009f, loopFrom: -80f, loopTo: -10f);
+        PropKit.Fog(a, "cloud3", new Vector2(-22f, 6.0f), 3.6f, -0.015f, loopFrom: -80f, loopTo: -10f);
+        PropKit.Fog(a, "mist", new Vector2(-30.2f, PondSurface + 0.35f), 3.4f, -0.004f, front: true, loopFrom: -33.5f, loopTo: -27f);
+        PropKit.Leaves(a, "leavesstart", -58f, -52f, 6.4f, count: 6, fall: 4.3f);
+        PropKit.Leaves(a, "leavesfield", -39.5f, -35.5f, 6.2f, count: 5, fall: 4.1f);
     }
 }
