@@ -73,6 +73,8 @@ public static class Map3Scene
         ArenaKit.Star(a, "star1", new Vector2(-65f, 4.8f));
         ArenaKit.Star(a, "star2", new Vector2(-49f, Hill + 3.2f));
         ArenaKit.Star(a, "star3", new Vector2(-41.6f, 5.6f));
+        // Over the pond, a jump out from the bank: worth it only for one who can get back.
+        ArenaKit.Star(a, "star4", new Vector2(-23.1f, Orchard + 1.1f));
 
         ArenaKit.Portal(a, "portal1", -72f, Yard);
         ArenaKit.Portal(a, "portal2", -31f, Orchard);
