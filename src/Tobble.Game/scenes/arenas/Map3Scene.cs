@@ -5,17 +5,23 @@ using Tobble.Game.art;
 namespace Tobble.Game.scenes;
 
 /// <summary>
-/// "map3", the farm. The fight starts on the windmill's hill in the middle; two terraces lead down west to
-/// the barnyard with the barn and the first portal, and east the hill drops to a meadow, the duck pond and
-/// the orchard with the second portal. Islands over the barnyard, the pond and the orchard and a cloud over
-/// the hill give the air jumps somewhere to go.
+/// "map3", the farm on a summer afternoon. The fight starts on the windmill's hill in the middle, where the
+/// pig walks between its flags. West, a long slope runs down to the barnyard with the barn, its barrels and
+/// the first portal; east, a shorter slope runs down to the orchard with the second portal, and the orchard
+/// ends in the duck pond under the east wall. Three islands and a cloud give the air jumps somewhere to go;
+/// a beehive hangs under the orchard island for anyone who jumps carelessly there.
 /// </summary>
 /// <remarks>
-/// Heights are read against the fighters' bodies (soles 0.5 under the centre, a bot's jump about 3.2 high
-/// and 3.3 long at its speed of 3.2, the hero's ground jump about 2). The hill's top is 3.8, so fighters
-/// dropped at the start height 4.3 stand on it at once. Every step is 1.4: low enough for any jump, and
-/// tall enough that a shot fired at its foot spawns deeper in its face than under its top, so the
-/// physics pushes it out of the face and it bursts there instead of flying on over the step.
+/// Heights are read against the fighters' bodies (soles 0.5 under the centre, a bot's jump about 3.2 high and
+/// 3.3 long at its speed of 3.2, the hero's ground jump about 2). The hill's top is 3.8, flat over the whole
+/// start area, so fighters dropped at 4.3 stand on it at once. The ground has no steps at all: the barnyard
+/// (1.0) and the orchard (2.4) meet the hill through 15° slopes, which a fighter walks at its run speed with
+/// its ground probe touching all the way. So bots need no jump marker between a portal and the hill, nobody
+/// waits pinned at the foot of a face, and a shot fired level on a slope clears the rise for its first unit.
+/// The islands stand about 2.1 over the ground below them: within the hero's jump and a bot's, and high
+/// enough that a fighter standing under one fires clear of its underside. The portals are set so the two
+/// bots, made at −52 and −50.5 on the hill, each find a different one nearer. The pond is a dead end under
+/// the wall: nobody's way to a portal crosses it.
 /// </remarks>
 public static class Map3Scene
 {
@@ -34,7 +40,7 @@ public static class Map3Scene
 
     // Where the hill's flat top begins and ends: the start area with half a body to spare either side.
     public const float HillWest = -59.6f, HillEast = -44.4f;
-    // The slopes' feet. Both are 15°: shots fired level from a fighter on them clear the rise ahead.
+    // The slopes' feet: 2.8 down over 10.4 to the west and 1.4 over 5.2 to the east, both 15°.
     public const float YardEast = -70f, OrchardWest = -39.2f;
 
     public static Arena Build(Scene scene) => Build(scene, withFighters: true);
@@ -100,7 +106,8 @@ public static class Map3Scene
         PropKit.Barrel(a, "bochka3", -36.6f, Orchard);
         PropKit.Chest(a, "sunduck1", -74.3f, Yard);
         PropKit.Chest(a, "sunduck2", -27.6f, Orchard + 2.1f);
-        PropKit.PerchedBird(a, "birdfly", new Vector2(-60.2f, Hill + 0.62f), new Vector2(-66f, 9f));
+        // On the barn's ridge (5.85 over the yard; the bird's feet are 0.23 under its centre), out of a jump's reach.
+        PropKit.PerchedBird(a, "birdfly", new Vector2(-74.3f, Yard + 6.1f), new Vector2(-66f, 9.5f));
         PropKit.FlyingBird(a, "bird2", new Vector2(-70f, 8.2f), new Vector2(-28f, 8.8f));
         PropKit.Sun(a, 8.6f);
     }
