@@ -26,7 +26,7 @@ public sealed class ledgerim : Behaviour
     /// <summary>A fighter pressing back onto the ledge is left to climb on for this many steps; one still on
     /// the corner after them is not climbing, and slips faster than it can walk.</summary>
     public const int ClimbSteps = 20;
-    public const float HardSlip = 0.07f;
+    public const float HardSlip = 0.1f;
 
     private readonly List<(float left, float right, float top)> _ledges = new();
     private hero[] _heroes = Array.Empty<hero>();
@@ -50,15 +50,19 @@ public sealed class ledgerim : Behaviour
         for (int i = 0; i < _heroes.Length; i++)
         {
             var h = _heroes[i];
-            _perched[i] = !h.gameObject.Destroyed && !h.death && !h.gr && Shed(h.gameObject, h.rb, _perched[i]) ? _perched[i] + 1 : 0;
+            _perched[i] = Tally(_perched[i], !h.gameObject.Destroyed && !h.death && !h.gr && Shed(h.gameObject, h.rb, _perched[i]));
         }
         for (int i = 0; i < _bots.Length; i++)
         {
             var b = _bots[i];
             int k = _heroes.Length + i;
-            _perched[k] = !b.gameObject.Destroyed && !b.death && !b.gr && Shed(b.gameObject, b.rb, _perched[k]) ? _perched[k] + 1 : 0;
+            _perched[k] = Tally(_perched[k], !b.gameObject.Destroyed && !b.death && !b.gr && Shed(b.gameObject, b.rb, _perched[k]));
         }
     }
+
+    /// <summary>Steps spent perched. It runs down rather than resetting, so a probe that brushes the ground for a
+    /// step does not hand a fighter that is not climbing a fresh allowance to try.</summary>
+    private static int Tally(int perched, bool now) => now ? perched + 1 : Math.Max(0, perched - 1);
 
     /// <summary>Slips the fighter off the corner or head it rests on; false when it rests on none.</summary>
     private bool Shed(GameObject o, RigidBody2D? rb, int perched)
