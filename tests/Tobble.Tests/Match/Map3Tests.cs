@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
 using Tobble.Game.art;
+using Tobble.Game.fighters.bots;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;
 
@@ -16,6 +17,18 @@ public class Map3Tests
         public int steps, grounded;
 
         public bool OnGround => Scene.Physics.OverlapCircle(transform.Position2 + FighterKit.GroundCheckOffset, 0.1f, Layers.Standable) != null;
+
+        /// <summary>Jumps at a marker for its way as a bot does: the bot's impulse from a standstill upwards.</summary>
+        public bool markers;
+
+        public override void OnTriggerEnter(Collider2D other)
+        {
+            bool way = other.gameObject.Tag == (run > 0 ? "jumppointright" : "jumppointleft");
+            if (!markers || !way || !OnGround) return;
+            var rb = GetComponent<RigidBody2D>()!;
+            rb.Velocity = Vector2.Zero;
+            rb.AddForce(Vector2.UnitY * bot.jumpImpulse, ForceMode.Impulse);
+        }
 
         public override void FixedUpdate()
         {
@@ -109,28 +122,58 @@ public class Map3Tests
         Assert.Equal(w.steps, w.grounded);
     }
 
-    [Fact]
-    public void The_hive_hangs_clear_of_a_fighter_below_and_leaves_no_room_to_rest_on_it()
+    /// <summary>Each jump marker sends a bot walking its way up onto the island beside it.</summary>
+    [Theory]
+    [InlineData("jumpwestisland", "islandwest")]
+    [InlineData("jumpslopeisland", "islandslope")]
+    [InlineData("jumpslopeislandwest", "islandslope")]
+    [InlineData("jumporchardisland", "islandorchard")]
+    public void A_jump_marker_carries_a_walking_bot_onto_its_island(string marker, string island)
     {
         var (t, s) = Level();
         using var _ = t;
-        var hive = s.Find("hive")!;
+        var m = s.Find(marker)!;
+        float run = m.Tag == "jumppointright" ? bot.speed : -bot.speed;
+        float x = m.Transform.Position.X - MathF.Sign(run) * 2.5f;
+        var w = Body(s, x, FarmKit.HeightAt(Map3Scene.Surface, x) + 0.5f);
+        t.Seconds(0.3);
+        w.markers = true;
+        w.run = run;
+        t.Seconds(0.8 + 1.2);
+        w.run = 0;
+        t.Seconds(0.3);
+        var top = s.Find(island)!.Transform.Position.Y;
+        Assert.True(w.OnGround);
+        Assert.Equal(top + 0.5f, w.transform.Position.Y, 1);
+    }
+
+    [Theory]
+    [InlineData("hive")]
+    [InlineData("hivewest")]
+    [InlineData("hiveslope")]
+    public void A_hive_hangs_clear_of_a_fighter_below_and_leaves_no_room_to_rest_on_it(string name)
+    {
+        var (t, s) = Level();
+        using var _ = t;
+        var hive = s.Find(name)!;
         Assert.Equal("enemy", hive.Tag);
         var at = hive.Transform.Position2;
         int fighters = PhysicsWorld.Mask(Layers.Bot);
+        float ground = FarmKit.HeightAt(Map3Scene.Surface, at.X);
+        float island = at.Y + FarmKit.HiveDrop;
 
-        // Standing on the orchard right under it, a fighter does not touch it.
-        var below = Body(s, at.X, Map3Scene.Orchard + 0.5f);
+        // Standing on the ground right under it, a fighter does not touch it.
+        var below = Body(s, at.X, ground + 0.5f);
         t.Seconds(0.5);
         Assert.True(below.OnGround);
         Assert.Null(s.Physics.OverlapCircle(at, FarmKit.HiveRadius + 0.02f, fighters));
         s.Destroy(below.gameObject);
         t.Frames(1);
 
-        // Dropped onto it from above, a fighter comes to rest on the island over it instead.
+        // Dropped onto it from above, a fighter comes to rest on the island it hangs from instead.
         var above = Body(s, at.X, at.Y + 2.5f);
         t.Seconds(1.5);
         Assert.True(above.OnGround);
-        Assert.Equal(Map3Scene.Orchard + 2.1f + 0.5f, above.transform.Position.Y, 1);
+        Assert.Equal(island + 0.5f, above.transform.Position.Y, 1);
     }
 }

@@ -9,7 +9,7 @@ namespace Tobble.Game.scenes;
 /// pig walks between its flags. West, a long slope runs down to the barnyard with the barn, its barrels and
 /// the first portal; east, a shorter slope runs down to the orchard with the second portal, and the orchard
 /// ends in the duck pond under the east wall. Three islands and a cloud give the air jumps somewhere to go;
-/// a beehive hangs under the orchard island for anyone who jumps carelessly there.
+/// beehives hang under the three islands for anyone who jumps carelessly beneath them.
 /// </summary>
 /// <remarks>
 /// Heights are read against the fighters' bodies (soles 0.5 under the centre, a bot's jump about 3.2 high and
@@ -74,7 +74,10 @@ public static class Map3Scene
         ArenaKit.CloudLedge(a, "cloudhill", -49f, Hill + 2.8f, 3f);
         ArenaKit.Island(a, "islandslope", -41.6f, 5.2f, 2.6f);
         ArenaKit.Island(a, "islandorchard", -27f, Orchard + 2.1f, 3.2f);
+        // Each hive hangs from its island's higher end, where a fighter standing under it has headroom.
         FarmKit.Hive(a, "hive", -25.9f, Orchard + 2.1f);
+        FarmKit.Hive(a, "hivewest", -66f, 4.4f);
+        FarmKit.Hive(a, "hiveslope", -40.8f, 5.2f);
 
         ArenaKit.Star(a, "star1", new Vector2(-65f, 4.8f));
         ArenaKit.Star(a, "star2", new Vector2(-49f, Hill + 3.2f));
