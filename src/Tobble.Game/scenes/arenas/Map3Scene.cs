@@ -74,7 +74,7 @@ public static class Map3Scene
         ArenaKit.CloudLedge(a, "cloudhill", -49f, Hill + 2.8f, 3f);
         ArenaKit.Island(a, "islandslope", -41.6f, 5.2f, 2.6f);
         ArenaKit.Island(a, "islandorchard", -27f, Orchard + 2.1f, 3.2f);
-        // Each hive hangs from its island's higher end, where a fighter standing under it has headroom.
+        // Each hive hangs from the end of its island that stands highest over the ground, for headroom.
         FarmKit.Hive(a, "hive", -25.9f, Orchard + 2.1f);
         FarmKit.Hive(a, "hivewest", -66f, 4.4f);
         FarmKit.Hive(a, "hiveslope", -40.8f, 5.2f);
@@ -109,9 +109,10 @@ public static class Map3Scene
         PropKit.Barrel(a, "bochka3", -36.6f, Orchard);
         PropKit.Chest(a, "sunduck1", -74.3f, Yard);
         PropKit.Chest(a, "sunduck2", -27.6f, Orchard + 2.1f);
-        // On the barn's ridge (5.85 over the yard; the bird's feet are 0.23 under its centre), out of a jump's reach.
-        PropKit.PerchedBird(a, "birdfly", new Vector2(-74.3f, Yard + 6.1f), new Vector2(-66f, 9.5f));
-        PropKit.FlyingBird(a, "bird2", new Vector2(-70f, 8.2f), new Vector2(-28f, 8.8f));
+        // On the bales by the hill's east edge (0.84 high; the bird's feet are 0.23 under its centre): the
+        // first fighter to come by sends it off over the orchard.
+        PropKit.PerchedBird(a, "birdfly", new Vector2(-46.8f, Hill + 1.07f), new Vector2(-30f, 9.5f));
+        PropKit.FlyingBird(a, "bird2", new Vector2(-70f, 7.6f), new Vector2(-28f, 8.2f));
         PropKit.Sun(a, 8.6f);
     }
 
