@@ -68,6 +68,7 @@ public sealed class autopilot : Behaviour
             _stuckFrames = 0;
             _lastLives = -1;
             _calm = 0;
+            _bots = Array.Empty<fighters.bots.bot>();
         }
         if (!on) { ReleaseAll(); return; }
         var heroObj = FindWithTag("hero");
@@ -88,6 +89,7 @@ public sealed class autopilot : Behaviour
         int move = 0;
         bool fire = false;
         bool wantJump = false;
+        bool longJump = false;
         if (target is { } t)
         {
             float dx = t.X - pos.X, dy = t.Y - pos.Y;
@@ -127,7 +129,10 @@ public sealed class autopilot : Behaviour
 
         if (move != 0)
         {
-            if (DangerAhead(pos, move)) wantJump |= h.gr;
+            // A saw is hopped from a little way off; water and drops from their very edge, with the jump
+            // held for its full height, since a jump from a step short of the edge may fall in.
+            var danger = DangerAhead(pos, move);
+            if (danger is { } d && h.gr && (d.hazard || d.at <= EdgeReach)) { wantJump = true; longJump = !d.hazard; }
             // Pushing without moving: a step, a wall or a fighter in the way.
             if (MathF.Abs(pos.X - _lastX) < 0.01f) _stuckFrames++;
             else _stuckFrames = 0;
@@ -153,7 +158,7 @@ public sealed class autopilot : Behaviour
         else if (wantJump)
         {
             Set(Jump, true);
-            _jumpHeld = 2;
+            _jumpHeld = longJump ? 6 : 2;
             _jumpCooldown = 10;
         }
     }
@@ -169,11 +174,15 @@ public sealed class autopilot : Behaviour
         return best;
     }
 
+    private fighters.bots.bot[] _bots = Array.Empty<fighters.bots.bot>();
+
+    /// <summary>The bots' lives added up; gathered once a scene, so the count costs nothing a frame.</summary>
     private int BotLives()
     {
+        if (_bots.Length == 0) _bots = Scene.FindComponents<fighters.bots.bot>().ToArray();
         int sum = 0;
-        foreach (var b in FindGameObjectsWithTag("bot"))
-            sum += b.GetComponent<fighters.bots.bot>()?.live ?? 0;
+        foreach (var b in _bots)
+            if (!b.gameObject.Destroyed) sum += b.live;
         return sum;
     }
 
@@ -216,17 +225,23 @@ public sealed class autopilot : Behaviour
 
     private static readonly int Surfaces = Engine.Physics.PhysicsWorld.Mask(Layers.Ground, Layers.Prop, Layers.Water, Layers.Hazard, Layers.Default);
 
-    /// <summary>Water, a hazard or a drop with nothing under it just ahead.</summary>
-    private bool DangerAhead(Vector2 pos, int dir)
+    /// <summary>How near an edge over water or nothing must be before the hero jumps it.</summary>
+    public const float EdgeReach = 0.6f;
+    private static readonly float[] Looks = { 0.3f, EdgeReach, 1.3f };
+
+    /// <summary>The nearest water, hazard or drop with nothing under it just ahead, and whether it is a hazard.</summary>
+    private (float at, bool hazard)? DangerAhead(Vector2 pos, int dir)
     {
-        for (float ahead = 0.7f; ahead <= 1.5f; ahead += 0.4f)
+        // Three looks, as few as tell an edge within reach from a hazard a hop away: every ray costs.
+        for (int i = 0; i < Looks.Length; i++)
         {
+            float ahead = Looks[i];
             var hit = Scene.Physics.Raycast(pos + new Vector2(dir * ahead, 0.3f), -Vector2.UnitY, 7f, Surfaces);
-            if (hit == null) return true;
+            if (hit == null) return (ahead, false);
             var tag = hit.Value.collider.gameObject.Tag;
-            if (tag is "water" or "enemy") return true;
+            if (tag is "water" or "enemy") return (ahead, tag == "enemy");
         }
-        return false;
+        return null;
     }
 
     private bool DangerBelow(Vector2 pos)

@@ -221,7 +221,8 @@ public static class ArenaKit
     /// Its body is kinematic (and never moves) because the engine pairs triggers between bodies that are
     /// not dynamic only when one of them is kinematic.
     /// </summary>
-    public static GameObject CloudLedge(Arena a, string name, float centerX, float top, float width)
+    /// <remarks>An arena may give the ledge its own <paramref name="art"/> (a leafy branch, say) in place of the cloud.</remarks>
+    public static GameObject CloudLedge(Arena a, string name, float centerX, float top, float width, Visual? art = null)
     {
         var o = a.Scene.Create(name);
         o.Tag = "nojump";
@@ -236,7 +237,7 @@ public static class ArenaKit
             IsTrigger = true,
             Points = new[] { new Vector2(-h.X, -0.3f), new Vector2(h.X, -0.3f), new Vector2(h.X, 0), new Vector2(-h.X, 0) },
         });
-        o.AddComponent(new LevelCloudLedge(a.Theme, width));
+        o.AddComponent(art ?? new LevelCloudLedge(a.Theme, width));
         a.Rims.Add(centerX - width / 2, centerX + width / 2, top);
         return o;
     }

@@ -12,6 +12,7 @@ public static class SceneList
             yield return (GameSetup.OpeningScene, OpeningScene.Build);
             yield return ("Scene1", MenuScene.Build);
             yield return (Map1Scene.Name, s => Map1Scene.Build(s));
+            yield return (Map2Scene.Name, s => Map2Scene.Build(s));
             yield return (Map3Scene.Name, s => Map3Scene.Build(s));
             yield return (PropGallery.Name, s => PropGallery.Build(s));
         }

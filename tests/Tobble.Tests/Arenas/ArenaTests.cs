@@ -160,4 +160,26 @@ public class ArenaTests
         Assert.Equal(new[] { "map1", "map3" }, seen.OrderBy(x => x));
         Assert.Contains(lines, l => l.Contains("arena map2 is not in this game", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [MemberData(nameof(Registered))]
+    public void Every_drawing_of_the_arena_draws_in_any_state(string arena)
+    {
+        using var t = Host();
+        var s = t.Host.LoadSceneNow(arena);
+        t.Seconds(1.5);
+        foreach (var name in new[] { "win", "gameover", "canceldialog" }) s.FindAny(name)!.SetActive(true);
+        var cam = s.FindWithTag("MainCamera")!.GetComponent<Tobble.Engine.Graphics.Camera>()!;
+        var p = new CountingPainter();
+        // At the start zoomed in, and zoomed out over each portal, the two ends of every arena.
+        var views = new List<(float zoom, Vector2 at)> { (3f, cam.transform.Position2) };
+        foreach (var portal in s.FindComponents<portal>()) views.Add((4.7f, portal.transform.Position2));
+        foreach (var (zoom, at) in views)
+        {
+            cam.ViewSize = zoom;
+            cam.transform.Position = new Vector3(at, -10);
+            foreach (var v in s.FindComponents<Tobble.Engine.Graphics.Visual>(includeHidden: true)) v.Draw(p);
+        }
+        Assert.True(p.Calls > 1000, p.Calls.ToString());
+    }
 }
