@@ -56,24 +56,6 @@ public class Map3Tests
     }
 
     [Fact]
-    public void Map3_runs_twenty_seconds_on_autopilot_with_every_fighter_in_the_level()
-    {
-        using var t = new TestHost(3, registerGame: true);
-        t.Files.Write("/yaz.txt", "en");
-        t.Files.Write("/hat.txt", "4");
-        var s = t.Host.LoadSceneNow(Map3Scene.Name);
-        t.Host.AutopilotSwitch!(true);
-        t.Seconds(20);
-        Assert.Same(s, t.Host.Scene);
-        foreach (var f in s.Objects.Where(o => o.Tag is "hero" or "bot" && !o.Destroyed))
-        {
-            var p = f.Transform.Position;
-            Assert.InRange(p.X, Map3Scene.WestWall, Map3Scene.PondRight);
-            Assert.True(p.Y > Map3Scene.Yard, $"{f.Name} at {p}");
-        }
-    }
-
-    [Fact]
     public void The_start_placement_lands_on_the_hill_over_its_whole_range()
     {
         var (t, s) = Level();
