@@ -16,14 +16,17 @@ public sealed class FarmTerrain : Visual
     private readonly LevelTheme _t;
     private readonly Vector2[] _line;
     private readonly float _floor;
+    private readonly bool _grass;
 
     /// <param name="line">The surface from west to east, at least two points.</param>
     /// <param name="floor">How deep the earth reaches.</param>
-    public FarmTerrain(LevelTheme theme, Vector2[] line, float floor)
+    /// <param name="grass">False for a pond's bed: wet mud instead of the grass mat.</param>
+    public FarmTerrain(LevelTheme theme, Vector2[] line, float floor, bool grass = true)
     {
         _t = theme;
         _line = line;
         _floor = floor;
+        _grass = grass;
     }
 
     public override void Draw(IPainter p)
@@ -42,8 +45,10 @@ public sealed class FarmTerrain : Visual
             // A hair of overlap at each bend keeps the pieces from showing a seam.
             Soil(p, l - 0.02f, r + 0.02f, yl - slope * 0.02f, yr + slope * 0.02f, bottom);
             Stones(p, l, r, a, slope, bottom, i);
-            Grass(p, l, r, a, slope, yl, yr, i);
+            if (_grass) Grass(p, l, r, a, slope, yl, yr, i);
+            else p.Line(new Vector2(l, yl - 0.06f), new Vector2(r, yr - 0.06f), 0.14f, _t.DirtDark.Darker(0.3f));
         }
+        if (!_grass) return;
         // Round the grass over each bend so the mat reads as one piece.
         for (int i = 1; i + 1 < _line.Length; i++)
         {

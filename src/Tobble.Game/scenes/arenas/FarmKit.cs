@@ -16,7 +16,7 @@ public static class FarmKit
     /// One body of earth under a surface line from west to east. Each stretch is its own convex piece, so the
     /// slopes are true slopes a fighter walks up and down without a jump.
     /// </summary>
-    public static GameObject Terrain(Arena a, string name, params Vector2[] line)
+    public static GameObject Terrain(Arena a, string name, Vector2[] line, bool grass = true)
     {
         var o = a.Scene.Create(name);
         o.Layer = Layers.Ground;
@@ -34,7 +34,7 @@ public static class FarmKit
             // from; where it meets a slope there is ground under the fighter and the rim leaves it be.
             if (l.Y == r.Y) a.Rims.Add(l.X, r.X, l.Y);
         }
-        o.AddComponent(new FarmTerrain(a.Theme, line, Floor));
+        o.AddComponent(new FarmTerrain(a.Theme, line, Floor, grass));
         return o;
     }
 

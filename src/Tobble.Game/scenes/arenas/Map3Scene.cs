@@ -67,7 +67,7 @@ public static class Map3Scene
         ArenaKit.Cliff(a, "wallright", PondRight, PondRight + 8f, 10f);
 
         FarmKit.Terrain(a, "farmland", Surface);
-        ArenaKit.Ground(a, "pondbed", PondLeft, PondRight, PondSurface - 2.2f);
+        FarmKit.Terrain(a, "pondbed", new[] { new Vector2(PondLeft, PondSurface - 2.2f), new Vector2(PondRight, PondSurface - 2.2f) }, grass: false);
         ArenaKit.Water(a, "pond", PondLeft, PondRight, PondSurface, 2.2f);
 
         ArenaKit.Island(a, "islandwest", -65f, 4.4f, 3f);
