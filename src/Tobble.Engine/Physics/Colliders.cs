@@ -20,6 +20,12 @@ public abstract class Collider2D : Component
     internal ABody? HostBody;
     internal ABody? OwnBody;
     internal GeometryKey? Signature;
+    // What the fixtures were last built from, so a collider that has not moved is not rebuilt every step.
+    internal Matrix3x2 BuiltWorld;
+    internal Vector3 BuiltHostPose;
+    internal int BuiltShape = -1;
+    /// <summary>Bumped by every change of the outline's own settings (size, radius, points, offset).</summary>
+    internal int ShapeVersion;
 
     /// <summary>Switched off, the collider leaves the world; switched on, it comes back at the next step.</summary>
     public bool Enabled
@@ -34,7 +40,12 @@ public abstract class Collider2D : Component
         set { _isTrigger = value; foreach (var f in Fixtures) f.IsSensor = value; }
     }
 
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => _offset;
+        set { _offset = value; ShapeVersion++; }
+    }
+    private Vector2 _offset;
 
     public float Friction
     {
@@ -72,7 +83,13 @@ internal readonly record struct GeometryKey(long Sum, long Mix, int Count, int L
 
 public sealed class BoxCollider2D : Collider2D
 {
-    public Vector2 Size { get; set; } = Vector2.One;
+    private Vector2 _size = Vector2.One;
+
+    public Vector2 Size
+    {
+        get => _size;
+        set { _size = value; ShapeVersion++; }
+    }
 
     internal override int OutlineCount => 4;
 
@@ -102,7 +119,13 @@ public sealed class BoxCollider2D : Collider2D
 
 public sealed class CircleCollider2D : Collider2D
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set { _radius = value; ShapeVersion++; }
+    }
 
     internal override ShapeOutline LocalOutline() => new(null, Offset, Math.Max(Radius, 0.001f));
 
@@ -119,7 +142,14 @@ public sealed class CircleCollider2D : Collider2D
 /// <summary>A polygon; concave outlines are split into convex parts.</summary>
 public sealed class PolygonCollider2D : Collider2D
 {
-    public Vector2[] Points { get; set; } = Array.Empty<Vector2>();
+    private Vector2[] _points = Array.Empty<Vector2>();
+
+    /// <summary>Set a new array to change the outline; the points of a set array are not watched.</summary>
+    public Vector2[] Points
+    {
+        get => _points;
+        set { _points = value; ShapeVersion++; }
+    }
 
     internal override int OutlineCount => Points.Length;
 

@@ -35,6 +35,8 @@ public sealed class PhysicsWorld
     private readonly HashSet<(Fixture, Fixture)> _manualNow = new();
     private readonly List<(Collider2D, Collider2D, bool)> _carried = new();
     private readonly List<Fixture> _queryHits = new();
+    // Made once: a lambda over this world would be a new delegate on every query, and queries run every step.
+    private readonly QueryReportFixtureDelegate _collectHit;
     private bool _matrixChanged = true;
 
     private enum Kind { CollisionEnter, TriggerEnter, TriggerExit, CollisionExit }
@@ -48,6 +50,7 @@ public sealed class PhysicsWorld
         for (int a = 0; a < LayerCount; a++)
             for (int b = 0; b < LayerCount; b++)
                 _matrix[a, b] = true;
+        _collectHit = f => { _queryHits.Add(f); return true; };
         _world.ContactManager.BeginContact = OnBegin;
         _world.ContactManager.EndContact = OnEnd;
     }
@@ -215,11 +218,18 @@ public sealed class PhysicsWorld
             hostTransform = col.transform;
         }
 
+        // Nothing that shapes the fixtures has changed since they were built: keep them.
+        var world = col.transform.WorldMatrix;
+        var hostPose = new Vector3(hostTransform.Position2, hostTransform.EulerAngles.Z);
+        if (col.HostBody == host && col.Fixtures.Count > 0 && col.Signature is { } built && built.Layer == col.gameObject.Layer
+            && built.Trigger == col.IsTrigger && col.BuiltShape == col.ShapeVersion && col.BuiltWorld == world && col.BuiltHostPose == hostPose)
+            return;
+
         // The collider's outline in the host body's frame: every scale, mirror and offset on the way is baked in.
         var hostFrame = Matrix3x2.CreateRotation(hostTransform.EulerAngles.Z * MathF.PI / 180f)
                         * Matrix3x2.CreateTranslation(hostTransform.Position2);
         Matrix3x2.Invert(hostFrame, out var invHost);
-        var m = col.transform.WorldMatrix * invHost;
+        var m = world * invHost;
         int n = col.OutlineCount;
         Span<Vector2> pts = n <= 16 ? stackalloc Vector2[16] : new Vector2[n];
         n = col.FillOutline(pts, out var center, out float radius);
@@ -238,6 +248,9 @@ public sealed class PhysicsWorld
             c[0] = center;
             sig = Key(c, radius, col.gameObject.Layer, col.IsTrigger);
         }
+        col.BuiltWorld = world;
+        col.BuiltHostPose = hostPose;
+        col.BuiltShape = col.ShapeVersion;
         if (col.HostBody == host && sig == col.Signature && col.Fixtures.Count > 0) return;
 
         // The geometry really changed (or is new): rebuild the fixtures.
@@ -521,7 +534,7 @@ public sealed class PhysicsWorld
                 // in, so a turned wheel would look for its partners where its segments used to be.
                 fa.Shape.ComputeAABB(out AABB box, ref xfA, 0);
                 _queryHits.Clear();
-                _world.QueryAABB(fb => { _queryHits.Add(fb); return true; }, ref box);
+                _world.QueryAABB(_collectHit, ref box);
                 foreach (var fb in _queryHits)
                 {
                     var other = fb.Body;
@@ -615,7 +628,7 @@ public sealed class PhysicsWorld
         var xf = new ATransform(ToAe(center), 0f);
         var box = new AABB(ToAe(center - new Vector2(radius)), ToAe(center + new Vector2(radius)));
         _queryHits.Clear();
-        _world.QueryAABB(f => { _queryHits.Add(f); return true; }, ref box);
+        _world.QueryAABB(_collectHit, ref box);
         foreach (var f in _queryHits)
         {
             if (f.Tag is not Collider2D col) continue;
@@ -633,7 +646,7 @@ public sealed class PhysicsWorld
         Sync();
         var box = new AABB(ToAe(point - new Vector2(0.001f)), ToAe(point + new Vector2(0.001f)));
         _queryHits.Clear();
-        _world.QueryAABB(f => { _queryHits.Add(f); return true; }, ref box);
+        _world.QueryAABB(_collectHit, ref box);
         foreach (var f in _queryHits)
         {
             if (f.Tag is not Collider2D col) continue;

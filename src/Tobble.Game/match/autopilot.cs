@@ -24,7 +24,7 @@ public sealed class autopilot : Behaviour
 
     /// <summary>Seconds without a hit on either side before the hero stops keeping its distance and closes in,
     /// climbing to the bot's height: two fighters at heights where neither's shots reach would wait for ever.</summary>
-    public const float StalemateSeconds = 5f;
+    public const float StalemateSeconds = 8f;
 
     public bool on = true;
 

@@ -39,6 +39,9 @@ public sealed class bochka : Behaviour
 
     public void burst()
     {
+        // A barrel rests held (kinematic) until its first burst, so a field of barrels costs the physics
+        // nothing while it stands; from the first shot on it flies and falls.
+        if (rb.IsKinematic) rb.IsKinematic = false;
         rb.Velocity = Vector2.Zero;
         rb.AddForce(transform.Up2() * 155f, ForceMode.Impulse);
         anim.SetInteger("Bam", 2);

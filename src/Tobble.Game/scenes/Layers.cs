@@ -29,7 +29,7 @@ public static class Layers
     public const int Loose = 19;
     /// <summary>Props fighters walk through but shots and water reach (chests, barrels, the pig, balloons).</summary>
     public const int Scenery = 20;
-    /// <summary>The sun and the fog banks that cover it: they meet only each other and the camera's area.</summary>
+    /// <summary>The sun and the fog banks that cover it: they meet only each other.</summary>
     public const int Sky = 21;
 
     /// <summary>The ground probe's set: what a fighter can stand on.</summary>
@@ -67,6 +67,6 @@ public static class Layers
         world.SetLayerCollision(Scenery, Bot, false);
         world.SetLayerCollision(Scenery, Sensor, false);
         for (int l = 0; l < PhysicsWorld.LayerCount; l++)
-            if (l != Sky && l != Sensor) world.SetLayerCollision(Sky, l, false);
+            if (l != Sky) world.SetLayerCollision(Sky, l, false);
     }
 }

@@ -25,9 +25,12 @@ namespace Tobble.Game.scenes;
 ///   ground for the jump). Each is lighter than a fighter (3.8 to 5), so a fighter always shoves it aside and
 ///   nothing of theirs can press a fighter into a floor. The camera's area never meets them, so it cannot free
 ///   a wheel or scare a bird.
-/// - Sky (sun, fog): they meet only each other and the camera's area.
-/// Bodies that must feel contacts without being pushed (pig, perched and flying birds, held wheel, sun, fog)
-/// are kinematic and moved by their behaviours; the engine pairs a kinematic trigger with a resting one.
+/// - Sky (sun, fog): they meet only each other, so the sun hears of nothing but the fog passing over it.
+/// Props moved by their behaviours and never pushed are of two kinds. Those that must meet resting triggers
+/// (the pig its markers, the sun the fog) and the held wheel are kinematic bodies: the engine pairs a
+/// kinematic body with a resting trigger in a pass of its own each step. The rest (birds, fog) are bare
+/// trigger shapes that follow their object: they meet moving bodies, or a kinematic sun, without a body of
+/// their own and without that pass.
 /// Depths: props stand between the ground (0) and the fighters (−1); the sun sits just in front of the sky
 /// (85), fog banks in front of it (84) unless they hang in front of everything as ground mist.
 /// </remarks>
@@ -42,7 +45,7 @@ public static class PropKit
     /// <summary>
     /// The barrel: mass 25 and gravity scale 1.5 turn the burst impulse 155 into 6.2 units/s; in the 0.35 s it
     /// lives on it climbs about 1.3 units, a hop of a fighter's height. Rotation is fixed, so a tilted barrel
-    /// stands on its edge and flies at its tilt.
+    /// stands on its edge and flies at its tilt. It stands kinematic until its first burst (see `bochka`).
     /// </summary>
     public const float BarrelMass = 25f, BarrelGravity = 1.5f;
     public static readonly Vector2 BarrelSize = new(0.6f, 0.8f);
@@ -100,6 +103,9 @@ public static class PropKit
         o.Transform.Position = new Vector3(x, groundTop + ChestSize.Y / 2, PropZ);
         o.AddComponent(new BoxCollider2D { Size = ChestSize, Friction = 0.5f });
         o.AddComponent(new PropChest(a.Theme));
+        var glint = a.Scene.Create(name + "glint", o);
+        glint.Transform.LocalPosition = new Vector3(0, 0, -0.01f);
+        glint.AddComponent(new PropGlint());
         o.AddComponent(new sunduck { jumpcoin = kit.jumpcoin, tally = kit.tally ??= Tally(a) });
         return o;
     }
@@ -172,7 +178,7 @@ public static class PropKit
         o.Layer = Layers.Scenery;
         o.Transform.Position = new Vector3(x, groundTop + lift, PropZ - 0.05f);
         o.Transform.EulerAngles = new Vector3(0, 0, tilt);
-        o.AddComponent(new RigidBody2D { Mass = BarrelMass, GravityScale = BarrelGravity, FixedRotation = true });
+        o.AddComponent(new RigidBody2D { Type = BodyType.Kinematic, Mass = BarrelMass, GravityScale = BarrelGravity, FixedRotation = true });
         o.AddComponent(new BoxCollider2D { Size = BarrelSize, Friction = 0.8f });
         o.AddComponent(new Animator());
         o.AddComponent(new PropBarrel());
@@ -293,14 +299,13 @@ public static class PropKit
 
     // ---- birds ---------------------------------------------------------------------------------
 
-    /// <summary>`birdfly`: a kinematic Loose trigger of radius <see cref="BirdArea"/>, facing the point it will fly to.</summary>
+    /// <summary>`birdfly`: a bodiless Loose trigger of radius <see cref="BirdArea"/>, facing the point it will fly to.</summary>
     public static GameObject PerchedBird(Arena a, string name, Vector2 perch, Vector2 flyTo)
     {
         var o = a.Scene.Create(name);
         o.Layer = Layers.Loose;
         o.Transform.Position = new Vector3(perch, BirdZ);
         if (flyTo.X > perch.X) o.Transform.EulerAngles = new Vector3(0, 180, 0);
-        o.AddComponent(new RigidBody2D { Type = BodyType.Kinematic });
         o.AddComponent(new CircleCollider2D { IsTrigger = true, Radius = BirdArea });
         o.AddComponent(new Animator());
         var look = BirdColors[(int)(FxPaint.Hash(o.Id, 2) * BirdColors.Length)];
@@ -311,13 +316,12 @@ public static class PropKit
         return o;
     }
 
-    /// <summary>`bird2`: a kinematic Loose trigger the size of the bird, flying to and fro between the two points.</summary>
+    /// <summary>`bird2`: a bodiless Loose trigger the size of the bird, flying to and fro between the two points.</summary>
     public static GameObject FlyingBird(Arena a, string name, Vector2 from, Vector2 to)
     {
         var o = a.Scene.Create(name);
         o.Layer = Layers.Loose;
         o.Transform.Position = new Vector3(from, BirdZ - 0.1f);
-        o.AddComponent(new RigidBody2D { Type = BodyType.Kinematic });
         o.AddComponent(new CircleCollider2D { IsTrigger = true, Radius = 0.26f });
         var look = BirdColors[(int)(FxPaint.Hash(o.Id, 2) * BirdColors.Length)];
         o.AddComponent(new PropBird(look.body, look.belly, alwaysFlying: true));
@@ -361,7 +365,7 @@ public static class PropKit
     }
 
     /// <summary>
-    /// `tuman`: a kinematic Sky trigger <paramref name="width"/> wide drifting by <paramref name="napravlenie"/> a
+    /// `tuman`: in the sky a bodiless Sky trigger <paramref name="width"/> wide drifting by <paramref name="napravlenie"/> a
     /// physics step (−0.1 is 5 units a second). A bank in the sky passes in front of the sun; with
     /// <paramref name="front"/> it hangs in front of everything as see-through ground mist. Given a stretch
     /// (<paramref name="loopFrom"/>, <paramref name="loopTo"/>), a bank that drifts out of it comes round again.
@@ -372,8 +376,8 @@ public static class PropKit
         var o = a.Scene.Create(name);
         o.Layer = Layers.Sky;
         o.Transform.Position = new Vector3(at, front ? ArenaKit.FrontDecorZ - 0.5f : FogZ);
-        o.AddComponent(new RigidBody2D { Type = BodyType.Kinematic });
-        o.AddComponent(new BoxCollider2D { IsTrigger = true, Size = new Vector2(width * 0.85f, 0.6f) });
+        // Only a bank in the sky can pass over the sun; ground mist needs no shape.
+        if (!front) o.AddComponent(new BoxCollider2D { IsTrigger = true, Size = new Vector2(width * 0.85f, 0.6f) });
         var c = front ? Color.Rgb(240, 248, 255, 120) : a.Theme.Cloud;
         o.AddComponent(new PropFog(width, c));
         o.AddComponent(new tuman { Napravlenie = napravlenie });

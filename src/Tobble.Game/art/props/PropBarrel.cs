@@ -19,6 +19,9 @@ public sealed class PropBarrel : Visual
 
     private Animator? _anim;
 
+    // Still until its burst starts.
+    public override bool Static => (_anim ??= IsAttached ? GetComponent<Animator>() : null)?.GetInteger("Bam") != 2;
+
     public override void Draw(IPainter p)
     {
         _anim ??= IsAttached ? GetComponent<Animator>() : null;

@@ -40,7 +40,7 @@ public sealed class PropBird : Visual
         }
         // The take-off: a crouch, then a spring up into the first flaps.
         float crouch = since < 0.15f ? 1 - since / 0.15f : 0;
-        var body = q.Sub(new Vector2(0, -0.03f * crouch + (flying ? 0 : 0.01f * MathF.Sin(clock * 2))), flying ? -8f : 0, 1 + 0.1f * crouch, 1 - 0.12f * crouch);
+        var body = q.Sub(new Vector2(0, -0.03f * crouch + (flying ? 0.02f * MathF.Sin(clock * 11f) : 0.01f * MathF.Sin(clock * 2))), 0, 1 + 0.1f * crouch, 1 - 0.12f * crouch);
         float flap = flying ? MathF.Sin(clock * 22f) : 0;
         if (flying) Wing(body, 0.06f, 0.04f, 40f + 50f * flap, _body.Darker(0.25f));
         body.Tri(0.15f, 0.0f, 0.32f, 0.08f, 0.3f, -0.06f, ink);

@@ -6,7 +6,7 @@ namespace Tobble.Game.art;
 
 /// <summary>
 /// The coin chest, centred on its object, 0.84 wide and 0.62 tall: a wooden chest with gold bands and a
-/// lock, a twinkle now and then so a player spots it as a prize.
+/// lock. It never changes, so a window may keep it as one picture; its twinkle is <see cref="PropGlint"/>.
 /// </summary>
 public sealed class PropChest : Visual
 {
@@ -16,19 +16,12 @@ public sealed class PropChest : Visual
 
     public PropChest(LevelTheme theme) => _t = theme;
 
+    public override bool Static => true;
+
     public override void Draw(IPainter p)
     {
-        float clock = FxPaint.Clock(this);
-        var q = new FxPen(p, Vector2.Zero);
         p.Ellipse(new Vector2(0, -HalfHeight + 0.01f), 0.5f, 0.07f, FxPaint.SoftShadow);
-        Chest(q, _t, 0, 1);
-        // A glint that runs over the lid every few seconds.
-        float cycle = (clock * 0.45f + (IsAttached ? FxPaint.Hash(gameObject.Id) : 0)) % 1f;
-        if (cycle < 0.18f)
-        {
-            float a = MathF.Sin(cycle / 0.18f * MathF.PI);
-            LevelStar.DrawStar(p, new Vector2(0.22f, 0.2f), 0.1f * a, clock * 90f, Color.Rgb(255, 240, 160, (int)(255 * a)), Color.Rgb(255, 255, 255, (int)(255 * a)));
-        }
+        Chest(new FxPen(p, Vector2.Zero), _t, 0, 1);
     }
 
     /// <summary>The chest with its lid turned back by <paramref name="lidDeg"/> about the back hinge, faded by alpha.</summary>
@@ -62,6 +55,20 @@ public sealed class PropChest : Visual
         q.RoundBox(-0.06f, -0.03f, 0.12f, 0.16f, 0.03f, gold);
         q.Circle(0, 0.06f, 0.022f, ink);
         q.Tri(-0.015f, 0.05f, 0.015f, 0.05f, 0, 0.0f, ink);
+    }
+}
+
+/// <summary>A twinkle that runs over the chest's lid every few seconds, so a player spots it as a prize.</summary>
+public sealed class PropGlint : Visual
+{
+    public override void Draw(IPainter p)
+    {
+        float clock = FxPaint.Clock(this);
+        float cycle = (clock * 0.45f + (IsAttached ? FxPaint.Hash(gameObject.Id) : 0)) % 1f;
+        if (cycle >= 0.18f) return;
+        float a = MathF.Sin(cycle / 0.18f * MathF.PI);
+        LevelStar.DrawStar(p, new Vector2(0.22f, 0.2f), 0.1f * a, clock * 90f, Color.Rgb(255, 240, 160, (int)(255 * a)),
+            Color.Rgb(255, 255, 255, (int)(255 * a)));
     }
 }
 

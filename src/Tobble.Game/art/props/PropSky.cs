@@ -61,7 +61,7 @@ public sealed class PropSunRays : Visual
     }
 }
 
-/// <summary>The sun's glow (its second extra image): soft halos that breathe.</summary>
+/// <summary>The sun's glow (its second extra image): soft halos, still so a window may keep them as one picture.</summary>
 public sealed class PropSunGlow : Visual
 {
     private readonly Color _c;
@@ -73,18 +73,19 @@ public sealed class PropSunGlow : Visual
         _r = radius;
     }
 
+    public override bool Static => true;
+
     public override void Draw(IPainter p)
     {
-        float pulse = 1 + 0.05f * MathF.Sin(FxPaint.Clock(this) * 1.4f);
-        p.Circle(Vector2.Zero, _r * 2.6f * pulse, _c.WithAlpha(0.10f));
-        p.Circle(Vector2.Zero, _r * 2.0f * pulse, _c.WithAlpha(0.16f));
+        p.Circle(Vector2.Zero, _r * 2.6f, _c.WithAlpha(0.10f));
+        p.Circle(Vector2.Zero, _r * 2.0f, _c.WithAlpha(0.16f));
         p.Circle(Vector2.Zero, _r * 1.45f, _c.WithAlpha(0.3f));
     }
 }
 
 /// <summary>
-/// A fog bank <c>width</c> wide centred on its object: soft layered puffs, denser in the middle, that
-/// swell a little as they drift.
+/// A fog bank <c>width</c> wide centred on its object: soft layered puffs, denser in the middle. It only
+/// drifts, so a window may keep it as one picture.
 /// </summary>
 public sealed class PropFog : Visual
 {
@@ -97,9 +98,10 @@ public sealed class PropFog : Visual
         _c = color;
     }
 
+    public override bool Static => true;
+
     public override void Draw(IPainter p)
     {
-        float clock = FxPaint.Clock(this);
         int seed = IsAttached ? (int)gameObject.Id : 0;
         int puffs = Math.Max(3, (int)(_w / 0.7f));
         float h = _w / 2;
@@ -111,7 +113,6 @@ public sealed class PropFog : Visual
             // Puffs are smaller and thinner towards the ends of the bank.
             float edge = MathF.Sin(u * MathF.PI);
             float r = (0.25f + 0.3f * LevelArt.Hash(seed * 31 + i)) * (0.6f + 0.6f * edge);
-            r *= 1 + 0.06f * MathF.Sin(clock * 0.8f + i * 1.7f);
             float y = 0.1f * LevelArt.Hash(seed * 17 + i) + 0.05f * edge;
             p.Circle(new Vector2(x, y), r, _c.WithAlpha(_c.A * (0.55f + 0.45f * edge)));
         }
@@ -119,22 +120,22 @@ public sealed class PropFog : Visual
     }
 }
 
-/// <summary>A falling leaf centred on its object; its spin comes from the object's turns, so the drawing is still.</summary>
+/// <summary>
+/// A falling leaf centred on its object; its spin comes from the object's turns. It turns every frame, so
+/// it is drawn live rather than kept as a picture.
+/// </summary>
 public sealed class PropLeaf : Visual
 {
     private readonly Color _c;
 
     public PropLeaf(Color color) => _c = color;
 
-    public override bool Static => true;
-
     public override void Draw(IPainter p)
     {
-        var q = new FxPen(p, Vector2.Zero, 30f);
-        q.Ellipse(0, 0, 0.14f, 0.075f, _c.Darker(0.35f));
-        q.Ellipse(0, 0, 0.12f, 0.06f, _c);
-        q.Tri(-0.16f, 0, -0.1f, 0.04f, -0.1f, -0.04f, _c);
-        q.Line(-0.12f, 0, 0.17f, 0, 0.015f, _c.Darker(0.3f));
-        q.Ellipse(-0.02f, 0.025f, 0.05f, 0.015f, _c.Lighter(0.35f));
+        // Plain ellipses along the leaf's own axis: the object's turns give it its tumble.
+        p.Ellipse(Vector2.Zero, 0.14f, 0.075f, _c.Darker(0.35f));
+        p.Ellipse(Vector2.Zero, 0.12f, 0.06f, _c);
+        p.Triangle(new Vector2(-0.16f, 0), new Vector2(-0.1f, 0.04f), new Vector2(-0.1f, -0.04f), _c);
+        p.Line(new Vector2(-0.12f, 0), new Vector2(0.17f, 0), 0.015f, _c.Darker(0.3f));
     }
 }

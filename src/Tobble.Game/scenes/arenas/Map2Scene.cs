@@ -74,7 +74,8 @@ public static class Map2Scene
         ArenaKit.Island(a, "islandbank", -29.6f, 5f, 2.6f);
 
         ArenaKit.Spikes(a, "thorns", -70.8f, -69.6f, Hollow);
-        ArenaKit.Saw(a, "saw", new Vector2(-31.4f, Bank), 0.46f, travel: 0.8f);
+        // The saw runs under open sky: a fighter it knocks up must not strike a platform and drop back on it.
+        ArenaKit.Saw(a, "saw", new Vector2(-35.8f, Bank), 0.46f, travel: 0.7f);
 
         ArenaKit.Star(a, "star1", new Vector2(-68.8f, 4.9f));
         ArenaKit.Star(a, "star2", new Vector2(-50.2f, 8.0f));
@@ -112,7 +113,7 @@ public static class Map2Scene
         ArenaKit.Decor(a, DecorKind.Rock, -43.6f, Field, 0.8f);
         ArenaKit.Decor(a, DecorKind.Bush, -42.3f, Field, 0.8f);
         Autumn(a, AutumnKind.Birch, -36.8f, Bank, 1.2f);
-        Autumn(a, AutumnKind.Stump, -34.9f, Bank, 0.9f);
+        Autumn(a, AutumnKind.Stump, -31.4f, Bank, 0.9f);
         Autumn(a, AutumnKind.Maple, -27.6f, Bank, 1.2f);
         Autumn(a, AutumnKind.Pumpkin, -24.6f, Bank, 0.8f);
         Autumn(a, AutumnKind.Birch, -18f, 10f, 1.2f);
@@ -134,7 +135,7 @@ public static class Map2Scene
         PropKit.Chest(a, "sunduck", -67.6f, Hollow);
         PropKit.Chest(a, "sunduckcrown", -50.9f, 7.6f);
         PropKit.Barrel(a, "bochka", -23.9f, Bank);
-        PropKit.Barrel(a, "bochka2", -37.4f, Bank, tilt: 10f);
+        PropKit.Barrel(a, "bochka2", -32.6f, Bank, tilt: 10f);
 
         PropKit.PerchedBird(a, "birdstump", new Vector2(-69.1f, Hollow + 0.55f), new Vector2(-74f, 11f));
         PropKit.PerchedBird(a, "birdlog", new Vector2(-52.3f, Field + 0.5f), new Vector2(-44f, 10.5f));
