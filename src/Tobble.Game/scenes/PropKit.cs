@@ -72,6 +72,7 @@ public static class PropKit
         public required Template blood;
         public required Template waterwool;
         public required Template afterFireBall;
+        public required string bam;
         public cointally? tally;
     }
 
@@ -87,6 +88,7 @@ public static class PropKit
             blood = Blood(),
             waterwool = shared.waterwool,
             afterFireBall = shared.afterFireBall,
+            bam = profile.prof.readline(a.Scene.Host.Files, profile.prof.yaz) == "ru" ? "БАХ!" : "BAM!",
         };
         Kits.Add(a, kit);
         return kit;
@@ -181,7 +183,7 @@ public static class PropKit
         o.AddComponent(new RigidBody2D { Type = BodyType.Kinematic, Mass = BarrelMass, GravityScale = BarrelGravity, FixedRotation = true });
         o.AddComponent(new BoxCollider2D { Size = BarrelSize, Friction = 0.8f });
         o.AddComponent(new Animator());
-        o.AddComponent(new PropBarrel());
+        o.AddComponent(new PropBarrel(kit.bam));
         o.AddComponent(new bochka { afterFireBall = kit.afterFireBall });
         return o;
     }

@@ -7,7 +7,7 @@ namespace Tobble.Game.art;
 
 /// <summary>
 /// The explosive barrel, centred on its object, 0.62 wide and 0.8 tall: a red barrel with iron hoops and a
-/// flame sign. Once "Bam" is 2 it swells, and a comic "BAM!" burst grows out of it over its last 0.35 s.
+/// flame sign. Once "Bam" is 2 it swells, and a comic "BAM!" ("БАХ!" in Russian) burst grows out of it over its last 0.35 s.
 /// </summary>
 public sealed class PropBarrel : Visual
 {
@@ -17,7 +17,11 @@ public sealed class PropBarrel : Visual
     private static readonly Color Red = Color.Rgb(222, 64, 48);
     private static readonly Color Hoop = Color.Rgb(70, 60, 64);
 
+    private readonly string _word;
     private Animator? _anim;
+
+    /// <param name="word">the burst's comic word in the player's language</param>
+    public PropBarrel(string word = "BAM!") => _word = word;
 
     // Still until its burst starts.
     public override bool Static => (_anim ??= IsAttached ? GetComponent<Animator>() : null)?.GetInteger("Bam") != 2;
@@ -64,7 +68,7 @@ public sealed class PropBarrel : Visual
         q.Ellipse(0, 0.4f, 0.16f, 0.035f, Color.Rgb(150, 40, 30));
     }
 
-    private static void Bam(IPainter p, float t)
+    private void Bam(IPainter p, float t)
     {
         float grow = FxPaint.Ease(t * 1.6f);
         float fade = t < 0.75f ? 1 : 1 - (t - 0.75f) / 0.25f;
@@ -72,7 +76,7 @@ public sealed class PropBarrel : Visual
         FxBurst.Spiky(p, Vector2.Zero, 0.35f + grow * 0.55f, 0.24f + grow * 0.34f, 12, t * 30f, Color.Rgb(255, 150, 40, (int)(255 * fade)));
         FxBurst.Spiky(p, Vector2.Zero, 0.24f + grow * 0.4f, 0.18f + grow * 0.26f, 10, -t * 40f + 10, Color.Rgb(255, 230, 90, (int)(255 * fade)));
         float size = 0.2f + 0.22f * grow;
-        p.Text("BAM!", new Vector2(0.015f, -0.015f), size, Color.Rgb(90, 20, 10, (int)(255 * fade)));
-        p.Text("BAM!", Vector2.Zero, size, Color.Rgb(230, 40, 30, (int)(255 * fade)));
+        p.Text(_word, new Vector2(0.015f, -0.015f), size, Color.Rgb(90, 20, 10, (int)(255 * fade)));
+        p.Text(_word, Vector2.Zero, size, Color.Rgb(230, 40, 30, (int)(255 * fade)));
     }
 }
