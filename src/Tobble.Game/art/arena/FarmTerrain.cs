@@ -33,20 +33,42 @@ public sealed class FarmTerrain : Visual
     {
         var v = ViewBox.Of(this);
         float bottom = Math.Max(_floor, v.Bottom - 1);
-        for (int i = 0; i + 1 < _line.Length; i++)
+        // Layer by layer across all stretches, so no stretch's lighter soil laps over its neighbour's darker.
+        var mid = Color.Lerp(_t.Dirt, _t.DirtDark, 0.45f);
+        var stripe = _t.DirtDark.WithAlpha(0.35f);
+        for (int layer = 0; layer < 5; layer++)
         {
-            var a = _line[i];
-            var b = _line[i + 1];
-            float l = Math.Max(a.X, v.Left - 1), r = Math.Min(b.X, v.Right + 1);
-            if (r <= l) continue;
-            float slope = (b.Y - a.Y) / (b.X - a.X);
-            float yl = a.Y + slope * (l - a.X), yr = a.Y + slope * (r - a.X);
-            if (Math.Max(yl, yr) < bottom) continue;
-            // A hair of overlap at each bend keeps the pieces from showing a seam.
-            Soil(p, l - 0.02f, r + 0.02f, yl - slope * 0.02f, yr + slope * 0.02f, bottom);
-            Stones(p, l, r, a, slope, bottom, i);
-            if (_grass) Grass(p, l, r, a, slope, yl, yr, i);
-            else p.Line(new Vector2(l, yl - 0.06f), new Vector2(r, yr - 0.06f), 0.14f, _t.DirtDark.Darker(0.3f));
+            for (int i = 0; i + 1 < _line.Length; i++)
+            {
+                var a = _line[i];
+                var b = _line[i + 1];
+                float l = Math.Max(a.X, v.Left - 1), r = Math.Min(b.X, v.Right + 1);
+                if (r <= l) continue;
+                float slope = (b.Y - a.Y) / (b.X - a.X);
+                float yl = a.Y + slope * (l - a.X), yr = a.Y + slope * (r - a.X);
+                if (Math.Max(yl, yr) < bottom) continue;
+                // A hair of overlap at each bend keeps the pieces from showing a seam.
+                float ol = l - 0.02f, or = r + 0.02f, oyl = yl - slope * 0.02f, oyr = yr + slope * 0.02f;
+                switch (layer)
+                {
+                    case 0: Band(p, ol, or, oyl, oyr, 0, bottom, _t.Dirt); break;
+                    case 1: Band(p, ol, or, oyl, oyr, 1.7f, bottom, mid); break;
+                    case 2: Band(p, ol, or, oyl, oyr, 3.6f, bottom, _t.DirtDark); break;
+                    case 3:
+                        for (int band = 1; band < 6; band++)
+                        {
+                            float d = band * 1.1f;
+                            if (Math.Max(yl, yr) - d < bottom) break;
+                            p.Line(new Vector2(l, Math.Max(bottom, yl - d)), new Vector2(r, Math.Max(bottom, yr - d)), 0.12f, stripe);
+                        }
+                        Stones(p, l, r, a, slope, bottom, i);
+                        break;
+                    default:
+                        if (_grass) Grass(p, l, r, a, slope, yl, yr, i);
+                        else p.Line(new Vector2(l, yl - 0.06f), new Vector2(r, yr - 0.06f), 0.14f, _t.DirtDark.Darker(0.3f));
+                        break;
+                }
+            }
         }
         if (!_grass) return;
         // Round the grass over each bend so the mat reads as one piece.
@@ -56,20 +78,6 @@ public sealed class FarmTerrain : Visual
             if (c.X < v.Left - 1 || c.X > v.Right + 1) continue;
             p.Circle(c + new Vector2(0, -Thick * 0.5f), Thick * 0.62f, _t.Grass);
             p.Circle(c + new Vector2(0, 0.01f), 0.06f, _t.GrassLight);
-        }
-    }
-
-    private void Soil(IPainter p, float l, float r, float yl, float yr, float bottom)
-    {
-        Band(p, l, r, yl, yr, 0, bottom, _t.Dirt);
-        Band(p, l, r, yl, yr, 1.7f, bottom, Color.Lerp(_t.Dirt, _t.DirtDark, 0.45f));
-        Band(p, l, r, yl, yr, 3.6f, bottom, _t.DirtDark);
-        var stripe = _t.DirtDark.WithAlpha(0.35f);
-        for (int band = 1; band < 6; band++)
-        {
-            float d = band * 1.1f;
-            if (Math.Max(yl, yr) - d < bottom) break;
-            p.Line(new Vector2(l, Math.Max(bottom, yl - d)), new Vector2(r, Math.Max(bottom, yr - d)), 0.12f, stripe);
         }
     }
 
