@@ -56,6 +56,19 @@ public class Map3Tests
     }
 
     [Fact]
+    public void The_two_bots_head_for_different_portals()
+    {
+        using var t = new TestHost(2, registerGame: true);
+        t.Files.Write("/yaz.txt", "en");
+        t.Files.Write("/hat.txt", "1");
+        var s = t.Host.LoadSceneNow(Map3Scene.Name);
+        t.Frames(1);
+        var bots = s.FindComponents<bot>().OrderBy(b => b.gameObject.Name).ToList();
+        Assert.Equal(2, bots.Count);
+        Assert.Equal(new[] { false, true }, bots.Select(b => b.needportal));
+    }
+
+    [Fact]
     public void The_start_placement_lands_on_the_hill_over_its_whole_range()
     {
         var (t, s) = Level();
