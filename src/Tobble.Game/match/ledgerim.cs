@@ -29,6 +29,7 @@ public sealed class ledgerim : Behaviour
     public const float HardSlip = 0.1f;
 
     private readonly List<(float left, float right, float top)> _ledges = new();
+    private readonly List<(GameObject body, float radius)> _crowns = new();
     private hero[] _heroes = Array.Empty<hero>();
     private bot[] _bots = Array.Empty<bot>();
     private int[] _perched = Array.Empty<int>();
@@ -36,6 +37,9 @@ public sealed class ledgerim : Behaviour
     public int Count => _ledges.Count;
 
     public void Add(float left, float right, float top) => _ledges.Add((left, right, top));
+
+    /// <summary>A round hazard (a saw) whose crown must not hold a fighter either, however it moves.</summary>
+    public void AddCrown(GameObject body, float radius) => _crowns.Add((body, radius));
 
     public override void Start()
     {
@@ -74,6 +78,9 @@ public sealed class ledgerim : Behaviour
             if (OnHead(p, o, h.gameObject) is float hs) { SlipOff(o, rb, p, hs, perched); return true; }
         foreach (var b in _bots)
             if (OnHead(p, o, b.gameObject) is float bs) { SlipOff(o, rb, p, bs, perched); return true; }
+        // A saw knocks a fighter up off its crown just as a head bounces it, so it is shed the same way.
+        foreach (var (body, radius) in _crowns)
+            if (OnRound(p, body, radius + 0.05f, radius + 0.45f, radius + 1.5f) is float cs) { SlipOff(o, rb, p, cs, perched); return true; }
         if (MathF.Abs(rb.Velocity.Y) > Resting) return false;
         foreach (var (left, right, top) in _ledges)
         {
@@ -100,12 +107,17 @@ public sealed class ledgerim : Behaviour
     public const float HeadLow = 0.5f, HeadHigh = 2f, HeadReach = 0.9f;
 
     /// <summary>The side to slip to when the fighter at <paramref name="p"/> rests on <paramref name="below"/>'s head.</summary>
-    private static float? OnHead(Vector3 p, GameObject o, GameObject below)
+    private static float? OnHead(Vector3 p, GameObject o, GameObject below) =>
+        below == o ? null : OnRound(p, below, HeadLow, HeadReach, HeadHigh);
+
+    /// <summary>The side to slip to when the fighter at <paramref name="p"/> is over a round top: its centre
+    /// <paramref name="low"/> to <paramref name="high"/> over the round body's and within <paramref name="reach"/> beside it.</summary>
+    private static float? OnRound(Vector3 p, GameObject below, float low, float reach, float high)
     {
-        if (below == o || below.Destroyed || !below.ActiveSelf) return null;
+        if (below.Destroyed || !below.ActiveSelf) return null;
         var q = below.Transform.Position;
         float dx = p.X - q.X, dy = p.Y - q.Y;
-        if (dy < HeadLow || dy > HeadHigh || MathF.Abs(dx) > HeadReach) return null;
+        if (dy < low || dy > high || MathF.Abs(dx) > reach) return null;
         return dx >= 0 ? 1 : -1;
     }
 }

@@ -293,6 +293,7 @@ public static class ArenaKit
         }
         o.AddComponent(new CircleCollider2D { Radius = radius * 0.9f, Friction = HazardFriction });
         o.AddComponent(new LevelSaw(a.Theme, radius));
+        a.Rims.AddCrown(o, radius * 0.9f);
         return o;
     }
 

@@ -116,7 +116,7 @@ public class EdgeTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_saw_runs_from_under_a_fighter_on_its_crown_and_one_set_to_stay_put_does_not_move()
+    public void A_saw_runs_from_under_a_fighter_on_its_crown_and_one_set_to_stay_put_sheds_it_in_place()
     {
         using var r = new Rig();
         ArenaKit.Ground(r.A, "field", -10, 10, 0);
@@ -124,8 +124,10 @@ public class EdgeTests(ITestOutputHelper output)
         var still = ArenaKit.Saw(r.A, "wallsaw", new Vector2(6, 0), 0.46f, travel: 0);
         r.S.Physics.SetLayerCollision(Layers.Bot, Layers.Hazard, true);
         var b = r.Bot("onsaw", new Vector2(0, 0.41f + 0.5f));
-        // The rig's bot has no hurt rules: only the saw's motion can put it down.
+        var c = r.Bot("onstill", new Vector2(6.02f, 0.41f + 0.5f));
+        // The rig's bots have no hurt rules: only the saw's motion or its crown's shedding can put them down.
         b.gameObject.Tag = "untagged";
+        c.gameObject.Tag = "untagged";
         double seenSawMove = 0;
         int off = 0, longestOff = 0;
         r.T.Seconds(1.5);
@@ -140,6 +142,7 @@ public class EdgeTests(ITestOutputHelper output)
         Assert.InRange(longestOff, 0, 120);
         Assert.InRange(seenSawMove, 0.9, ArenaKit.SawTravel + 0.05);
         Assert.Equal(6f, still.Transform.Position.X);
+        Assert.True(c.gr && MathF.Abs(c.transform.Position.X - 6f) > 0.8f, $"bot on the still saw at {c.transform.Position}");
     }
 
     [Fact]
