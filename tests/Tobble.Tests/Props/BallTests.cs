@@ -77,3 +77,28 @@ public class BallTests
         Assert.Equal(1, dropped.GetComponent<AudioSource>()!.PlayCount);
     }
 }
+
+public class LoosePropTests
+{
+    [Fact]
+    public void A_walking_fighter_shoves_a_ball_a_Jumper_and_a_fallen_wheel_along_instead_of_being_stopped()
+    {
+        using var r = new PropRig();
+        PropKit.BigBall(r.A, "bigball", 3, 0);
+        PropKit.Jumper(r.A, "Jumper", 6, 0, balloons: Array.Empty<Vector2>());
+        var wheel = PropKit.Wheel(r.A, "wheell", new Vector2(9, 0.46f));
+        var bot = r.Fighter("bot", new Vector2(0, 0.5f), mass: 4.4f);
+        r.Frames(1);
+        wheel.GetComponent<Tobble.Game.props.wheell>()!.OnTriggerEnter(r.Thing("box", trigger: true));
+        var rb = bot.GetComponent<RigidBody2D>()!;
+        for (int i = 0; i < 60 * 4; i++)
+        {
+            // A bot walks by setting its speed every step, as the real one does.
+            rb.Velocity = new Vector2(3.2f, rb.Velocity.Y);
+            r.Frames(1);
+        }
+        Assert.True(bot.Transform.Position.X > 10, $"the bot was held up at {bot.Transform.Position.X}");
+        // Nothing pressed it into the floor.
+        Assert.InRange(bot.Transform.Position.Y, 0.4f, 3f);
+    }
+}
