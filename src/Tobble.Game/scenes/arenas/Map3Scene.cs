@@ -1,0 +1,150 @@
+using System.Numerics;
+using Tobble.Engine.Core;
+using Tobble.Game.art;
+
+namespace Tobble.Game.scenes;
+
+/// <summary>
+/// "map3", the farm on a summer afternoon. The fight starts on the windmill's hill in the middle, where the
+/// pig walks between its flags. West, a long slope runs down to the barnyard with the barn, its barrels and
+/// the first portal; east, a shorter slope runs down to the orchard with the second portal, and the orchard
+/// ends in the duck pond under the east wall. Three islands and a cloud give the air jumps somewhere to go;
+/// beehives hang under the three islands for anyone who jumps carelessly beneath them.
+/// </summary>
+/// <remarks>
+/// Heights are read against the fighters' bodies (soles 0.5 under the centre, a bot's jump about 3.2 high and
+/// 3.3 long at its speed of 3.2, the hero's ground jump about 2). The hill's top is 3.8, flat over the whole
+/// start area, so fighters dropped at 4.3 stand on it at once. The ground has no steps at all: the barnyard
+/// (1.0) and the orchard (2.4) meet the hill through 15° slopes, which a fighter walks at its run speed with
+/// its ground probe touching all the way. So bots need no jump marker between a portal and the hill, nobody
+/// waits pinned at the foot of a face, and a shot fired level on a slope clears the rise for its first unit.
+/// The islands stand about 2.1 over the ground below them: within the hero's jump and a bot's, and high
+/// enough that a fighter standing under one fires clear of its underside. The portals are set so the two
+/// bots, made at −52 and −50.5 on the hill, each find a different one nearer. The pond is a dead end under
+/// the wall: nobody's way to a portal crosses it.
+/// </remarks>
+public static class Map3Scene
+{
+    public const string Name = "map3";
+    public const int lvl = 3;
+
+    // The hero's and bots' start area for arena 3: x in [−59, −45] at height 4.3.
+    public const float StartMinX = -59f, StartMaxX = -45f, StartY = 4.3f;
+
+    public const float Hill = 3.8f;
+    public const float Yard = 1.0f;
+    public const float Orchard = 2.4f;
+    public const float PondSurface = 2.0f;
+    public const float PondLeft = -24f, PondRight = -20.5f;
+    public const float WestWall = -78f;
+
+    // Where the hill's flat top begins and ends: the start area with half a body to spare either side.
+    public const float HillWest = -59.6f, HillEast = -44.4f;
+    // The slopes' feet: 2.8 down over 10.4 to the west and 1.4 over 5.2 to the east, both 15°.
+    public const float YardEast = -70f, OrchardWest = -39.2f;
+
+    public static Arena Build(Scene scene) => Build(scene, withFighters: true);
+
+    /// <summary>The arena; without fighters for tests that need only the level and its referee.</summary>
+    public static Arena Build(Scene scene, bool withFighters)
+    {
+        var a = ArenaKit.Begin(scene, lvl, ThemeFarm.Farm, StartMinX, StartMaxX, StartY);
+        Level(a);
+        if (withFighters) ArenaKit.Fighters(a);
+        return a;
+    }
+
+    /// <summary>The farmland's surface from the west wall to the pond.</summary>
+    public static readonly Vector2[] Surface =
+    {
+        new(WestWall, Yard), new(YardEast, Yard), new(HillWest, Hill), new(HillEast, Hill),
+        new(OrchardWest, Orchard), new(PondLeft, Orchard),
+    };
+
+    private static void Level(Arena a)
+    {
+        ArenaKit.Cliff(a, "wallleft", WestWall - 8f, WestWall, 10f);
+        ArenaKit.Cliff(a, "wallright", PondRight, PondRight + 8f, 10f);
+
+        FarmKit.Terrain(a, "farmland", Surface);
+        FarmKit.Terrain(a, "pondbed", new[] { new Vector2(PondLeft, PondSurface - 2.2f), new Vector2(PondRight, PondSurface - 2.2f) }, grass: false);
+        ArenaKit.Water(a, "pond", PondLeft, PondRight, PondSurface, 2.2f);
+
+        ArenaKit.Island(a, "islandwest", -65f, 4.4f, 3f);
+        ArenaKit.CloudLedge(a, "cloudhill", -49f, Hill + 2.8f, 3f);
+        ArenaKit.Island(a, "islandslope", -41.6f, 5.2f, 2.6f);
+        ArenaKit.Island(a, "islandorchard", -27f, Orchard + 2.1f, 3.2f);
+        // Each hive hangs from the end of its island that stands highest over the ground, for headroom.
+        FarmKit.Hive(a, "hive", -25.9f, Orchard + 2.1f);
+        FarmKit.Hive(a, "hivewest", -66f, 4.4f);
+        FarmKit.Hive(a, "hiveslope", -40.8f, 5.2f);
+
+        ArenaKit.Star(a, "star1", new Vector2(-65f, 4.8f));
+        ArenaKit.Star(a, "star2", new Vector2(-49f, Hill + 3.2f));
+        ArenaKit.Star(a, "star3", new Vector2(-41.6f, 5.6f));
+        // Over the pond, a jump out from the bank: worth it only for one who can get back.
+        ArenaKit.Star(a, "star4", new Vector2(-23.1f, Orchard + 1.1f));
+
+        ArenaKit.Portal(a, "portal1", -72f, Yard);
+        ArenaKit.Portal(a, "portal2", -31f, Orchard);
+
+        // No step needs a jump; these send a bot walking past an island up onto it, so a hero up there is
+        // never out of reach. Each stands where a bot's jump (3.2 high, 1.6 along at its top) clears the
+        // island's near end and comes down on it.
+        ArenaKit.JumpPoint(a, "jumpwestisland", -61.4f, FarmKit.HeightAt(Surface, -61.4f), left: true);
+        ArenaKit.JumpPoint(a, "jumpslopeisland", -44.8f, Hill, left: false);
+        ArenaKit.JumpPoint(a, "jumpslopeislandwest", -38.7f, Orchard, left: true);
+        ArenaKit.JumpPoint(a, "jumporchardisland", -29.8f, Orchard, left: false);
+
+        Props(a);
+        Scenery(a);
+    }
+
+    private static void Props(Arena a)
+    {
+        PropKit.Windmill(a, "melnica", -56.5f, Hill);
+        PropKit.Pig(a, "pig", -58.6f, -45.6f, Hill);
+        PropKit.Barrel(a, "bochka1", -77.1f, Yard);
+        PropKit.Barrel(a, "bochka2", -76.4f, Yard, tilt: 8f);
+        PropKit.Barrel(a, "bochka3", -36.6f, Orchard);
+        PropKit.Chest(a, "sunduck1", -74.3f, Yard);
+        PropKit.Chest(a, "sunduck2", -27.6f, Orchard + 2.1f);
+        // On the bales by the hill's east edge (0.84 high; the bird's feet are 0.23 under its centre): the
+        // first fighter to come by sends it off over the orchard.
+        PropKit.PerchedBird(a, "birdfly", new Vector2(-46.8f, Hill + 1.07f), new Vector2(-30f, 9.5f));
+        PropKit.FlyingBird(a, "bird2", new Vector2(-70f, 7.6f), new Vector2(-28f, 8.2f));
+        PropKit.Sun(a, 8.6f);
+    }
+
+    private static void Scenery(Arena a)
+    {
+        FarmKit.Scenery(a, "barn", -74.6f, Yard, new FarmBarn(5.6f, 3.2f));
+        // The ducks swim in front of the water, which is itself in front of the fighters.
+        FarmKit.Scenery(a, "ducks", (PondLeft + PondRight) / 2, PondSurface, new FarmDucks(PondRight - PondLeft), ArenaKit.WaterZ - 0.1f);
+
+        FarmKit.Scenery(a, "hayroll1", -70.6f, Yard, new FarmHay(HayKind.Roll, 0.9f, 1));
+        FarmKit.Scenery(a, "haystack", -68.2f, FarmKit.HeightAt(Surface, -68.2f), new FarmHay(HayKind.Stack, 1.1f, 2));
+        FarmKit.Scenery(a, "haybales", -46.8f, Hill, new FarmHay(HayKind.Bales, 1f, 3));
+        FarmKit.Scenery(a, "hayroll2", -34.8f, Orchard, new FarmHay(HayKind.Roll, 1f, 4));
+        FarmKit.Scenery(a, "hayroll3", -33.6f, Orchard, new FarmHay(HayKind.Roll, 0.8f, 5));
+
+        ArenaKit.Decor(a, DecorKind.Fence, -75.5f, Yard, 1.3f);
+        ArenaKit.Decor(a, DecorKind.Fence, -53f, Hill, 1.2f);
+        ArenaKit.Decor(a, DecorKind.Sign, -44f, Hill, 1f);
+        ArenaKit.Decor(a, DecorKind.Bush, -50.3f, Hill, 0.9f);
+        // The orchard: apple trees (the theme's red flowers read as apples).
+        ArenaKit.Decor(a, DecorKind.Tree, -38.2f, Orchard, 1.25f);
+        ArenaKit.Decor(a, DecorKind.Tree, -29.4f, Orchard, 1.1f);
+        ArenaKit.Decor(a, DecorKind.Tree, -24.9f, Orchard, 1.3f);
+        ArenaKit.Decor(a, DecorKind.Bush, -32.2f, Orchard, 0.8f);
+        ArenaKit.Decor(a, DecorKind.Rock, -24.5f, Orchard, 0.6f);
+        ArenaKit.Decor(a, DecorKind.Pine, -82f, 10f, 1.3f);
+        ArenaKit.Decor(a, DecorKind.Tree, -16f, 10f, 1.2f);
+
+        ArenaKit.Decor(a, DecorKind.GrassClump, -71.2f, Yard, 1f, front: true);
+        ArenaKit.Decor(a, DecorKind.GrassClump, -57.4f, Hill, 1f, front: true);
+        ArenaKit.Decor(a, DecorKind.GrassClump, -48.2f, Hill, 0.9f, front: true);
+        ArenaKit.Decor(a, DecorKind.GrassClump, -35.7f, Orchard, 1.1f, front: true);
+        ArenaKit.Decor(a, DecorKind.GrassClump, -28.3f, Orchard, 1f, front: true);
+    }
+}

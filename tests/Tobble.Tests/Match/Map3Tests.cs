@@ -1,0 +1,174 @@
+using System.Numerics;
+using Tobble.Engine.Core;
+using Tobble.Engine.Physics;
+using Tobble.Game.art;
+using Tobble.Game.fighters.bots;
+using Tobble.Game.scenes;
+using Tobble.Tests.Support;
+
+namespace Tobble.Tests.Match;
+
+public class Map3Tests
+{
+    /// <summary>A fighter's body driven the way the fighters drive theirs: the run speed is set every step.</summary>
+    private sealed class Walker : Behaviour
+    {
+        public float run;
+        public int steps, grounded;
+
+        public bool OnGround => Scene.Physics.OverlapCircle(transform.Position2 + FighterKit.GroundCheckOffset, 0.1f, Layers.Standable) != null;
+
+        /// <summary>Jumps at a marker for its way as a bot does: the bot's impulse from a standstill upwards.</summary>
+        public bool markers;
+
+        public override void OnTriggerEnter(Collider2D other)
+        {
+            bool way = other.gameObject.Tag == (run > 0 ? "jumppointright" : "jumppointleft");
+            if (!markers || !way || !OnGround) return;
+            var rb = GetComponent<RigidBody2D>()!;
+            rb.Velocity = Vector2.Zero;
+            rb.AddForce(Vector2.UnitY * bot.jumpImpulse, ForceMode.Impulse);
+        }
+
+        public override void FixedUpdate()
+        {
+            var rb = GetComponent<RigidBody2D>()!;
+            rb.Velocity = new Vector2(run, rb.Velocity.Y);
+            steps++;
+            if (OnGround) grounded++;
+        }
+    }
+
+    private static (TestHost t, Scene s) Level()
+    {
+        var t = new TestHost(1);
+        t.Files.Write("/yaz.txt", "en");
+        var s = t.NewScene(Map3Scene.Name);
+        Map3Scene.Build(s, withFighters: false);
+        t.Frames(1);
+        return (t, s);
+    }
+
+    private static Walker Body(Scene s, float x, float y)
+    {
+        var o = FighterKit.BuildFighter(s, "probe", "bot", Layers.Bot, FighterLook.Bot1, FighterKit.BotMass, new Vector3(x, y, -1));
+        return o.AddComponent(new Walker());
+    }
+
+    [Fact]
+    public void The_two_bots_head_for_different_portals()
+    {
+        using var t = new TestHost(2, registerGame: true);
+        t.Files.Write("/yaz.txt", "en");
+        t.Files.Write("/hat.txt", "1");
+        var s = t.Host.LoadSceneNow(Map3Scene.Name);
+        t.Frames(1);
+        var bots = s.FindComponents<bot>().OrderBy(b => b.gameObject.Name).ToList();
+        Assert.Equal(2, bots.Count);
+        Assert.Equal(new[] { false, true }, bots.Select(b => b.needportal));
+    }
+
+    [Fact]
+    public void The_start_placement_lands_on_the_hill_over_its_whole_range()
+    {
+        var (t, s) = Level();
+        using var _ = t;
+        for (float x = Map3Scene.StartMinX; x <= Map3Scene.StartMaxX + 0.001f; x += 0.5f)
+        {
+            var w = Body(s, x, Map3Scene.StartY);
+            t.Seconds(0.5);
+            var p = w.transform.Position;
+            Assert.True(w.OnGround, $"no ground under x {x}");
+            Assert.InRange(Map3Scene.StartY - p.Y, -0.01f, 0.1f);
+            Assert.Equal(x, p.X, 2);
+            s.Destroy(w.gameObject);
+            t.Frames(1);
+        }
+    }
+
+    public static TheoryData<float, float, float, float> Walks => new()
+    {
+        // From the barnyard up the west slope onto the hill, and back down.
+        { -71.5f, Map3Scene.Yard, 3.2f, Map3Scene.HillWest + 1.5f },
+        { Map3Scene.HillWest + 1f, Map3Scene.Hill, -3.2f, Map3Scene.YardEast - 1.5f },
+        // From the orchard up the east slope onto the hill, and back down.
+        { Map3Scene.OrchardWest + 1.5f, Map3Scene.Orchard, -3.2f, Map3Scene.HillEast - 1f },
+        { Map3Scene.HillEast - 1f, Map3Scene.Hill, 3.2f, Map3Scene.OrchardWest + 1.5f },
+    };
+
+    /// <summary>The slopes replace steps: a fighter walks them at its run speed with its feet on the ground, so
+    /// bots need no jump markers between the portals, and there is no face to stand pinned against.</summary>
+    [Theory]
+    [MemberData(nameof(Walks))]
+    public void A_walking_fighter_crosses_each_slope_without_leaving_the_ground(float fromX, float groundTop, float run, float toX)
+    {
+        var (t, s) = Level();
+        using var _ = t;
+        var w = Body(s, fromX, groundTop + 0.5f);
+        t.Seconds(0.3);
+        w.run = run;
+        w.steps = w.grounded = 0;
+        float limit = MathF.Abs(toX - fromX) / MathF.Abs(run) * 1.5f;
+        for (float time = 0; time < limit && (run > 0 ? w.transform.Position.X < toX : w.transform.Position.X > toX); time += 1 / 60f)
+            t.Frames(1);
+        var p = w.transform.Position;
+        Assert.True(run > 0 ? p.X >= toX : p.X <= toX, $"stopped at {p}");
+        Assert.Equal(FarmKit.HeightAt(Map3Scene.Surface, p.X) + 0.5f, p.Y, 1);
+        Assert.Equal(w.steps, w.grounded);
+    }
+
+    /// <summary>Each jump marker sends a bot walking its way up onto the island beside it.</summary>
+    [Theory]
+    [InlineData("jumpwestisland", "islandwest")]
+    [InlineData("jumpslopeisland", "islandslope")]
+    [InlineData("jumpslopeislandwest", "islandslope")]
+    [InlineData("jumporchardisland", "islandorchard")]
+    public void A_jump_marker_carries_a_walking_bot_onto_its_island(string marker, string island)
+    {
+        var (t, s) = Level();
+        using var _ = t;
+        var m = s.Find(marker)!;
+        float run = m.Tag == "jumppointright" ? bot.speed : -bot.speed;
+        float x = m.Transform.Position.X - MathF.Sign(run) * 2.5f;
+        var w = Body(s, x, FarmKit.HeightAt(Map3Scene.Surface, x) + 0.5f);
+        t.Seconds(0.3);
+        w.markers = true;
+        w.run = run;
+        t.Seconds(0.8 + 1.2);
+        w.run = 0;
+        t.Seconds(0.3);
+        var top = s.Find(island)!.Transform.Position.Y;
+        Assert.True(w.OnGround);
+        Assert.Equal(top + 0.5f, w.transform.Position.Y, 1);
+    }
+
+    [Theory]
+    [InlineData("hive")]
+    [InlineData("hivewest")]
+    [InlineData("hiveslope")]
+    public void A_hive_hangs_clear_of_a_fighter_below_and_leaves_no_room_to_rest_on_it(string name)
+    {
+        var (t, s) = Level();
+        using var _ = t;
+        var hive = s.Find(name)!;
+        Assert.Equal("enemy", hive.Tag);
+        var at = hive.Transform.Position2;
+        int fighters = PhysicsWorld.Mask(Layers.Bot);
+        float ground = FarmKit.HeightAt(Map3Scene.Surface, at.X);
+        float island = at.Y + FarmKit.HiveDrop;
+
+        // Standing on the ground right under it, a fighter does not touch it.
+        var below = Body(s, at.X, ground + 0.5f);
+        t.Seconds(0.5);
+        Assert.True(below.OnGround);
+        Assert.Null(s.Physics.OverlapCircle(at, FarmKit.HiveRadius + 0.02f, fighters));
+        s.Destroy(below.gameObject);
+        t.Frames(1);
+
+        // Dropped onto it from above, a fighter comes to rest on the island it hangs from instead.
+        var above = Body(s, at.X, at.Y + 2.5f);
+        t.Seconds(1.5);
+        Assert.True(above.OnGround);
+        Assert.Equal(island + 0.5f, above.transform.Position.Y, 1);
+    }
+}
