@@ -90,15 +90,16 @@ public class ArenaTests
         var warnings = Capture(() =>
         {
             var s = t.Host.LoadSceneNow(arena);
+            // What the arena holds, before anyone has picked a star up.
+            Assert.Equal(2, s.FindComponents<portal>().Count());
+            Assert.True(s.Objects.Count(o => o.Tag == "star") >= 2, "stars");
+            Assert.True(s.Objects.Any(o => o.Tag == "jumppointleft") && s.Objects.Any(o => o.Tag == "jumppointright"), "jump points");
             t.Host.AutopilotSwitch!(true);
             t.Seconds(20);
             Assert.Same(s, t.Host.Scene);
         }).Where(l => l.Contains("warning", StringComparison.Ordinal)).ToList();
         Assert.Empty(warnings);
         var s = t.Host.Scene;
-        Assert.Equal(2, s.FindComponents<portal>().Count());
-        Assert.True(s.Objects.Count(o => o.Tag == "star") >= 2, "stars");
-        Assert.True(s.Objects.Any(o => o.Tag == "jumppointleft") && s.Objects.Any(o => o.Tag == "jumppointright"), "jump points");
         // Nobody has left the level.
         float lowest = Tobble.Desktop.SimWatch.Lowest(s);
         foreach (var f in s.Objects.Where(o => o.Tag is "hero" or "bot" && !o.Destroyed))
@@ -144,6 +145,14 @@ public class ArenaTests
         }
         Assert.Equal(bodies.Count, landed.Count);
         Assert.All(landed, kv => Assert.InRange(kv.Value, -0.02f, 0.12f));
+    }
+
+    [Fact]
+    public void All_five_arenas_are_in_the_game()
+    {
+        var registered = SceneList.All.Select(e => e.name).ToHashSet();
+        Assert.All(arenas.names, n => Assert.Contains(n, registered));
+        Assert.Equal(5, SceneList.All.Count(e => Array.IndexOf(arenas.names, e.name) >= 0));
     }
 
     [Fact]
