@@ -428,16 +428,22 @@ public static class FighterKit
         });
 
     /// <summary>A water droplet: thrown up and out at a spread fixed per copy, falls and fades in a second.</summary>
-    private static Template Splash() =>
-        new("waterwool", scene =>
+    private static Template Splash() => Droplet("waterwool", 1, 2.6f, 3f, 3.5f, 0.05f, SplashLife, () => new FxSplash(SplashLife));
+
+    /// <summary>
+    /// A small drop on the Debris layer (it meets only ground, props and water), thrown up and out at a spread
+    /// fixed per copy by its id, gone after <paramref name="life"/>: splashes and the pig's blood share it.
+    /// </summary>
+    public static Template Droplet(string name, int salt, float spread, float up, float upRange, float radius, float life, Func<Visual> art) =>
+        new(name, scene =>
         {
-            var o = scene.Create("waterwool");
+            var o = scene.Create(name);
             o.Layer = Layers.Debris;
-            float hx = FxPaint.Hash(o.Id, 1), hy = FxPaint.Hash(o.Id, 2);
-            o.AddComponent(new RigidBody2D { Mass = 0.1f, GravityScale = 1f, Velocity = new Vector2(-2.6f + hx * 5.2f, 3f + hy * 3.5f) });
-            o.AddComponent(new CircleCollider2D { Radius = 0.05f, Bounciness = 0.2f });
-            o.AddComponent(new FxSplash(SplashLife));
-            scene.Destroy(o, SplashLife);
+            float hx = FxPaint.Hash(o.Id, salt), hy = FxPaint.Hash(o.Id, salt + 1);
+            o.AddComponent(new RigidBody2D { Mass = 0.1f, GravityScale = 1f, Velocity = new Vector2(-spread + hx * 2 * spread, up + hy * upRange) });
+            o.AddComponent(new CircleCollider2D { Radius = radius, Bounciness = 0.2f });
+            o.AddComponent(art());
+            scene.Destroy(o, life);
             return o;
         });
 }

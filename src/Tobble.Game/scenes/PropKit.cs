@@ -428,18 +428,7 @@ public static class PropKit
     // ---- bursts --------------------------------------------------------------------------------
 
     /// <summary>`blood` for the pig: cartoon red-pink drops flung up and out, Debris, gone in 0.8 s.</summary>
-    private static Template Blood() =>
-        new("blood", s =>
-        {
-            var o = s.Create("blood");
-            o.Layer = Layers.Debris;
-            float hx = FxPaint.Hash(o.Id, 11), hy = FxPaint.Hash(o.Id, 12);
-            o.AddComponent(new RigidBody2D { Mass = 0.1f, GravityScale = 1f, Velocity = new Vector2(-2.2f + hx * 4.4f, 2f + hy * 2.8f) });
-            o.AddComponent(new CircleCollider2D { Radius = 0.04f, Bounciness = 0.2f });
-            o.AddComponent(new PropDrop(DropLife));
-            s.Destroy(o, DropLife);
-            return o;
-        });
+    private static Template Blood() => FighterKit.Droplet("blood", 11, 2.2f, 2f, 2.8f, 0.04f, DropLife, () => new PropDrop(DropLife));
 
     /// <summary>`blood` for a bird: a puff of feathers in its colour that drift down slowly, Debris, gone in 1.4 s.</summary>
     private static Template Feathers(Color color) =>
