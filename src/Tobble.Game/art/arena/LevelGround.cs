@@ -171,7 +171,7 @@ public sealed class LevelCloudLedge : Visual
 
     public override void Draw(IPainter p)
     {
-        bool solid = !IsAttached || gameObject.GetComponent<BoxCollider2D>()?.Enabled != false;
+        bool solid = LevelArt.LedgeSolid(this);
         float a = solid ? 1f : 0.55f;
         float h = _w / 2;
         float time = IsAttached ? (float)Host.Time.time : 0;

@@ -1,4 +1,6 @@
 using Tobble.Engine.Core;
+using Tobble.Engine.Graphics;
+using Tobble.Engine.Physics;
 
 namespace Tobble.Game.art;
 
@@ -56,4 +58,10 @@ internal static class LevelArt
     }
 
     public static float Hash(float x, int salt) => Hash((int)MathF.Floor(x * 97f) * 31 + salt);
+
+    /// <summary>
+    /// Whether a "nojump" ledge is solid to stand on: the arena camera switches its box off while a fighter is
+    /// under it, and the ledge then draws faded so the player sees it can be jumped through.
+    /// </summary>
+    public static bool LedgeSolid(Visual v) => !v.IsAttached || v.gameObject.GetComponent<BoxCollider2D>()?.Enabled != false;
 }

@@ -156,7 +156,7 @@ public sealed class SnowNightIceSheet : Visual
 
     public override void Draw(IPainter p)
     {
-        bool solid = !IsAttached || gameObject.GetComponent<BoxCollider2D>()?.Enabled != false;
+        bool solid = LevelArt.LedgeSolid(this);
         float a = solid ? 1f : 0.45f;
         float h = _w / 2;
         p.RoundRect(-h - 0.04f, -0.34f, _w + 0.08f, 0.38f, 0.12f, _t.MetalDark.Darker(0.35f).WithAlpha(0.9f * a));
