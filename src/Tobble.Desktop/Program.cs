@@ -9,20 +9,19 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "sim") return Sim.Run(args[1..]);
-
-        Options options;
-        try { options = CommandLine.Parse(args, CommandLine.ProcessEnvironment()); }
-        catch (CommandLineException e)
+        var launch = CommandLine.Read(args, CommandLine.ProcessEnvironment());
+        switch (launch.Kind)
         {
-            Console.Error.WriteLine("tobble-arena: " + e.Message);
-            return 2;
+            case LaunchKind.Error:
+                Console.Error.WriteLine("tobble-arena: " + launch.Text);
+                return launch.ExitCode;
+            case LaunchKind.Help or LaunchKind.Version:
+                Console.Out.Write(launch.Text.EndsWith('\n') ? launch.Text : launch.Text + Environment.NewLine);
+                return 0;
+            case LaunchKind.Sim:
+                return Sim.Run(args[1..]);
         }
-        if (options.Help)
-        {
-            Console.WriteLine(CommandLine.Usage);
-            return 0;
-        }
+        var options = launch.Game!;
 
         Script? script = null;
         if (options.ScriptFile != null)
@@ -33,6 +32,13 @@ public static class Program
                 Console.Error.WriteLine(e.Message);
                 return 2;
             }
+        }
+
+        // Without a display the window library fails deep inside its start (a crash, not a message): say so first.
+        if (!options.Headless && !DisplayCheck.Found(Environment.GetEnvironmentVariable, DisplayCheck.NeedsDisplayServer, DisplayCheck.XAnswers))
+        {
+            Console.Error.WriteLine("tobble-arena: " + DisplayCheck.NoDisplay);
+            return 2;
         }
 
         if (TakeDataFolder(options.DataDir, Console.Error) is not var (folder, folderLock)) return 2;

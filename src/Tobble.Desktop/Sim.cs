@@ -22,38 +22,12 @@ public static class Sim
 
     public const string Usage = "usage: tobble-arena sim --matches N [--arena NAME] [--seed S] [--max-seconds T] [--json]";
 
+    /// <summary>The options after the word "sim", read by the game's command line.</summary>
     public static Options? Parse(string[] args, out string? error)
     {
-        int matches = 0, seed = 1;
-        double max = 180;
-        string? arena = null;
-        bool json = false;
-        error = null;
-        for (int i = 0; i < args.Length; i++)
-        {
-            string a = args[i];
-            string? Next() => i + 1 < args.Length ? args[++i] : null;
-            switch (a)
-            {
-                case "--matches":
-                    if (!int.TryParse(Next(), out matches) || matches < 1) { error = "--matches needs a positive whole number"; return null; }
-                    break;
-                case "--arena":
-                    arena = Next();
-                    if (arena == null) { error = "--arena needs a scene name"; return null; }
-                    break;
-                case "--seed":
-                    if (!int.TryParse(Next(), out seed)) { error = "--seed needs a whole number"; return null; }
-                    break;
-                case "--max-seconds":
-                    if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out max) || max <= 0) { error = "--max-seconds needs a positive number"; return null; }
-                    break;
-                case "--json": json = true; break;
-                default: error = "unknown option " + a; return null;
-            }
-        }
-        if (matches < 1) { error = "--matches is required"; return null; }
-        return new Options(matches, arena, seed, max, json);
+        var launch = CommandLine.Read(args.Prepend("sim").ToArray());
+        error = launch.Kind == LaunchKind.Sim ? null : launch.Kind == LaunchKind.Error ? launch.Text : Usage;
+        return launch.Sim;
     }
 
     public static int Run(string[] args)
@@ -88,7 +62,7 @@ public static class Sim
         wall.Stop();
 
         var report = Report(o, results, wall.Elapsed.TotalSeconds, peak);
-        Console.WriteLine(o.Json ? JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }) : Text(report));
+        Console.WriteLine(o.Json ? JsonSerializer.Serialize(report, SimJson.Default.RunReport) : Text(report));
         return 0;
     }
 

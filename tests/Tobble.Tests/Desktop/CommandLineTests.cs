@@ -4,96 +4,190 @@ namespace Tobble.Tests.Desktop;
 
 public class CommandLineTests
 {
-    [Theory]
-    [InlineData("1280x720", 1280, 720)]
-    [InlineData("800X600", 800, 600)]
-    [InlineData("1920×1080", 1920, 1080)]
-    public void Window_size_is_read(string arg, int w, int h)
+    /// <summary>A command line and what it should give: the options and settings it sets, as "name=value" pairs.</summary>
+    public static TheoryData<string, string> Accepted() => new()
     {
-        var o = CommandLine.Parse(new[] { "--window", arg });
-        Assert.Equal((w, h), (o.WindowWidth, o.WindowHeight));
+        { "", "window=1280x720 headless=False fullscreen=False" },
+        { "--window 800X600", "window=800x600" },
+        { "--window 1920×1080", "window=1920x1080" },
+        { "--window=640x360", "window=640x360" },
+        { "--headless --fullscreen --seed -5 --lang uk", "headless=True fullscreen=True seed=-5 lang=uk" },
+        { "--data-dir /tmp/x --script s.txt --font f.ttf", "data-dir=/tmp/x script=s.txt font=f.ttf" },
+        { "--seconds 2.5 --uncapped --pause-unfocused", "seconds=2.5 uncapped=True pause-unfocused=True" },
+        { "--probe-url http://cli.example/?a=b", "probe-url=http://cli.example/?a=b" },
+        { "--probe-url=http://cli.example/?a=b", "probe-url=http://cli.example/?a=b" },
+        { "--probe-timeout 2.5", "probe-timeout=2.5" },
+        { "--probe-timeout=10", "probe-timeout=10" },
+        // a switch may have a value; a following name=value word stays a setting of its own
+        { "--no-house-ads --frame-stats 1", "no-house-ads=true frame-stats=1" },
+        { "--no-house-ads probe-url=off", "no-house-ads=true probe-url=off" },
+        { "--arena map3 --scene propgallery", "arena=map3 scene=propgallery" },
+        { "probe-url=off arena=map2 --headless", "probe-url=off arena=map2 headless=True" },
+        { "probe-url=http://a/?b=c", "probe-url=http://a/?b=c" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Command_lines_that_start_the_game(string line, string expected)
+    {
+        var launch = CommandLine.Read(Words(line));
+        Assert.Equal(LaunchKind.Play, launch.Kind);
+        var seen = Describe(launch.Game!);
+        foreach (var pair in expected.Split(' '))
+        {
+            int eq = pair.IndexOf('=');
+            Assert.True(seen.TryGetValue(pair[..eq], out var value), $"{pair[..eq]} was not set by \"{line}\"");
+            Assert.Equal(pair[(eq + 1)..], value);
+        }
+    }
+
+    /// <summary>A command line, and words its one error line must hold (the bad option, the suggestion).</summary>
+    public static TheoryData<string, string> Refused() => new()
+    {
+        { "--sed 3", "unknown option \"--sed\"; did you mean --seed?" },
+        { "--headles", "did you mean --headless?" },
+        { "--probe-ulr off", "did you mean --probe-url?" },
+        { "--no-house-ad", "did you mean --no-house-ads?" },
+        { "--frobnicate 1", "unknown option \"--frobnicate\" (see --help)" },
+        { "stray", "unknown argument \"stray\"" },
+        { "probe-ulr=off", "unknown setting \"probe-ulr\"; did you mean probe-url?" },
+        { "volume=0.5", "unknown setting \"volume\"" },
+        { "--window 1280", "--window needs WIDTHxHEIGHT" },
+        { "--window axb", "--window needs WIDTHxHEIGHT" },
+        { "--window 20x10", "--window 20x10 is not a usable size" },
+        { "--window 99999x720", "is not a usable size" },
+        { "--seed seven", "--seed needs a whole number, not \"seven\"" },
+        { "--seconds -1", "--seconds needs a number of seconds" },
+        { "--probe-timeout -1", "--probe-timeout needs a number of seconds above 0 and up to 10, not \"-1\"" },
+        { "--probe-timeout=599", "not \"599\"" },
+        { "--probe-timeout 0", "--probe-timeout" },
+        { "--probe-timeout soon", "--probe-timeout" },
+        { "probe-timeout=0", "probe-timeout needs" },
+        { "--data-dir", "--data-dir" },
+        { "--headless sim --matches 2", "go after the word sim" },
+        { "--version --seed 2", "--version" },
+        { "sim", "--matches" },
+        { "sim --matches 0", "--matches needs a whole number of at least 1" },
+        { "sim --matches 3 --max-seconds -1", "--max-seconds needs a number of seconds above 0" },
+        { "sim --matches 3 --max-seconds 0", "--max-seconds" },
+        { "sim --matchs 3", "unknown option \"--matchs\"; did you mean --matches?" },
+        { "sim --matches 3 --headless", "unknown option \"--headless\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void Usage_errors_name_the_word_and_exit_2(string line, string message)
+    {
+        var launch = CommandLine.Read(Words(line));
+        Assert.Equal(LaunchKind.Error, launch.Kind);
+        Assert.Equal(2, launch.ExitCode);
+        Assert.Contains(message, launch.Text);
+        Assert.DoesNotContain('\n', launch.Text);
     }
 
     [Theory]
-    [InlineData("--window", "1280")]
-    [InlineData("--window", "axb")]
-    [InlineData("--window", "20x10")]
-    [InlineData("--window", "99999x720")]
-    [InlineData("--seed", "seven")]
-    [InlineData("--seconds", "-1")]
-    [InlineData("--probe-timeout", "-1")]
-    [InlineData("--probe-timeout", "599")]
-    [InlineData("--probe-timeout", "0")]
-    [InlineData("--probe-timeout", "soon")]
-    public void Bad_values_are_errors(string option, string value)
+    [InlineData("sim --matches 5", 5, null, 1, 180.0, false)]
+    [InlineData("sim --json --max-seconds 30.5 --seed 9 --arena map1 --matches 2", 2, "map1", 9, 30.5, true)]
+    public void The_sim_subcommand_reads_its_own_options(string line, int matches, string? arena, int seed, double max, bool json)
     {
-        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(new[] { option, value }));
-        Assert.Contains(option, e.Message);
+        var launch = CommandLine.Read(Words(line));
+        Assert.Equal(LaunchKind.Sim, launch.Kind);
+        Assert.Equal(new Sim.Options(matches, arena, seed, max, json), launch.Sim);
+    }
+
+    [Theory]
+    [InlineData("--help", LaunchKind.Help, "--pause-unfocused")]
+    [InlineData("-h", LaunchKind.Help, "--probe-timeout <S>")]
+    [InlineData("-?", LaunchKind.Help, "sim")]
+    [InlineData("sim --help", LaunchKind.Help, "--max-seconds <T>")]
+    [InlineData("--version", LaunchKind.Version, "tobble-arena ")]
+    public void Help_and_version_are_texts_to_print(string line, LaunchKind kind, string part)
+    {
+        var launch = CommandLine.Read(Words(line));
+        Assert.Equal(kind, launch.Kind);
+        Assert.Equal(0, launch.ExitCode);
+        Assert.Contains(part, launch.Text);
     }
 
     [Fact]
-    public void Defaults_flags_and_missing_values()
+    public void The_help_names_every_option_and_setting()
     {
-        var d = CommandLine.Parse(Array.Empty<string>());
-        Assert.Equal((1280, 720), (d.WindowWidth, d.WindowHeight));
-        Assert.False(d.Headless || d.Fullscreen || d.Help);
-
-        var o = CommandLine.Parse(new[] { "--headless", "--fullscreen", "--seed", "-5", "--lang", "uk", "--data-dir", "/tmp/x", "--script", "s.txt", "--font", "f.ttf" });
-        Assert.True(o.Headless && o.Fullscreen);
-        Assert.Equal(-5, o.Seed);
-        Assert.Equal(("uk", "/tmp/x", "s.txt", "f.ttf"), (o.Lang, o.DataDir, o.ScriptFile, o.FontPath));
-
-        Assert.Throws<CommandLineException>(() => CommandLine.Parse(new[] { "--data-dir" }));
-        Assert.Throws<CommandLineException>(() => CommandLine.Parse(new[] { "stray" }));
-        Assert.True(CommandLine.Parse(new[] { "--help" }).Help);
-        Assert.True(CommandLine.Parse(new[] { "-h" }).Help);
+        var help = CommandLine.Read(new[] { "--help" }).Text;
+        foreach (var opt in new[] { "--data-dir", "--lang", "--seed", "--window", "--fullscreen", "--headless", "--seconds", "--script", "--font", "--uncapped", "--help", "--version" })
+            Assert.Contains(opt, help);
+        foreach (var s in CommandLine.KnownSettings) Assert.Contains("--" + s.Name, help);
+        Assert.DoesNotContain("--demo", help);
     }
 
     [Fact]
-    public void Unknown_options_and_key_values_become_settings_and_beat_the_environment()
+    public void The_environment_gives_settings_and_the_command_line_wins()
     {
         var env = new Dictionary<string, string>
         {
             ["TOBBLE_PROBE_URL"] = "http://env.example/",
-            ["TOBBLE_PROBE_TIMEOUT"] = "9",
+            ["TOBBLE_PROBE_TIMEOUT"] = " 9",
             ["TOBBLE_FONT"] = "/env/font.ttf",
+            ["TOBBLE_SOMETHING_ELSE"] = "kept",
             ["PATH"] = "/usr/bin",
         };
-        var o = CommandLine.Parse(new[]
-        {
-            "--probe-url", "http://cli.example/?a=b", "--no-house-ads", "--frame-stats", "music=off", "--volume=0.5",
-        }, env);
-        Assert.Equal("http://cli.example/?a=b", o.Settings["probe-url"]);
-        Assert.Equal("9", o.Settings["probe-timeout"]);
-        // a switch followed by a key=value word stays a switch
-        Assert.Equal("true", o.Settings["no-house-ads"]);
-        Assert.Equal("true", o.Settings["frame-stats"]);
-        Assert.Equal("off", o.Settings["music"]);
-        Assert.Equal("0.5", o.Settings["volume"]);
+        var o = CommandLine.Read(new[] { "--no-house-ads" }, env).Game!;
+        Assert.Equal(("http://env.example/", "9", "kept"), (o.Settings["probe-url"], o.Settings["probe-timeout"], o.Settings["something-else"]));
         Assert.Equal("/env/font.ttf", o.FontPath);
         Assert.False(o.Settings.ContainsKey("path"));
 
-        var cli = CommandLine.Parse(new[] { "--font", "/cli/font.ttf" }, env);
-        Assert.Equal("/cli/font.ttf", cli.FontPath);
+        var cli = CommandLine.Read(new[] { "--font", "/cli/font.ttf", "--probe-url", "off", "probe-timeout=1" }, env).Game!;
+        Assert.Equal(("/cli/font.ttf", "off", "1"), (cli.FontPath, cli.Settings["probe-url"], cli.Settings["probe-timeout"]));
+
+        var bad = CommandLine.Read(Array.Empty<string>(), new Dictionary<string, string> { ["TOBBLE_PROBE_TIMEOUT"] = "599" });
+        Assert.Equal(LaunchKind.Error, bad.Kind);
+        Assert.Contains("TOBBLE_PROBE_TIMEOUT", bad.Text);
     }
 
     [Fact]
-    public void Help_text_names_every_option()
+    public void Every_setting_the_game_reads_has_a_name_here()
     {
-        foreach (var opt in new[] { "--data-dir", "--lang", "--seed", "--window", "--fullscreen", "--headless", "--script", "--font", "--help" })
-            Assert.Contains(opt, CommandLine.Usage);
+        // The names the game's parts look up; a setting missing from the list could not be given at all.
+        foreach (var name in new[] { Tobble.Game.platform.AdsControl.OffSetting, "probe-url", "probe-timeout", "arena", "scene", "frame-stats" })
+            Assert.Contains(CommandLine.KnownSettings, s => s.Name == name);
+    }
+
+    [Theory]
+    [InlineData(null, null, true, true, false)]
+    [InlineData("", "  ", true, true, false)]
+    [InlineData(":0", null, true, true, true)]
+    [InlineData(":77", null, true, false, false)] // named, but no server answers
+    [InlineData(":77", "wayland-0", true, false, false)]
+    [InlineData(null, "wayland-0", true, false, true)]
+    [InlineData(null, null, false, false, true)] // Windows, macOS
+    public void A_window_needs_a_display_that_answers(string? display, string? wayland, bool needsServer, bool xAnswers, bool found)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+        Assert.Equal(found, DisplayCheck.Found(k => env.GetValueOrDefault(k), needsServer, _ => xAnswers));
     }
 
     [Fact]
-    public void The_probe_time_limit_is_checked_wherever_it_comes_from()
+    public void An_x_display_nobody_serves_does_not_answer()
     {
-        Assert.Equal("2.5", CommandLine.Parse(new[] { "--probe-timeout", "2.5" }).Settings["probe-timeout"]);
-        Assert.Equal("10", CommandLine.Parse(new[] { "--probe-timeout=10" }).Settings["probe-timeout"]);
-        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(new[] { "--probe-timeout=-1" }));
-        Assert.Contains("not \"-1\"", e.Message);
-        e = Assert.Throws<CommandLineException>(() =>
-            CommandLine.Parse(Array.Empty<string>(), new Dictionary<string, string> { ["TOBBLE_PROBE_TIMEOUT"] = "599" }));
-        Assert.Contains("TOBBLE_PROBE_TIMEOUT", e.Message);
+        Assert.False(DisplayCheck.XAnswers(":" + (900 + Environment.ProcessId % 50)));
+    }
+
+    private static string[] Words(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    private static Dictionary<string, string> Describe(Options o)
+    {
+        var d = new Dictionary<string, string>(o.Settings, StringComparer.Ordinal)
+        {
+            ["window"] = $"{o.WindowWidth}x{o.WindowHeight}",
+            ["headless"] = o.Headless.ToString(),
+            ["fullscreen"] = o.Fullscreen.ToString(),
+            ["uncapped"] = o.Uncapped.ToString(),
+            ["pause-unfocused"] = o.PauseUnfocused.ToString(),
+        };
+        if (o.Seed is { } seed) d["seed"] = seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (o.Seconds is { } s) d["seconds"] = s.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var (k, v) in new[] { ("lang", o.Lang), ("data-dir", o.DataDir), ("script", o.ScriptFile), ("font", o.FontPath) })
+            if (v != null) d[k] = v;
+        return d;
     }
 
     public static TheoryData<string> UnusableFolders() => new() { "file", "/dev/null", "under a file", "long name", "taken", "escapes", "very long" };
