@@ -22,6 +22,7 @@ public static class Program
                 return Sim.Run(args[1..]);
         }
         var options = launch.Game!;
+        if (options.WriteIcon != null) return WriteIcon(options.WriteIcon);
 
         Script? script = null;
         if (options.ScriptFile != null)
@@ -51,6 +52,20 @@ public static class Program
         var opener = new UrlOpener();
         host.Device.OpenUrl = opener.Open;
         return DesktopWindow.Run(host, options, script);
+    }
+
+    private static int WriteIcon(string file)
+    {
+        try
+        {
+            File.WriteAllBytes(file, Icon.PngFile.Encode(Icon.WindowIcon.Size * 2, Icon.WindowIcon.Size * 2, Icon.TobbleIcon.Pixels(Icon.WindowIcon.Size * 2)));
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"tobble-arena: cannot write the icon to \"{file}\": {e.Message}");
+            return 2;
+        }
     }
 
     /// <summary>

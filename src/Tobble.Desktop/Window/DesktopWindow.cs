@@ -23,6 +23,7 @@ public static class DesktopWindow
             Console.Error.WriteLine("tobble-arena: could not open a window (no display?); use --headless for runs without one");
             return 1;
         }
+        Icon.WindowIcon.Apply();
         // Escape is the game's (abort dialog, back); the window closes only by its close button or a quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         // Frames are paced by FramePacer below, not by Raylib, so the statistics can tell waiting from work.
@@ -40,6 +41,7 @@ public static class DesktopWindow
         var stats = new FrameStats();
         var pacer = new FramePacer();
         bool wantStats = host.Device.Setting("frame-stats") != null;
+        var focus = options.PauseUnfocused ? new FocusPause(v => { if (audio.Ready) Raylib.SetMasterVolume(v); }) : null;
 
         var runner = script != null ? new ScriptRunner(script, host, hasWindow: true) : null;
         using var steps = runner?.Steps().GetEnumerator();
@@ -58,6 +60,8 @@ public static class DesktopWindow
                 Raylib.ToggleBorderlessWindowed();
                 Log.Info("full screen " + (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "on" : "off"));
             }
+
+            focus?.Update(Raylib.IsWindowFocused(), host);
 
             ScriptTick? tick = null;
             long tGame = System.Diagnostics.Stopwatch.GetTimestamp();
