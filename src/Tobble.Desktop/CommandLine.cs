@@ -180,12 +180,11 @@ public static class CommandLine
         return (w, h);
     }
 
-    private static readonly Grammar TheGrammar = new();
-
     /// <summary>Reads the arguments (and TOBBLE_* variables of the environment, which the command line overrides).</summary>
     public static Launch Read(IReadOnlyList<string> args, IDictionary<string, string>? environment = null)
     {
-        var g = TheGrammar;
+        // A fresh grammar each time: the parser's symbols are not meant to be shared between threads.
+        var g = new Grammar();
         // Words starting with '@' are plain words here, not files of more arguments.
         var parse = g.Root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         var command = parse.CommandResult.Command;
