@@ -4,6 +4,7 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
+using Tobble.Game.fighters.weapons;
 
 namespace Tobble.Game.fighters.bots;
 
@@ -466,61 +467,37 @@ public sealed class bot : Behaviour
 
     // ---- weapons -------------------------------------------------------------------------------
 
-    public void gun1fireleft() => gun1fire(-1, gun1bulletLeft);
-    public void gun1fireright() => gun1fire(1, gun1bulletRight);
+    public void gun1fireleft() => gunfire(shots.botgun1, false, gun1bulletLeft, gun1fireBall, gun1boom);
+    public void gun1fireright() => gunfire(shots.botgun1, true, gun1bulletRight, gun1fireBall, gun1boom);
+    public void gun3fireleft() => gunfire(shots.botgun3, false, gun3bulletLeft, null, gun3boom);
+    public void gun3fireright() => gunfire(shots.botgun3, true, gun3bulletRight, null, gun3boom);
+    public void gun4fireleft() => gunfire(shots.botgun4, false, gun4bulletLeft, gun5fireBall, gun4boom);
+    public void gun4fireright() => gunfire(shots.botgun4, true, gun4bulletRight, gun5fireBall2, gun4boom);
 
-    private void gun1fire(float side, Template bullet)
+    public void gun5fireleft() => gun5fire(false, gun5bulletLeft);
+    public void gun5fireright() => gun5fire(true, gun5bulletRight);
+
+    private void gunfire(shot s, bool right, Template bullet, Template? muzzle, AudioClip? bang)
     {
-        if (!canfire) return;
-        var muzzle = Instantiate(gun1fireBall, new Vector3(x + side * 0.5f, y - 0.09f, -1.45f));
-        var shot = Instantiate(bullet, new Vector3(x + side * 1.1f, y - 0.1f, -1.2f));
-        Destroy(shot, 0.38f);
-        Destroy(muzzle, 0.07f);
-        play(gun1boom);
-        Invoke(respawnBullet, 0.48f);
-        canfire = false;
+        if (fired(s, right, bullet, muzzle)) play(bang);
     }
 
-    public void gun3fireleft() => gun3fire(-1, gun3bulletLeft);
-    public void gun3fireright() => gun3fire(1, gun3bulletRight);
-
-    private void gun3fire(float side, Template bullet)
+    /// <summary>The shotgun draws one of its two bangs for every shot it fires.</summary>
+    private void gun5fire(bool right, Template bullet)
     {
-        if (!canfire) return;
-        Instantiate(bullet, new Vector3(x + side * 0.05f, y - 0.09f, -1.2f));
-        Invoke(respawnBullet, 0.88f);
-        canfire = false;
-        play(gun3boom);
-    }
-
-    public void gun4fireleft() => gun4fire(-1, gun5fireBall, gun4bulletLeft);
-    public void gun4fireright() => gun4fire(1, gun5fireBall2, gun4bulletRight);
-
-    private void gun4fire(float side, Template flashTemplate, Template bullet)
-    {
-        if (!canfire) return;
-        var muzzle = Instantiate(flashTemplate, new Vector3(x + side * 0.8f, y - 0.09f, -1.45f));
-        Instantiate(bullet, new Vector3(x + side * 0.83f, y - 0.09f, -1.2f));
-        Destroy(muzzle, 0.29f);
-        Invoke(respawnBullet, 1.05f);
-        canfire = false;
-        play(gun4boom);
-    }
-
-    public void gun5fireleft() => gun5fire(-1, gun5bulletLeft);
-    public void gun5fireright() => gun5fire(1, gun5bulletRight);
-
-    private void gun5fire(float side, Template bullet)
-    {
-        if (!canfire) return;
-        var shot = Instantiate(bullet, new Vector3(x + side * 0.95f, y - 0.1f, -1.45f));
-        Destroy(shot, 0.32f);
-        Invoke(respawnBullet, 0.78f);
-        canfire = false;
+        if (!fired(shots.botgun5, right, bullet, null)) return;
         igun5 = Rng.Range(1, 3);
-        if (igun5 == 1) audio.Clip = boom1;
-        if (igun5 == 2) audio.Clip = boom2;
-        audio.Play();
+        play(igun5 == 1 ? boom1 : boom2);
+    }
+
+    /// <summary>Fires the shot when the bot is loaded, and reloads; false when it was still reloading.</summary>
+    private bool fired(shot s, bool right, Template bullet, Template? muzzle)
+    {
+        if (!canfire) return false;
+        s.fire(this, right, bullet, muzzle);
+        Invoke(respawnBullet, s.reload);
+        canfire = false;
+        return true;
     }
 
     public void respawnBullet() => canfire = true;
