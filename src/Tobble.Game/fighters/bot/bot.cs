@@ -284,22 +284,7 @@ public sealed class bot : Behaviour
             waterflash();
         }
         bool hurtable = !death && !starMan;
-        if ((other.Tag == "bullet" || other.Tag == "bulletforenemy") && hurtable)
-        {
-            live -= 9;
-            hitflash();
-            if (Rng.Range(1, 3) == 2 && gr) jump();
-        }
-        if (other.Tag == "bullet3" && hurtable) { live -= 6; hitflash(); }
-        if (other.Tag == "bullet4" && hurtable) { live -= 6; hitflash(); }
-        if (other.Tag == "bullet5" && hurtable) { live -= 14; hitflash(); }
-        if (other.Tag == "enemy" && hurtable)
-        {
-            live -= 5;
-            rb.Velocity = Vector2.Zero;
-            rb.AddForce(up() * knockImpulse, ForceMode.Impulse);
-            hitflash();
-        }
+        if (hurtable && contactdamage.botcollision.TryGetValue(other.Tag, out var hurt)) take(hurt);
         if (live < 0)
         {
             if (!death)
@@ -327,28 +312,7 @@ public sealed class bot : Behaviour
             distance = 3;
         }
         bool hurtable = !death && !starMan;
-        if ((other.Tag == "bullet" || other.Tag == "bulletforenemy") && hurtable)
-        {
-            live -= 9;
-            hitflash();
-            if (Rng.Range(1, 3) == 2 && gr) jump();
-        }
-        if (other.Tag == "bullet3" && hurtable) { live -= 6; hitflash(); }
-        if (other.Tag == "bullet4" && hurtable) { live -= 6; hitflash(); }
-        if (other.Tag == "bullet5" && hurtable) { live -= 14; hitflash(); }
-        if (other.Tag == "bullet7" && hurtable)
-        {
-            live -= 9;
-            hitflash();
-            if (Rng.Range(1, 3) == 2 && gr) jump();
-        }
-        if (other.Tag == "enemy" && hurtable)
-        {
-            live -= 1;
-            rb.Velocity = Vector2.Zero;
-            rb.AddForce(up() * knockImpulse, ForceMode.Impulse);
-            hitflash();
-        }
+        if (hurtable && contactdamage.bottrigger.TryGetValue(other.Tag, out var hurt)) take(hurt);
         if (live < 0)
         {
             if (!death)
@@ -418,6 +382,18 @@ public sealed class bot : Behaviour
         play(endstarsound);
         starMan = false;
         tint(normal);
+    }
+
+    private void take(harm hurt)
+    {
+        live -= hurt.points;
+        if (hurt.kind == blow.knock)
+        {
+            rb.Velocity = Vector2.Zero;
+            rb.AddForce(up() * knockImpulse, ForceMode.Impulse);
+        }
+        hitflash();
+        if (hurt.kind == blow.startle && Rng.Range(1, 3) == 2 && gr) jump();
     }
 
     private void hitflash()

@@ -188,11 +188,7 @@ public sealed class hero : Behaviour
             fuckdead();
             waterflash();
         }
-        if (tag == "bullet" && vulnerable) hit(9);
-        if (tag == "bullet3" && vulnerable) hit(8);
-        if (tag == "bullet4" && vulnerable) hit(6);
-        if (tag == "bullet5" && vulnerable) hit(17);
-        if (tag == "enemy" && vulnerable) knock(5);
+        if (vulnerable && contactdamage.herocollision.TryGetValue(tag, out var hurt)) take(hurt);
 
         if (live < 0)
         {
@@ -207,12 +203,7 @@ public sealed class hero : Behaviour
         var obj = other.gameObject;
         string tag = obj.Tag;
         bool vulnerable = !death && !starMan;
-        if (tag == "bullet" && vulnerable) hit(9);
-        if (tag == "bullet3" && vulnerable) hit(8);
-        if (tag == "bullet4" && vulnerable) hit(6);
-        if (tag == "bullet5" && vulnerable) hit(17);
-        if (tag == "bullet7" && vulnerable) hit(15);
-        if (tag == "enemy" && vulnerable) knock(5);
+        if (vulnerable && contactdamage.herotrigger.TryGetValue(tag, out var hurt)) take(hurt);
 
         if (live < 0)
         {
@@ -246,18 +237,14 @@ public sealed class hero : Behaviour
         firebtn.SetActive(true);
     }
 
-    private void hit(int points)
+    private void take(harm hurt)
     {
-        live -= points;
-        tint(hitflash);
-        Invoke(colornorm, 0.1f);
-    }
-
-    private void knock(int points)
-    {
-        live -= points;
-        rb.Velocity = Vector2.Zero;
-        rb.AddForce(Vector2.UnitY * knockImpulse, ForceMode.Impulse);
+        live -= hurt.points;
+        if (hurt.kind == blow.knock)
+        {
+            rb.Velocity = Vector2.Zero;
+            rb.AddForce(Vector2.UnitY * knockImpulse, ForceMode.Impulse);
+        }
         tint(hitflash);
         Invoke(colornorm, 0.1f);
     }
