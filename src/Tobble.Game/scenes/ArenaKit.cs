@@ -82,10 +82,8 @@ public sealed class Arena
     /// <summary>Flag markers (tag "flag") that walkers and props may head for.</summary>
     public List<GameObject> Flags { get; } = new();
 
-    /// <summary>The start area of the placement table for this arena: x range and height.</summary>
-    public float StartMinX { get; internal set; }
-    public float StartMaxX { get; internal set; }
-    public float StartY { get; internal set; }
+    /// <summary>The start area: the table's for arenas 1 to 5, the scene's own for any other.</summary>
+    public startplace Start { get; internal set; }
 
     /// <summary>The hero, once the fighter kit has built it.</summary>
     public GameObject? Hero { get; private set; }
@@ -153,14 +151,22 @@ public static class ArenaKit
     public static readonly Vector2 CameraAreaSize = new(1.6f, 2.5f);
     public static readonly Vector2 CameraAreaOffset = new(0f, 1.95f);
 
-    public static Arena Begin(Scene scene, int lvl, LevelTheme theme, float startMinX, float startMaxX, float startY)
+    /// <summary>Starts arena <paramref name="lvl"/> (1 to 5), whose start area is in the fighters' table.</summary>
+    public static Arena Begin(Scene scene, int lvl, LevelTheme theme) =>
+        Begin(scene, lvl, theme, startplaces.of(lvl) ?? throw new ArgumentOutOfRangeException(nameof(lvl), lvl, "no start area for this arena"));
+
+    /// <summary>A scene of its own (a test's, the prop gallery): its fighters stay where it makes them, in the
+    /// middle of <paramref name="start"/>, and the camera starts there.</summary>
+    public static Arena Begin(Scene scene, LevelTheme theme, startplace start) => Begin(scene, 0, theme, start);
+
+    private static Arena Begin(Scene scene, int lvl, LevelTheme theme, startplace start)
     {
         Layers.Setup(scene.Physics);
-        var a = new Arena(scene, lvl, theme) { StartMinX = startMinX, StartMaxX = startMaxX, StartY = startY };
+        var a = new Arena(scene, lvl, theme) { Start = start };
         a.Rims = scene.Create("ledgerims").AddComponent(new ledgerim());
         Backdrop(a);
         OfferTemplates(a);
-        CameraRig(a, new Vector2((startMinX + startMaxX) / 2, startY));
+        CameraRig(a, new Vector2(start.middle, start.y));
         // The collect press asks the scene for a house card before it loads the menu; the card opened
         // here is carried into the menu, so the arena needs its own controller to receive the request.
         AdsControl.Create(scene);
@@ -626,7 +632,7 @@ public static class ArenaKit
     public static void Fighters(Arena a)
     {
         var templates = FighterKit.Templates(a.Scene);
-        var hero = FighterKit.BuildHero(a.Scene, new Vector3((a.StartMinX + a.StartMaxX) / 2, a.StartY, -1f), new HeroSetup
+        var hero = FighterKit.BuildHero(a.Scene, new Vector3(a.Start.middle, a.Start.y, startplace.depth), new HeroSetup
         {
             lvl = a.lvl,
             firebtn = a.firebtn,

@@ -10,6 +10,7 @@ using Tobble.Game.fighters;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.fighters.projectiles;
 using Tobble.Game.fighters.weapons;
+using Tobble.Game.match;
 using Tobble.Game.sound;
 
 namespace Tobble.Game.scenes;
@@ -17,7 +18,7 @@ namespace Tobble.Game.scenes;
 /// <summary>The scene references the hero reads; the arena builder hands them over.</summary>
 public sealed class HeroSetup
 {
-    /// <summary>Arena number 1..5, picks the start placement; anything else keeps the given position.</summary>
+    /// <summary>Arena number 1..5, picks the start placement (<see cref="startplaces"/>); anything else keeps the given position.</summary>
     public int lvl { get; set; }
     public required GameObject firebtn { get; set; }
     public required GameObject jumpbtn { get; set; }
@@ -158,7 +159,7 @@ public static class FighterKit
             var o = scene.Create(facing.names[i], fighter);
             o.Layer = fighter.Layer;
             facing.place(o.Transform, facing.spot(i, false, p.X, p.Y));
-            if (i < 5)
+            if (i < facing.weaponcount)
             {
                 int weapon = facing.weapons[i];
                 o.AddComponent(new WeaponVisual(weapon));
@@ -173,7 +174,7 @@ public static class FighterKit
             }
             else
             {
-                o.AddComponent(new HatVisual(i - 4) { Order = 1 });
+                o.AddComponent(new HatVisual(i - facing.weaponcount + 1) { Order = 1 });
             }
             o.SetActive(false);
             all[i] = o;

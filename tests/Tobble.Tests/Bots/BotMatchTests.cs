@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Game.art;
 using Tobble.Game.fighters.bots;
+using Tobble.Game.match;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;
 
@@ -41,7 +42,7 @@ public class BotMatchTests
     /// </summary>
     private static void PoolArena(Scene scene)
     {
-        var a = ArenaKit.Begin(scene, 0, LevelTheme.Meadow, -2f, 2f, 1f);
+        var a = ArenaKit.Begin(scene, LevelTheme.Meadow, new startplace(-2f, 2f, 1f));
         ArenaKit.Cliff(a, "wallleft", -30f, -26f, 14f);
         ArenaKit.Ground(a, "ledge", -26f, -14f, 0.5f);
         ArenaKit.Cliff(a, "wallmid", -14f, -12f, 14f);

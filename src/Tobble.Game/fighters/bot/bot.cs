@@ -5,6 +5,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
 using Tobble.Game.fighters.weapons;
+using Tobble.Game.match;
 
 namespace Tobble.Game.fighters.bots;
 
@@ -59,12 +60,6 @@ public sealed class bot : Behaviour
     public int igun5;
     public AudioClip? gun1boom, gun3boom, gun4boom, boom1, boom2, damage, splash, dead, starsound, endstarsound;
 
-    /// <summary>Where each arena drops its bots: x drawn in the closed range, y and depth fixed.</summary>
-    private static readonly (float xmin, float xmax, float y)[] startPlaces =
-    {
-        (-56f, -46f, 2.8f), (-60f, -43f, 3.7f), (-59f, -45f, 4.3f), (-56f, -46f, 3.45f), (-58f, -43f, 3.85f),
-    };
-
     public static readonly Color hitFlash = new(255, 255, 255, 255);
     public static readonly Color normal = new(1, 1, 1, 1);
 
@@ -92,12 +87,8 @@ public sealed class bot : Behaviour
         if (dist2 > dist1) needportal = false;
         else if (dist2 < dist1) needportal = true;
         coin = Rng.Range(1, 12);
-        if (coin >= 1 && coin <= 11) _outfit[4 + coin].SetActive(true);
-        if (lvl >= 1 && lvl <= startPlaces.Length)
-        {
-            var (xmin, xmax, py) = startPlaces[lvl - 1];
-            transform.Position = new Vector3(Rng.Range(xmin, xmax), py, -1f);
-        }
+        if (coin >= 1 && coin <= facing.hatcount) _outfit[facing.hatslot(coin)].SetActive(true);
+        if (startplaces.of(lvl) is { } start) transform.Position = start.draw(Rng);
     }
 
     public void Startmove()
@@ -362,7 +353,7 @@ public sealed class bot : Behaviour
 
     private void arm(GameObject weapon, GameObject copy)
     {
-        for (int k = 0; k < 5; k++) _outfit[k].SetActive(_outfit[k] == weapon);
+        for (int k = 0; k < facing.weaponcount; k++) _outfit[k].SetActive(_outfit[k] == weapon);
         Destroy(copy);
         havegun = true;
     }
@@ -437,7 +428,7 @@ public sealed class bot : Behaviour
         // A bot that died twice (hit, then drowned) has two removals pending; only the first one counts.
         if (Scene.IsDestroyPending(gameObject)) return;
         plusone.SetActive(false);
-        FindWithTag("MainCamera")?.GetComponent<match.camera>()?.checking();
+        FindWithTag("MainCamera")?.GetComponent<camera>()?.checking();
         Destroy(gameObject);
     }
 
