@@ -116,7 +116,7 @@ public static class PropKit
     private static cointally Tally(Arena a)
     {
         var s = a.Scene;
-        var root = UiKit.Group(s, a.Hud, "arenacoins", ArenaKit.PausePos.X - 42 - 24 - 95, ArenaKit.PausePos.Y, 190, 64);
+        var root = UiKit.Group(s, a.Hud, "arenacoins", ArenaHud.PausePos.X - 42 - 24 - 95, ArenaHud.PausePos.Y, 190, 64);
         var pill = s.Create("arenacoinspill", root);
         pill.AddComponent(new UiRect(190, 64) { RaycastTarget = false });
         pill.AddComponent(new Image { Color = Color.Rgb(20, 40, 70, 150), CornerRadius = 32 });
