@@ -26,12 +26,11 @@ public class BotMatchTests
         Assert.Equal(2, bots.Count);
         var referee = Referee(scene);
         var armed = new bool[2];
-        bool lost = t.Host.RunUntil(() =>
+        t.FramesUntil(() =>
         {
             for (int i = 0; i < 2; i++) armed[i] |= !bots[i].gameObject.Destroyed && bots[i].gun != 0;
             return referee.gameover!.Shown;
-        }, 150);
-        Assert.True(lost, "the idle hero was still alive after 150 s");
+        }, 150 * 60, "the idle hero was still alive after 150 s");
         Assert.All(armed, Assert.True);
         Assert.False(referee.win!.Shown);
     }
@@ -78,7 +77,7 @@ public class BotMatchTests
         var scene = t.Host.LoadSceneNow("botpool");
         var bots = scene.FindComponents<bot>().ToList();
         var referee = Referee(scene);
-        Assert.True(t.Host.RunUntil(() => referee.win!.Shown, 60), "no win panel within 60 s");
+        t.FramesUntil(() => referee.win!.Shown, 3600, "no win panel within 60 s");
         Assert.All(bots, b => Assert.True(b.gameObject.Destroyed));
         // Both drowned: neither took a hit, and neither had a weapon to lose.
         Assert.All(bots, b => Assert.Equal(217, b.live));

@@ -98,7 +98,7 @@ public sealed class BotRig : IDisposable
     /// <summary>Runs until the start freeze is over and the bot stands on the floor.</summary>
     public void UntilMoving()
     {
-        Assert.True(T.Host.RunUntil(() => Bot.canmove, 3), "the bot never left its start freeze");
+        T.FramesUntil(() => Bot.canmove, 180, "the bot never left its start freeze");
         T.Frames(2);
     }
 

@@ -88,7 +88,7 @@ public sealed class HeroRig : IDisposable
     /// <summary>Runs past the start freeze and lets the hero settle on the floor.</summary>
     public void UntilMoving()
     {
-        Assert.True(T.Host.RunUntil(() => H.canmove, 2), "the hero never left its start freeze");
+        T.FramesUntil(() => H.canmove, 120, "the hero never left its start freeze");
         T.Frames(6);
     }
 

@@ -91,7 +91,7 @@ public class Map5Tests
         b.needportal = toSecond;
         b.randomjump = int.MaxValue;
         var target = (toSecond ? b.portal2 : b.portal)!.Transform.Position.X;
-        Assert.True(t.Host.RunUntil(() => MathF.Abs(b.transform.Position.X - target) < 0.3f || b.death, 20), $"stopped at {b.transform.Position}");
+        t.FramesUntil(() => MathF.Abs(b.transform.Position.X - target) < 0.3f || b.death, 20 * 60, () => $"stopped at {b.transform.Position}");
         Assert.False(b.death);
         Assert.True(b.flash, "it never touched the water");
     }
