@@ -5,6 +5,7 @@ using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
 using Tobble.Game.art;
 using Tobble.Game.fighters;
+using Tobble.Game.fighters.heroes;
 using Tobble.Game.match;
 using Tobble.Game.platform;
 using Tobble.Game.sound;
@@ -381,8 +382,20 @@ public static class ArenaKit
             templates = templates,
         });
         a.SetHero(hero);
+        YouMarker(a, hero);
         BotKit.AddBots(a, hero, templates);
         LifeBars(a);
+    }
+
+    /// <summary>
+    /// The "you" bubble over the hero for the first seconds. It is a drawing and a behaviour on the camera
+    /// object, not an object of its own: the camera never turns, and the match's objects keep their ids
+    /// (the splashes and birds draw their looks from them).
+    /// </summary>
+    public static youmarker YouMarker(Arena a, GameObject hero)
+    {
+        var look = a.CameraObject.AddComponent(new YouMarkerVisual { Order = 100 });
+        return a.CameraObject.AddComponent(new youmarker { hero = hero, look = look });
     }
 
     /// <summary>The life bars of the hero and the bots, once the fighters are in the arena.</summary>
