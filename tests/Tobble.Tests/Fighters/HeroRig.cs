@@ -93,16 +93,9 @@ public sealed class HeroRig : IDisposable
     }
 
     /// <summary>An object with a collider and a tag, far away, for handing a contact to the hero.</summary>
-    public Collider2D Thing(string tag, string name = "thing", bool trigger = false)
-    {
-        var o = Scene.Create(name);
-        o.Tag = tag;
-        o.Transform.Position = new Vector3(100, 50, 0);
-        return o.AddComponent(new BoxCollider2D { IsTrigger = trigger });
-    }
+    public Collider2D Thing(string tag, string name = "thing", bool trigger = false) => Contacts.Thing(Scene, tag, name, trigger);
 
-    public void Collide(Collider2D other) =>
-        H.OnCollisionEnter(new Collision2D(other, OwnCollider, Vector2.UnitX, Vector2.Zero, Vector2.Zero));
+    public void Collide(Collider2D other) => H.OnCollisionEnter(Contacts.With(other, OwnCollider));
 
     public void Trigger(Collider2D other) => H.OnTriggerEnter(other);
 

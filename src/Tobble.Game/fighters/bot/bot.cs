@@ -317,38 +317,18 @@ public sealed class bot : Behaviour
         else if (!death) pickup(other);
     }
 
+    /// <summary>How often an armed bot jumps, per weapon in outfit order: `randomjump` is drawn from [min, max).</summary>
+    private static readonly (int min, int max)[] jumpiness = { (50, 110), (30, 60), (20, 40), (50, 100), (30, 40) };
+
     private void pickup(GameObject copy)
     {
-        switch (copy.Name)
-        {
-            case "gun1portal(Clone)":
-                arm(gun1, copy);
-                randomjump = Rng.Range(50, 110);
-                gun = 1;
-                break;
-            case "gun3portal(Clone)":
-                arm(gun3, copy);
-                randomjump = Rng.Range(30, 60);
-                gun = 3;
-                break;
-            case "gun4portal(Clone)":
-                arm(gun4, copy);
-                randomjump = Rng.Range(20, 40);
-                gun = 4;
-                break;
-            case "gun5portal(Clone)":
-                arm(gun5, copy);
-                randomjump = Rng.Range(50, 100);
-                gun = 5;
-                break;
-            case "gun7portal(Clone)":
-                arm(gun7, copy);
-                // The blade only reaches what stands next to the bot.
-                distance = 2.2f;
-                randomjump = Rng.Range(30, 40);
-                gun = 7;
-                break;
-        }
+        int slot = Array.IndexOf(facing.offers, copy.Name);
+        if (slot < 0) return;
+        arm(_outfit[slot], copy);
+        gun = facing.weapons[slot];
+        // The blade only reaches what stands next to the bot.
+        if (gun == 7) distance = 2.2f;
+        randomjump = Rng.Range(jumpiness[slot].min, jumpiness[slot].max);
     }
 
     private void arm(GameObject weapon, GameObject copy)
