@@ -131,26 +131,7 @@ public sealed class bot : Behaviour
             // A bot sent back with a gun in hand may change its mind and go for the hero again.
             if (Rng.Range(1, 285) == 6 && gun != 0 && gun != 7 && !starMan) havegun = true;
             var target = needportal ? portal2 : portal;
-            float tx = target.Transform.Position.X;
-            if (tx > x + 0.2f)
-            {
-                flipbot = true;
-                run = speed;
-                Flip();
-                anim.SetInteger("Anim", 2);
-            }
-            else if (tx < x - 0.2f)
-            {
-                flipbot = false;
-                Flip();
-                run = -speed;
-                anim.SetInteger("Anim", 2);
-            }
-            else
-            {
-                run = 0;
-                anim.SetInteger("Anim", 1);
-            }
+            walkto(target.Transform.Position.X, 0.2f);
             if (!havegun) return;
         }
 
@@ -168,25 +149,7 @@ public sealed class bot : Behaviour
             flipbot = true;
             Flip();
         }
-        if (hx > x + distance)
-        {
-            flipbot = true;
-            run = speed;
-            Flip();
-            anim.SetInteger("Anim", 2);
-        }
-        else if (hx < x - distance)
-        {
-            flipbot = false;
-            Flip();
-            run = -speed;
-            anim.SetInteger("Anim", 2);
-        }
-        else
-        {
-            run = 0;
-            anim.SetInteger("Anim", 1);
-        }
+        walkto(hx, distance);
         // The bot never follows the hero downwards: it goes to fetch a weapon instead.
         if (hero.Transform.Position.Y < y - 3.3f) needbacktoportal();
         int climb = Rng.Range(1, 30);
@@ -195,6 +158,23 @@ public sealed class bot : Behaviour
             distance = Rng.Range(3f, 5f);
             rb.Velocity = Vector2.Zero;
             rb.AddForce(up() * climbImpulse, ForceMode.Impulse);
+        }
+    }
+
+    /// <summary>Runs toward tx, facing it, until it is within <paramref name="reach"/>; there the bot stands.</summary>
+    private void walkto(float tx, float reach)
+    {
+        if (tx > x + reach || tx < x - reach)
+        {
+            flipbot = tx > x + reach;
+            run = flipbot ? speed : -speed;
+            Flip();
+            anim.SetInteger("Anim", 2);
+        }
+        else
+        {
+            run = 0;
+            anim.SetInteger("Anim", 1);
         }
     }
 
