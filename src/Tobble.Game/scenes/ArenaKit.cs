@@ -395,7 +395,7 @@ public static class ArenaKit
     public static youmarker YouMarker(Arena a, GameObject hero)
     {
         var look = a.CameraObject.AddComponent(new YouMarkerVisual { Order = 100 });
-        return a.CameraObject.AddComponent(new youmarker { hero = hero, look = look });
+        return a.CameraObject.AddComponent(new youmarker { hero = hero, referee = a.Referee, look = look });
     }
 
     /// <summary>The life bars of the hero and the bots, once the fighters are in the arena.</summary>

@@ -1,6 +1,6 @@
 using Tobble.Engine.Core;
 using Tobble.Game.art;
-using Tobble.Game.profile;
+using Tobble.Game.match;
 
 namespace Tobble.Game.fighters.heroes;
 
@@ -16,6 +16,8 @@ public sealed class youmarker : Behaviour
     public const float fade = 0.8f;
 
     public GameObject? hero;
+    /// <summary>The arena's referee, which has read the player's language for the match's texts.</summary>
+    public camera? referee;
     public YouMarkerVisual? look;
     /// <summary>Seconds since the marker first showed.</summary>
     public float shown;
@@ -27,7 +29,6 @@ public sealed class youmarker : Behaviour
     {
         if (look == null) return;
         look.Target = hero;
-        look.Text = prof.readline(Host.Files, prof.yaz) == "ru" ? "ты" : "you";
         show();
     }
 
@@ -40,6 +41,8 @@ public sealed class youmarker : Behaviour
     private void show()
     {
         if (look == null) return;
+        // The referee reads the language file in its own start, which may come after this one.
+        look.Text = referee?.pipka == "ru" ? "ты" : "you";
         var h = hero == null || hero.Destroyed ? null : hero.GetComponent<hero>();
         float a = h == null || h.death ? 0f : alpha;
         look.Visible = a > 0f;

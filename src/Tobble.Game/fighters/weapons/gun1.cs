@@ -26,8 +26,10 @@ public sealed class gun1 : Behaviour
 
     public override void Update()
     {
-        if (!trigger.pulled(this, firebtn, posBtnFire, ref canfire, respawnBullet, shots.gun1.reload, out bool right)) return;
-        if (right) gunfireright();
+        if (!trigger.pulled(firebtn, posBtnFire, canfire)) return;
+        canfire = false;
+        Invoke(respawnBullet, shots.gun1.reload);
+        if (facing.facesright(gameObject)) gunfireright();
         else gunfireleft();
     }
 

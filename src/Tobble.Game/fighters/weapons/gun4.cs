@@ -27,8 +27,10 @@ public sealed class gun4 : Behaviour
 
     public override void Update()
     {
-        if (!trigger.pulled(this, firebtn, posBtnFire, ref canfire, respawnBullet, shots.gun4.reload, out bool right)) return;
-        if (right) gunfireright();
+        if (!trigger.pulled(firebtn, posBtnFire, canfire)) return;
+        canfire = false;
+        Invoke(respawnBullet, shots.gun4.reload);
+        if (facing.facesright(gameObject)) gunfireright();
         else gunfireleft();
     }
 

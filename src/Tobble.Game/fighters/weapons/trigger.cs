@@ -10,18 +10,10 @@ namespace Tobble.Game.fighters.weapons;
 public static class trigger
 {
     /// <summary>
-    /// True when the fire control is held and the weapon is loaded; the weapon is then unloaded, its reload
-    /// is scheduled, and <paramref name="right"/> says the side it faces (exactly the right-facing depth).
+    /// True when the fire control is held and the weapon is loaded. The weapon then unloads and schedules
+    /// its own reload itself: handing its method over here would make a delegate every frame.
     /// </summary>
-    public static bool pulled(Behaviour gun, GameObject firebtn, float rest, ref bool canfire, Action reloaded, float reload, out bool right)
-    {
-        right = false;
-        if (!press.down(firebtn, rest) || !canfire) return false;
-        right = facing.facesright(gun.gameObject);
-        canfire = false;
-        gun.Invoke(reloaded, reload);
-        return true;
-    }
+    public static bool pulled(GameObject firebtn, float rest, bool canfire) => canfire && press.down(firebtn, rest);
 
     public static void play(AudioSource audio, AudioClip? clip)
     {
