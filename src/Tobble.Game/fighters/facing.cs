@@ -22,8 +22,21 @@ public static class facing
 
     public const int count = 16;
 
+    /// <summary>The weapons come first in the table, then the hats.</summary>
+    public const int weaponcount = 5;
+    public const int hatcount = count - weaponcount;
+
     /// <summary>The weapon numbers of the first five attachments.</summary>
     public static readonly int[] weapons = { 1, 3, 4, 5, 7 };
+
+    /// <summary>The names a portal's weapon offers bear once spawned, in the order of the weapons they give.</summary>
+    public static readonly string[] offers =
+    {
+        "gun1portal(Clone)", "gun3portal(Clone)", "gun4portal(Clone)", "gun5portal(Clone)", "gun7portal(Clone)",
+    };
+
+    /// <summary>Where hat n (1 to 11) sits in the table.</summary>
+    public static int hatslot(int n) => weaponcount + n - 1;
 
     // Facing left: dx, dy, depth; facing right the dx turns sign and weapons move to −1.19.
     private static readonly (float dx, float dy, float zl, float zr)[] table =

@@ -3,114 +3,19 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
-using Tobble.Engine.UI;
 using Tobble.Game.art;
 using Tobble.Game.fighters;
+using Tobble.Game.fighters.heroes;
 using Tobble.Game.match;
-using Tobble.Game.menu;
 using Tobble.Game.platform;
 using Tobble.Game.sound;
 
 namespace Tobble.Game.scenes;
 
 /// <summary>
-/// What an arena builder made and what the fighters' builders need from it: the referee and its camera,
-/// the on-screen controls, the end-of-match panels, the portals, the jump points and the start area.
-/// The fighters are added by their own kits, which fill <see cref="Hero"/> and <see cref="Bots"/>.
-/// </summary>
-public sealed class Arena
-{
-    internal Arena(Scene scene, int lvl, LevelTheme theme)
-    {
-        Scene = scene;
-        this.lvl = lvl;
-        Theme = theme;
-    }
-
-    public Scene Scene { get; }
-    /// <summary>The arena number 1 to 5 that fighters read for their start placement.</summary>
-    public int lvl { get; }
-    public LevelTheme Theme { get; }
-
-    // The camera object: tagged "MainCamera", carrying the Camera, the referee and its trigger area.
-    public GameObject CameraObject { get; internal set; } = null!;
-    public Camera Cam { get; internal set; } = null!;
-    public camera Referee { get; internal set; } = null!;
-
-    // The four on-screen controls (each with btnposition) and the pause button.
-    public GameObject Hud { get; internal set; } = null!;
-    public GameObject btnleft { get; internal set; } = null!;
-    public GameObject btnright { get; internal set; } = null!;
-    public GameObject jumpbtn { get; internal set; } = null!;
-    public GameObject firebtn { get; internal set; } = null!;
-    public GameObject pausebtn { get; internal set; } = null!;
-    /// <summary>The reload indicator over the fire control, hidden; the hero's weapons show it while they reload.</summary>
-    public GameObject reloadgun { get; internal set; } = null!;
-
-    // The abort dialog.
-    public GameObject canceldialog { get; internal set; } = null!;
-    public GameObject canceltext { get; internal set; } = null!;
-    public GameObject backmenu { get; internal set; } = null!;
-    public GameObject cancelbtn { get; internal set; } = null!;
-
-    // The end-of-match panels and what the referee and the payout buttons reach in them.
-    public GameObject win { get; internal set; } = null!;
-    public GameObject gameover { get; internal set; } = null!;
-    public GameObject textwin { get; internal set; } = null!;
-    public GameObject textfalse { get; internal set; } = null!;
-    public GameObject pobelatext { get; internal set; } = null!;
-    public GameObject proigrtext { get; internal set; } = null!;
-    public GameObject morecointrue { get; internal set; } = null!;
-    public GameObject morecoinfalse { get; internal set; } = null!;
-    public GameObject doublewin { get; internal set; } = null!;
-    public GameObject doublelose { get; internal set; } = null!;
-    public GameObject collectwin { get; internal set; } = null!;
-    public GameObject collectlose { get; internal set; } = null!;
-
-    /// <summary>The weapon offer templates "gun1portal" … "gun7portal", in weapon order 1, 3, 4, 5, 7.</summary>
-    public Template gun1portal { get; internal set; } = null!;
-    public Template gun3portal { get; internal set; } = null!;
-    public Template gun4portal { get; internal set; } = null!;
-    public Template gun5portal { get; internal set; } = null!;
-    public Template gun7portal { get; internal set; } = null!;
-
-    /// <summary>Portal objects in the order they were built; bots take the first two as `portal`, `portal2`.</summary>
-    public List<GameObject> Portals { get; } = new();
-    public List<GameObject> JumpPoints { get; } = new();
-    /// <summary>The ends of every ledge the kit built, which shed a fighter balanced on a corner.</summary>
-    public ledgerim Rims { get; internal set; } = null!;
-    /// <summary>Flag markers (tag "flag") that walkers and props may head for.</summary>
-    public List<GameObject> Flags { get; } = new();
-
-    /// <summary>The start area of the placement table for this arena: x range and height.</summary>
-    public float StartMinX { get; internal set; }
-    public float StartMaxX { get; internal set; }
-    public float StartY { get; internal set; }
-
-    /// <summary>The hero, once the fighter kit has built it.</summary>
-    public GameObject? Hero { get; private set; }
-    public List<GameObject> Bots { get; } = new();
-
-    /// <summary>Hands the hero to the referee to follow.</summary>
-    public void SetHero(GameObject hero)
-    {
-        Hero = hero;
-        Referee.who = hero;
-    }
-
-    /// <summary>Hands the bots to the referee, which hides the first two once the match is decided.</summary>
-    public void AddBot(GameObject bot)
-    {
-        Bots.Add(bot);
-        Referee.bot = Bots.Count > 0 ? Bots[0] : null;
-        Referee.bot2 = Bots.Count > 1 ? Bots[1] : null;
-    }
-}
-
-/// <summary>
 /// Shared arena building: physics set-up, backdrop, ground, platforms, water, hazards, stars, portals,
-/// jump points, scenery, the camera and referee, the on-screen controls, the pause button and abort
-/// dialog and the end-of-match panels. Every arena builder starts with <see cref="Begin"/>.
+/// jump points, scenery, the camera and referee, and the fighters. The screen's controls and panels are
+/// <see cref="ArenaHud"/>'s. Every arena builder starts with <see cref="Begin"/>.
 /// </summary>
 /// <remarks>
 /// Depths: larger z is drawn first. The sky and hills sit far back; ground and platforms at 0; portals just
@@ -153,18 +58,26 @@ public static class ArenaKit
     public static readonly Vector2 CameraAreaSize = new(1.6f, 2.5f);
     public static readonly Vector2 CameraAreaOffset = new(0f, 1.95f);
 
-    public static Arena Begin(Scene scene, int lvl, LevelTheme theme, float startMinX, float startMaxX, float startY)
+    /// <summary>Starts arena <paramref name="lvl"/> (1 to 5), whose start area is in the fighters' table.</summary>
+    public static Arena Begin(Scene scene, int lvl, LevelTheme theme) =>
+        Begin(scene, lvl, theme, startplaces.of(lvl) ?? throw new ArgumentOutOfRangeException(nameof(lvl), lvl, "no start area for this arena"));
+
+    /// <summary>A scene of its own (a test's, the prop gallery): its fighters stay where it makes them, in the
+    /// middle of <paramref name="start"/>, and the camera starts there.</summary>
+    public static Arena Begin(Scene scene, LevelTheme theme, startplace start) => Begin(scene, 0, theme, start);
+
+    private static Arena Begin(Scene scene, int lvl, LevelTheme theme, startplace start)
     {
         Layers.Setup(scene.Physics);
-        var a = new Arena(scene, lvl, theme) { StartMinX = startMinX, StartMaxX = startMaxX, StartY = startY };
+        var a = new Arena(scene, lvl, theme) { Start = start };
         a.Rims = scene.Create("ledgerims").AddComponent(new ledgerim());
         Backdrop(a);
         OfferTemplates(a);
-        CameraRig(a, new Vector2((startMinX + startMaxX) / 2, startY));
+        CameraRig(a, new Vector2(start.middle, start.y));
         // The collect press asks the scene for a house card before it loads the menu; the card opened
         // here is carried into the menu, so the arena needs its own controller to receive the request.
         AdsControl.Create(scene);
-        Hud(a);
+        ArenaHud.Build(a);
         return a;
     }
 
@@ -450,175 +363,6 @@ public static class ArenaKit
         a.CameraObject = o;
     }
 
-    // ---- on-screen controls, dialog and panels -------------------------------------------------
-
-    // Controls sit on whole canvas units so btnposition's lift of 6 returns exactly to rest.
-    public static readonly Vector2 LeftPos = new(-520, -262);
-    public static readonly Vector2 RightPos = new(-340, -262);
-    public static readonly Vector2 JumpPos = new(516, -250);
-    public static readonly Vector2 FirePos = new(330, -272);
-    public static readonly Vector2 PausePos = new(584, 306);
-
-    private static void Hud(Arena a)
-    {
-        var s = a.Scene;
-        var hud = UiKit.Canvas(s, "HUD", sortOrder: 10);
-        a.Hud = hud;
-        a.btnleft = Control(s, hud, "btnleft", LeftPos, 150, HudIcon.Left);
-        a.btnright = Control(s, hud, "btnright", RightPos, 150, HudIcon.Right);
-        a.jumpbtn = Control(s, hud, "jumpbtn", JumpPos, 176, HudIcon.Jump);
-        a.firebtn = Control(s, hud, "firebtn", FirePos, 150, HudIcon.Fire);
-        var reload = s.Create("reloadgun", a.firebtn);
-        reload.AddComponent(new UiRect(150, 150) { RaycastTarget = false });
-        reload.AddComponent(new FxReload(150 * 0.45f));
-        reload.SetActive(false);
-        a.reloadgun = reload;
-
-        var pause = UiKit.IconButton(s, hud, "pausebtn", PausePos.X, PausePos.Y, 84, 84, new LevelHud(HudIcon.Pause, 40),
-            Color.Rgb(20, 40, 70, 150), Color.Rgb(255, 255, 255, 170));
-        pause.AddComponent(new AudioSource());
-        a.pausebtn = pause;
-
-        AbortDialog(a, hud);
-        a.win = ResultPanel(a, "win", won: true);
-        a.gameover = ResultPanel(a, "gameover", won: false);
-        pause.AddComponent(new btnactive { visible = a.canceldialog, click = sounds.click });
-
-        // Esc closes the open dialog, or opens it when none is; it does nothing while a result panel shows.
-        var esc = hud.AddComponent(new escapekey { fallback = "pausebtn" });
-        var card = s.FindAny(AdsControl.CardName);
-        if (card != null) esc.panels.Add((card, AdsControl.CloseName));
-        esc.panels.Add((a.win, ""));
-        esc.panels.Add((a.gameover, ""));
-        esc.panels.Add((a.canceldialog, "cancelbtn"));
-        Bind(s);
-        Referee(a);
-    }
-
-    /// <summary>Keyboard and gamepad press the on-screen controls themselves, so there is one input path.</summary>
-    private static void Bind(Scene s)
-    {
-        var k = s.KeyBindings;
-        foreach (var key in new[] { "A", "LEFT", "PAD_LEFT" }) k[key] = "btnleft";
-        foreach (var key in new[] { "D", "RIGHT", "PAD_RIGHT" }) k[key] = "btnright";
-        foreach (var key in new[] { "W", "UP", "SPACE", "PAD_A" }) k[key] = "jumpbtn";
-        foreach (var key in new[] { "J", "K", "LEFT_CONTROL", "PAD_X", "PAD_RT" }) k[key] = "firebtn";
-        k["PAD_START"] = "pausebtn";
-    }
-
-    private static void Referee(Arena a)
-    {
-        var r = a.Referee;
-        r.gameover = a.gameover;
-        r.win = a.win;
-        r.textwin = a.textwin;
-        r.textfalse = a.textfalse;
-        r.canceltext = a.canceltext;
-        r.pobelatext = a.pobelatext;
-        r.proigrtext = a.proigrtext;
-        r.morecoinfalse = a.morecoinfalse;
-        r.morecointrue = a.morecointrue;
-    }
-
-    private static GameObject Control(Scene s, GameObject parent, string name, Vector2 pos, float size, HudIcon icon)
-    {
-        var o = s.Create(name, parent);
-        o.Transform.LocalPosition = new Vector3(pos, 0);
-        o.AddComponent(new UiRect(size, size));
-        o.AddComponent(new Engine.UI.Button { Transparent = true });
-        o.AddComponent(new btnposition());
-        o.AddComponent(new LevelHud(icon, size, disc: true));
-        return o;
-    }
-
-    private static void AbortDialog(Arena a, GameObject hud)
-    {
-        var s = a.Scene;
-        var d = UiKit.Group(s, hud, "canceldialog");
-        d.GetComponent<UiRect>()!.SortOrder = 20;
-        UiKit.Veil(s, d, "cancelveil");
-        var panel = UiKit.Panel(s, d, "cancelpanel", 0, 10, 640, 330);
-        var q = UiKit.Text(s, panel, "canceltext", "Abort a fight and accept defeat?", 0, 60, 560, 130, 40, wrap: true);
-        a.canceltext = q.gameObject;
-
-        var back = UiKit.IconButton(s, panel, "backmenu", -130, -85, 200, 96, new LevelHud(HudIcon.Exit, 54), UiKit.Red, UiKit.RedEdge);
-        back.AddComponent(new backmenu());
-        a.backmenu = back;
-        var resume = UiKit.IconButton(s, panel, "cancelbtn", 130, -85, 200, 96, new LevelHud(HudIcon.Resume, 54), UiKit.Green, UiKit.GreenEdge);
-        resume.AddComponent(new cancelbtn { visible = d });
-        a.cancelbtn = resume;
-        d.SetActive(false);
-        a.canceldialog = d;
-    }
-
-    private static GameObject ResultPanel(Arena a, string name, bool won)
-    {
-        var s = a.Scene;
-        var root = UiKit.Group(s, a.Hud, name);
-        root.GetComponent<UiRect>()!.SortOrder = 30;
-        UiKit.Veil(s, root, name + "veil");
-        var panel = UiKit.Panel(s, root, name + "panel", 0, -16, 600, 460);
-
-        var badge = s.Create(name + "badge", panel);
-        badge.Transform.LocalPosition = new Vector3(0, 88, 0);
-        badge.AddComponent(new UiRect(10, 10) { RaycastTarget = false });
-        badge.AddComponent(new LevelRays(won ? Color.Rgb(255, 220, 90, 140) : Color.Rgb(150, 170, 200, 110), 118));
-        var icon = s.Create(name + "icon", badge);
-        icon.AddComponent(new UiRect(10, 10) { RaycastTarget = false });
-        icon.AddComponent(new LevelHud(won ? HudIcon.Trophy : HudIcon.Skull, 104));
-
-        var ribbon = s.Create(name + "ribbon", panel);
-        ribbon.Transform.LocalPosition = new Vector3(0, 222, 0);
-        ribbon.AddComponent(new UiRect(460, 86) { RaycastTarget = false });
-        ribbon.AddComponent(new LevelRibbon(won ? UiKit.Green : UiKit.Red, 460, 86));
-        var word = UiKit.Text(s, ribbon, won ? "pobelatext" : "proigrtext", won ? "You won" : "Oops... you died", 0, 2, 430, 70, 44,
-            UiKit.Cream, outline: Color.Rgb(0, 0, 0, 110));
-
-        // The amount starts a small gap right of the coin (60 wide), and the pair sits about centred for
-        // the usual two to three digits.
-        var coin = s.Create(name + "coin", panel);
-        coin.Transform.LocalPosition = new Vector3(-66, -44, 0);
-        coin.AddComponent(new UiRect(10, 10) { RaycastTarget = false });
-        coin.AddComponent(new LevelHud(HudIcon.Coin, 60));
-        var amount = UiKit.Text(s, panel, won ? "textwin" : "textfalse", "0", 62, -44, 180, 80, 60, UiKit.Ink, TextAlign.Left);
-
-        var dbl = s.Create(won ? "doublewin" : "doublelose", panel);
-        dbl.Transform.LocalPosition = new Vector3(-110, -160, 0);
-        dbl.AddComponent(new UiRect(290, 92));
-        dbl.AddComponent(new Engine.UI.Button { Color = UiKit.Blue, BorderColor = UiKit.BlueEdge, CornerRadius = 22 });
-        var video = s.Create(dbl.Name + "icon", dbl);
-        video.Transform.LocalPosition = new Vector3(-104, 0, 0);
-        video.AddComponent(new UiRect(10, 10) { RaycastTarget = false });
-        video.AddComponent(new LevelHud(HudIcon.Video, 52));
-        var caption = UiKit.Text(s, dbl, won ? "morecointrue" : "morecoinfalse", "double coins", 32, 2, 206, 80, 30, UiKit.Cream,
-            outline: Color.Rgb(0, 0, 0, 110), wrap: true);
-        dbl.AddComponent(new dounlecoin { cointext = amount.gameObject, me = dbl });
-
-        var collect = UiKit.IconButton(s, panel, won ? "collectwin" : "collectlose", 160, -160, 190, 92, new LevelHud(HudIcon.Collect, 52),
-            UiKit.Green, UiKit.GreenEdge);
-        collect.AddComponent(new finishgame { cointext = amount.gameObject });
-        collect.AddComponent(new collectcentre { partner = dbl, restx = 160 });
-
-        if (won)
-        {
-            a.pobelatext = word.gameObject;
-            a.textwin = amount.gameObject;
-            a.morecointrue = caption.gameObject;
-            a.doublewin = dbl;
-            a.collectwin = collect;
-        }
-        else
-        {
-            a.proigrtext = word.gameObject;
-            a.textfalse = amount.gameObject;
-            a.morecoinfalse = caption.gameObject;
-            a.doublelose = dbl;
-            a.collectlose = collect;
-        }
-        root.SetActive(false);
-        return root;
-    }
-
     /// <summary>
     /// The hero (placed by its own start placement for the arena's <see cref="Arena.lvl"/>), the two bots
     /// heading for the arena's two portals, and their life bars. Call once the level and its portals stand.
@@ -626,7 +370,7 @@ public static class ArenaKit
     public static void Fighters(Arena a)
     {
         var templates = FighterKit.Templates(a.Scene);
-        var hero = FighterKit.BuildHero(a.Scene, new Vector3((a.StartMinX + a.StartMaxX) / 2, a.StartY, -1f), new HeroSetup
+        var hero = FighterKit.BuildHero(a.Scene, new Vector3(a.Start.middle, a.Start.y, startplace.depth), new HeroSetup
         {
             lvl = a.lvl,
             firebtn = a.firebtn,
@@ -638,8 +382,20 @@ public static class ArenaKit
             templates = templates,
         });
         a.SetHero(hero);
+        YouMarker(a, hero);
         BotKit.AddBots(a, hero, templates);
         LifeBars(a);
+    }
+
+    /// <summary>
+    /// The "you" bubble over the hero for the first seconds. It is a drawing and a behaviour on the camera
+    /// object, not an object of its own: the camera never turns, and the match's objects keep their ids
+    /// (the splashes and birds draw their looks from them).
+    /// </summary>
+    public static youmarker YouMarker(Arena a, GameObject hero)
+    {
+        var look = a.CameraObject.AddComponent(new YouMarkerVisual { Order = 100 });
+        return a.CameraObject.AddComponent(new youmarker { hero = hero, referee = a.Referee, look = look });
     }
 
     /// <summary>The life bars of the hero and the bots, once the fighters are in the arena.</summary>

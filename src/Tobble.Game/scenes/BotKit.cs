@@ -44,8 +44,8 @@ public static class BotKit
     {
         // The body, mass and ground probe are the fighters' own (see FighterKit for the chosen values).
         var root = FighterKit.BuildFighter(scene, name, "bot", Layers.Bot, look, FighterKit.BotMass, at);
-        var outfit = FighterKit.AttachOutfit(root, Layers.BotShot).all;
-        outfit[4].AddComponent(new botgun7 { boom1 = sounds.gun7boom1 });
+        var outfit = FighterKit.AttachOutfit(root, Layers.BotShot);
+        outfit.gun7.AddComponent(new botgun7 { boom1 = sounds.gun7boom1 });
         var probe = root.FindChild("groundCheck")!;
 
         var pop = scene.Create(name + "plusone");
@@ -59,22 +59,22 @@ public static class BotKit
             hero = hero,
             portal = portal,
             portal2 = portal2,
-            gun1 = outfit[0],
-            gun3 = outfit[1],
-            gun4 = outfit[2],
-            gun5 = outfit[3],
-            gun7 = outfit[4],
-            hat1 = outfit[5],
-            hat2 = outfit[6],
-            hat3 = outfit[7],
-            hat4 = outfit[8],
-            hat5 = outfit[9],
-            hat6 = outfit[10],
-            hat7 = outfit[11],
-            hat8 = outfit[12],
-            hat9 = outfit[13],
-            hat10 = outfit[14],
-            hat11 = outfit[15],
+            gun1 = outfit.gun1,
+            gun3 = outfit.gun3,
+            gun4 = outfit.gun4,
+            gun5 = outfit.gun5,
+            gun7 = outfit.gun7,
+            hat1 = outfit.hat(1),
+            hat2 = outfit.hat(2),
+            hat3 = outfit.hat(3),
+            hat4 = outfit.hat(4),
+            hat5 = outfit.hat(5),
+            hat6 = outfit.hat(6),
+            hat7 = outfit.hat(7),
+            hat8 = outfit.hat(8),
+            hat9 = outfit.hat(9),
+            hat10 = outfit.hat(10),
+            hat11 = outfit.hat(11),
             waterwool = shots.waterwool,
             plusone = pop,
             gun1fireBall = shots.gun1fireBall,
@@ -111,7 +111,7 @@ public static class BotKit
     /// </summary>
     public static (bot first, bot second) AddBots(Arena a, GameObject hero, FighterTemplates templates)
     {
-        var at = new Vector3((a.StartMinX + a.StartMaxX) / 2, a.StartY, Depth);
+        var at = new Vector3(a.Start.middle, a.Start.y, Depth);
         var shots = Shots.From(templates);
         var first = Bot(a.Scene, "bot", FighterLook.Bot1, a.lvl, hero, a.Portals[0], a.Portals[1], shots, at);
         var second = Bot(a.Scene, "bot2", FighterLook.Bot2, a.lvl, hero, a.Portals[0], a.Portals[1], shots, at + new Vector3(1.5f, 0, 0));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Game.art;
+using Tobble.Game.match;
 
 namespace Tobble.Game.scenes;
 
@@ -20,7 +21,7 @@ public static class PropGallery
 
     public static Arena Build(Scene scene)
     {
-        var a = ArenaKit.Begin(scene, 0, LevelTheme.Meadow, -1, 1, 0.5f);
+        var a = ArenaKit.Begin(scene, LevelTheme.Meadow, new startplace(-1, 1, 0.5f));
         a.Cam.ViewSize = 7.5f;
         a.CameraObject.Transform.Position = new Vector3(1, 3.5f, -10f);
         ArenaKit.Cliff(a, "wallleft", -21f, -13f, 6f);

@@ -13,16 +13,6 @@ namespace Tobble.Tests.Arenas;
 [Collection("process log")]
 public class ArenaTests
 {
-    /// <summary>The fighters' start placement per arena number: x range and height (hero and bots alike).</summary>
-    private static readonly Dictionary<int, (float x0, float x1, float y)> Placement = new()
-    {
-        [1] = (-56f, -46f, 2.8f),
-        [2] = (-60f, -43f, 3.7f),
-        [3] = (-59f, -45f, 4.3f),
-        [4] = (-56f, -46f, 3.45f),
-        [5] = (-58f, -43f, 3.85f),
-    };
-
     public static TheoryData<string> Registered()
     {
         var data = new TheoryData<string>();
@@ -114,7 +104,7 @@ public class ArenaTests
         var s = t.Host.LoadSceneNow(arena);
         t.Frames(1);
         var hero = s.FindWithTag("hero")!.GetComponent<hero>()!;
-        var (x0, x1, y) = Placement[hero.lvl];
+        var (x0, x1, y) = startplaces.of(hero.lvl)!.Value;
         var bad = new List<string>();
         for (float x = x0; x <= x1 + 1e-3f; x += 0.1f)
         {

@@ -3,6 +3,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
 using Tobble.Game.art;
 using Tobble.Game.fighters.bots;
+using Tobble.Game.match;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;
 using Xunit.Abstractions;
@@ -28,7 +29,7 @@ public class EdgeTests(ITestOutputHelper output)
         public Rig()
         {
             S = T.NewScene("edges");
-            A = ArenaKit.Begin(S, 1, LevelTheme.Meadow, -1, 1, 5);
+            A = ArenaKit.Begin(S, LevelTheme.Meadow, new startplace(-1, 1, 5));
             // The camera's area switches cloud ledges off: keep it far away.
             A.CameraObject.Transform.Position = new Vector3(50, 50, -10);
             ArenaKit.Ground(A, "floor", -30, 30, -6f);

@@ -200,7 +200,7 @@ public class BotContactTests
         rig.Seconds(waterAfter);
         rig.Collide(rig.Thing("water"));
         Assert.Equal(6, rig.Count("waterwool(Clone)"));
-        Assert.True(rig.T.Host.RunUntil(() => rig.BotObject.Destroyed, 3));
+        rig.T.FramesUntil(() => rig.BotObject.Destroyed, 180);
         // What is left pending is the referee's one judgement.
         Assert.Equal(1, rig.T.Host.Invoker.PendingCount);
         Assert.True(rig.Referee.IsInvoking(rig.Referee.final));
@@ -443,7 +443,7 @@ public class BotContactTests
         });
         rig.UntilMoving();
         rig.Scene.Instantiate(offer, new Vector3(4, BotRig.StandY, -0.42f));
-        Assert.True(rig.T.Host.RunUntil(() => rig.Bot.gun == 3, 3), "the bot never took the offer");
+        rig.T.FramesUntil(() => rig.Bot.gun == 3, 180, "the bot never took the offer");
         Assert.True(rig.Bot.havegun);
         rig.Frames(1);
         Assert.Equal(0, rig.Count("gun3portal(Clone)"));

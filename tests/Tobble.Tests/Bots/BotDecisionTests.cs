@@ -31,7 +31,7 @@ public class BotDecisionTests
             Assert.Equal(-1f, p.Z);
 
             double start = rig.T.Host.Time.time;
-            Assert.True(rig.T.Host.RunUntil(() => b.canmove, 2));
+            rig.T.FramesUntil(() => b.canmove, 120);
             double freeze = rig.T.Host.Time.time - start + 1 / 60.0;
             Assert.InRange(freeze, 1.2 - 1e-6, 1.5 + 1 / 60.0 + 1e-6);
             Assert.False(rig.Body.IsKinematic);

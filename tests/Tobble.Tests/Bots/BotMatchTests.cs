@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Game.art;
 using Tobble.Game.fighters.bots;
+using Tobble.Game.match;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;
 
@@ -25,12 +26,11 @@ public class BotMatchTests
         Assert.Equal(2, bots.Count);
         var referee = Referee(scene);
         var armed = new bool[2];
-        bool lost = t.Host.RunUntil(() =>
+        t.FramesUntil(() =>
         {
             for (int i = 0; i < 2; i++) armed[i] |= !bots[i].gameObject.Destroyed && bots[i].gun != 0;
             return referee.gameover!.Shown;
-        }, 150);
-        Assert.True(lost, "the idle hero was still alive after 150 s");
+        }, 150 * 60, "the idle hero was still alive after 150 s");
         Assert.All(armed, Assert.True);
         Assert.False(referee.win!.Shown);
     }
@@ -41,7 +41,7 @@ public class BotMatchTests
     /// </summary>
     private static void PoolArena(Scene scene)
     {
-        var a = ArenaKit.Begin(scene, 0, LevelTheme.Meadow, -2f, 2f, 1f);
+        var a = ArenaKit.Begin(scene, LevelTheme.Meadow, new startplace(-2f, 2f, 1f));
         ArenaKit.Cliff(a, "wallleft", -30f, -26f, 14f);
         ArenaKit.Ground(a, "ledge", -26f, -14f, 0.5f);
         ArenaKit.Cliff(a, "wallmid", -14f, -12f, 14f);
@@ -77,7 +77,7 @@ public class BotMatchTests
         var scene = t.Host.LoadSceneNow("botpool");
         var bots = scene.FindComponents<bot>().ToList();
         var referee = Referee(scene);
-        Assert.True(t.Host.RunUntil(() => referee.win!.Shown, 60), "no win panel within 60 s");
+        t.FramesUntil(() => referee.win!.Shown, 3600, "no win panel within 60 s");
         Assert.All(bots, b => Assert.True(b.gameObject.Destroyed));
         // Both drowned: neither took a hit, and neither had a weapon to lose.
         Assert.All(bots, b => Assert.Equal(217, b.live));

@@ -98,7 +98,7 @@ public sealed class BotRig : IDisposable
     /// <summary>Runs until the start freeze is over and the bot stands on the floor.</summary>
     public void UntilMoving()
     {
-        Assert.True(T.Host.RunUntil(() => Bot.canmove, 3), "the bot never left its start freeze");
+        T.FramesUntil(() => Bot.canmove, 180, "the bot never left its start freeze");
         T.Frames(2);
     }
 
@@ -118,16 +118,9 @@ public sealed class BotRig : IDisposable
     }
 
     /// <summary>An object with a collider, for handing a contact to the bot.</summary>
-    public Collider2D Thing(string tag, string name = "thing", bool trigger = false)
-    {
-        var o = Scene.Create(name);
-        o.Tag = tag;
-        o.Transform.Position = new Vector3(100, 50, 0);
-        return o.AddComponent(new BoxCollider2D { IsTrigger = trigger });
-    }
+    public Collider2D Thing(string tag, string name = "thing", bool trigger = false) => Contacts.Thing(Scene, tag, name, trigger);
 
-    public void Collide(Collider2D other) =>
-        Bot.OnCollisionEnter(new Collision2D(other, OwnCollider, Vector2.UnitX, Vector2.Zero, Vector2.Zero));
+    public void Collide(Collider2D other) => Bot.OnCollisionEnter(Contacts.With(other, OwnCollider));
 
     public void Trigger(Collider2D other) => Bot.OnTriggerEnter(other);
 

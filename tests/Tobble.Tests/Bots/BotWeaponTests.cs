@@ -180,7 +180,7 @@ public class BotWeaponTests
         int plays = audio.PlayCount;
         go = true;
         long steps0 = rig.T.Host.Time.stepCount;
-        while (rig.T.Host.Time.stepCount == steps0) rig.Frames(1);
+        rig.T.FramesUntil(() => rig.T.Host.Time.stepCount != steps0, 3);
         go = false;
         Assert.True(axe.canfire);
         Assert.False(axe.Inv);

@@ -194,7 +194,7 @@ public class HeroControllerTests
         r.Seconds(1);
         Assert.Equal(3.5f, r.Cam.ViewSize, 3);
         r.Press(r.C.jumpbtn);
-        Assert.True(r.T.Host.RunUntil(() => r.H.doublejump > 0 || !r.H.gr, 0.2));
+        r.T.FramesUntil(() => r.H.doublejump > 0 || !r.H.gr, 12);
         // Each ground jump's step of 0.02 s at rate 3.5 moves 7 % of the way to 4.5 (the take-off step and,
         // while the probe still sees the floor, the next); the frames' pull back to 3.5 is smaller.
         Assert.InRange(r.Cam.ViewSize, 3.55f, 3.65f);

@@ -88,21 +88,14 @@ public sealed class HeroRig : IDisposable
     /// <summary>Runs past the start freeze and lets the hero settle on the floor.</summary>
     public void UntilMoving()
     {
-        Assert.True(T.Host.RunUntil(() => H.canmove, 2), "the hero never left its start freeze");
+        T.FramesUntil(() => H.canmove, 120, "the hero never left its start freeze");
         T.Frames(6);
     }
 
     /// <summary>An object with a collider and a tag, far away, for handing a contact to the hero.</summary>
-    public Collider2D Thing(string tag, string name = "thing", bool trigger = false)
-    {
-        var o = Scene.Create(name);
-        o.Tag = tag;
-        o.Transform.Position = new Vector3(100, 50, 0);
-        return o.AddComponent(new BoxCollider2D { IsTrigger = trigger });
-    }
+    public Collider2D Thing(string tag, string name = "thing", bool trigger = false) => Contacts.Thing(Scene, tag, name, trigger);
 
-    public void Collide(Collider2D other) =>
-        H.OnCollisionEnter(new Collision2D(other, OwnCollider, Vector2.UnitX, Vector2.Zero, Vector2.Zero));
+    public void Collide(Collider2D other) => H.OnCollisionEnter(Contacts.With(other, OwnCollider));
 
     public void Trigger(Collider2D other) => H.OnTriggerEnter(other);
 

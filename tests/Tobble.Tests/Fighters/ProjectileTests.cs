@@ -84,14 +84,14 @@ public class ProjectileTests
         // Dropped from just above the floor it lands about 0.2 s after launch.
         var shell = r.Fire(r.Shots.Hero.gun3bulletRight, 0, 0.32f);
         var anim = shell.GetComponent<Animator>()!;
-        Assert.True(r.T.Host.RunUntil(() => anim.GetInteger("Boom") == 2, 0.5));
+        r.T.FramesUntil(() => anim.GetInteger("Boom") == 2, 30);
         double burstAt = r.T.Host.Time.time;
         Assert.InRange(burstAt, 0.15, 0.3);
         var frags = r.Scene.Objects.Where(o => o.Name == "afterFireBall(Clone)").ToList();
         Assert.Equal(3, frags.Count);
         var p = shell.Transform.Position;
         Assert.All(frags, f => Assert.Equal(new Vector3(p.X, p.Y - 0.4f, -1.9f), f.Transform.Position));
-        Assert.True(r.T.Host.RunUntil(() => shell.Destroyed, 0.5));
+        r.T.FramesUntil(() => shell.Destroyed, 30);
         Assert.InRange(r.T.Host.Time.time - burstAt, 0.26, 0.29);
         r.T.Seconds(1.2);
         Assert.Equal(3, r.Made("afterFireBall(Clone)") + frags.Count(f => f.Destroyed));
@@ -103,7 +103,7 @@ public class ProjectileTests
         using var r = new ShotRig(floor: false);
         var shell = r.Fire(r.Shots.Bot.gun3bulletLeft, 0, 50);
         var anim = shell.GetComponent<Animator>()!;
-        Assert.True(r.T.Host.RunUntil(() => anim.GetInteger("Boom") == 2, 2));
+        r.T.FramesUntil(() => anim.GetInteger("Boom") == 2, 120);
         Assert.InRange(r.T.Host.Time.time, 1.09, 1.13);
         Assert.True(shell.GetComponent<RigidBody2D>()!.Velocity.X < -20, "launched to the left at 27");
     }
@@ -114,7 +114,7 @@ public class ProjectileTests
         using var r = new ShotRig();
         var bomb = r.Fire(r.Shots.Hero.gun4bulletRight, 0, 0.5f);
         var anim = bomb.GetComponent<Animator>()!;
-        Assert.True(r.T.Host.RunUntil(() => anim.GetInteger("Bomb") == 2, 2));
+        r.T.FramesUntil(() => anim.GetInteger("Bomb") == 2, 120);
         Assert.InRange(r.T.Host.Time.time, 1.09, 1.13);
         Assert.Equal(2, r.Made("afterFireBall(Clone)"));
 
@@ -122,10 +122,10 @@ public class ProjectileTests
         f.Fighter("bot", 6.2f, Layers.Bot);
         var hit = f.Fire(f.Shots.Hero.gun4bulletRight, 0, 0.5f);
         var a2 = hit.GetComponent<Animator>()!;
-        Assert.True(f.T.Host.RunUntil(() => a2.GetInteger("Bomb") == 2, 1));
+        f.T.FramesUntil(() => a2.GetInteger("Bomb") == 2, 60);
         double at = f.T.Host.Time.time;
         Assert.InRange(at, 0.3, 0.8);
-        Assert.True(f.T.Host.RunUntil(() => hit.Destroyed, 1));
+        f.T.FramesUntil(() => hit.Destroyed, 60);
         Assert.InRange(f.T.Host.Time.time - at, 0.28, 0.31);
     }
 

@@ -70,8 +70,7 @@ public class WeaponTests
         Assert.Equal(w.X + dx, p.X, 4);
         Assert.Equal(w.Y + dy, p.Y, 4);
         Assert.Equal(-1.45f, p.Z);
-        int frames = 0;
-        while (!flash.Destroyed && frames < 100) { r.Frames(1); frames++; }
+        int frames = r.T.FramesUntil(() => flash.Destroyed, 100);
         Assert.InRange(frames, MathF.Ceiling(life * 60) - 1, MathF.Ceiling(life * 60));
     }
 
@@ -152,11 +151,11 @@ public class WeaponTests
         var audio = axe.GetComponent<AudioSource>()!;
         var time = r.T.Host.Time;
         r.Press(r.C.firebtn);
-        Assert.True(r.T.Host.RunUntil(() => axe.Transform.LocalEulerAngles.Z > 0, 0.1));
+        r.T.FramesUntil(() => axe.Transform.LocalEulerAngles.Z > 0, 6);
         long step0 = time.stepCount - 1;
         Assert.Equal(1, audio.PlayCount);
         Assert.Same(sounds.gun7boom1, audio.Clip);
-        Assert.True(r.T.Host.RunUntil(() => time.stepCount - step0 >= 12, 1));
+        r.T.FramesUntil(() => time.stepCount - step0 >= 12, 60);
         Assert.Equal(360f, axe.Transform.LocalEulerAngles.Z);
         Assert.Equal(1, audio.PlayCount); // 0.24 s: not yet again
         r.Seconds(0.1);
@@ -204,7 +203,7 @@ public class WeaponTests
 
         var time = r.T.Host.Time;
         r.Press(r.C.firebtn);
-        Assert.True(r.T.Host.RunUntil(() => r.Weapon(7).Transform.LocalEulerAngles.Z >= 720f, 2));
+        r.T.FramesUntil(() => r.Weapon(7).Transform.LocalEulerAngles.Z >= 720f, 120);
         Assert.Equal(2, counter.hits);
     }
 }

@@ -73,13 +73,13 @@ public class Map3Tests
     {
         var (t, s) = Level();
         using var _ = t;
-        for (float x = Map3Scene.StartMinX; x <= Map3Scene.StartMaxX + 0.001f; x += 0.5f)
+        for (float x = Map3Scene.Start.xmin; x <= Map3Scene.Start.xmax + 0.001f; x += 0.5f)
         {
-            var w = Body(s, x, Map3Scene.StartY);
+            var w = Body(s, x, Map3Scene.Start.y);
             t.Seconds(0.5);
             var p = w.transform.Position;
             Assert.True(w.OnGround, $"no ground under x {x}");
-            Assert.InRange(Map3Scene.StartY - p.Y, -0.01f, 0.1f);
+            Assert.InRange(Map3Scene.Start.y - p.Y, -0.01f, 0.1f);
             Assert.Equal(x, p.X, 2);
             s.Destroy(w.gameObject);
             t.Frames(1);

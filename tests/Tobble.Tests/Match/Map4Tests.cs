@@ -51,21 +51,21 @@ public class Map4Tests
         {
             using var t = Host();
             var s = t.Host.LoadSceneNow(Bare);
-            DropAndCheck(t, s, Map4Scene.StartMinX + pass * 0.5f);
+            DropAndCheck(t, s, Map4Scene.Start.xmin + pass * 0.5f);
         }
     }
 
     private static void DropAndCheck(TestHost t, Scene s, float first)
     {
         var bodies = new List<(float x, GameObject o)>();
-        for (float x = first; x <= Map4Scene.StartMaxX + 1e-3f; x += 1f)
+        for (float x = first; x <= Map4Scene.Start.xmax + 1e-3f; x += 1f)
             bodies.Add((x, FighterKit.BuildFighter(s, "drop", "Untagged", Layers.Bot, FighterLook.Bot1, FighterKit.BotMass,
-                new Vector3(x, Map4Scene.StartY, -1f))));
+                new Vector3(x, Map4Scene.Start.y, -1f))));
         t.Seconds(1);
         foreach (var (x, o) in bodies)
         {
             var p = o.Transform.Position;
-            Assert.InRange(Map4Scene.StartY - p.Y, -0.01f, 0.1f);
+            Assert.InRange(Map4Scene.Start.y - p.Y, -0.01f, 0.1f);
             Assert.InRange(p.X, x - 0.01f, x + 0.01f);
             Assert.NotNull(s.Physics.OverlapCircle(o.FindChild("groundCheck")!.Transform.Position2, 0.1f, Layers.Standable));
         }
@@ -89,7 +89,7 @@ public class Map4Tests
         var p1 = s.Find("portal1")!;
         var p2 = s.Find("portal2")!;
         var start = from == 0
-            ? new Vector3((Map4Scene.StartMinX + Map4Scene.StartMaxX) / 2, Map4Scene.StartY, -1)
+            ? new Vector3((Map4Scene.Start.xmin + Map4Scene.Start.xmax) / 2, Map4Scene.Start.y, -1)
             : new Vector3(Map4Scene.SeaEast - 1f, Map4Scene.Beach + 0.5f, -1);
         var shots = BotKit.Shots.From(FighterKit.Templates(s));
         // No arena number: the bot stays where it is made, and without a hero it stands at the portal once armed.

@@ -50,8 +50,8 @@ public class Map5Tests
         Assert.Equal(3, fighters.Count);
         foreach (var o in fighters)
         {
-            Assert.InRange(o.Transform.Position.X, Map5Scene.StartMinX, Map5Scene.StartMaxX);
-            Assert.Equal(Map5Scene.StartY, o.Transform.Position.Y, 3);
+            Assert.InRange(o.Transform.Position.X, Map5Scene.Start.xmin, Map5Scene.Start.xmax);
+            Assert.Equal(Map5Scene.Start.y, o.Transform.Position.Y, 3);
         }
     }
 
@@ -63,13 +63,13 @@ public class Map5Tests
         foreach (var b in s.FindAllWithTag("bot")) b.SetActive(false);
         t.Seconds(2);
         var h = s.FindWithTag("hero")!.GetComponent<hero>()!;
-        for (float x = Map5Scene.StartMinX; x <= Map5Scene.StartMaxX; x += 0.75f)
+        for (float x = Map5Scene.Start.xmin; x <= Map5Scene.Start.xmax; x += 0.75f)
         {
-            h.transform.Position = new Vector3(x, Map5Scene.StartY, -1);
+            h.transform.Position = new Vector3(x, Map5Scene.Start.y, -1);
             h.rb.Velocity = Vector2.Zero;
             t.Frames(20);
             Assert.True(h.gr, $"on ground at x {x}");
-            Assert.InRange(h.transform.Position.Y, Map5Scene.StartY - 0.1f, Map5Scene.StartY + 0.01f);
+            Assert.InRange(h.transform.Position.Y, Map5Scene.Start.y - 0.1f, Map5Scene.Start.y + 0.01f);
             Assert.Equal(x, h.transform.Position.X, 2);
         }
     }
@@ -86,12 +86,12 @@ public class Map5Tests
         s.Find("bot2")!.SetActive(false);
         var b = s.Find("bot")!.GetComponent<bot>()!;
         t.Seconds(1.6);
-        b.transform.Position = new Vector3(fromX, Map5Scene.StartY, -1);
+        b.transform.Position = new Vector3(fromX, Map5Scene.Start.y, -1);
         b.hero = null;
         b.needportal = toSecond;
         b.randomjump = int.MaxValue;
         var target = (toSecond ? b.portal2 : b.portal)!.Transform.Position.X;
-        Assert.True(t.Host.RunUntil(() => MathF.Abs(b.transform.Position.X - target) < 0.3f || b.death, 20), $"stopped at {b.transform.Position}");
+        t.FramesUntil(() => MathF.Abs(b.transform.Position.X - target) < 0.3f || b.death, 20 * 60, () => $"stopped at {b.transform.Position}");
         Assert.False(b.death);
         Assert.True(b.flash, "it never touched the water");
     }
@@ -114,7 +114,7 @@ public class Map5Tests
         t.Seconds(2);
         var h = s.FindWithTag("hero")!.GetComponent<hero>()!;
         float edge = dir > 0 ? Map5Scene.LakeLeft : Map5Scene.LakeRight;
-        h.transform.Position = new Vector3(edge - dir * beforeEdge, Map5Scene.StartY, -1);
+        h.transform.Position = new Vector3(edge - dir * beforeEdge, Map5Scene.Start.y, -1);
         h.rb.Velocity = Vector2.Zero;
         t.Frames(2);
         t.Host.Ui.Press(s.Find(dir > 0 ? "btnright" : "btnleft")!);

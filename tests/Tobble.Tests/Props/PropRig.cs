@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
 using Tobble.Game.art;
+using Tobble.Game.match;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;
 
@@ -26,7 +27,7 @@ public sealed class PropRig : IDisposable
         T = new TestHost(seed);
         T.Files.Write("/mon.txt", coins);
         Scene = T.NewScene("arena");
-        A = ArenaKit.Begin(Scene, 0, LevelTheme.Meadow, -1, 1, 0.5f);
+        A = ArenaKit.Begin(Scene, LevelTheme.Meadow, new startplace(-1, 1, 0.5f));
         if (pond)
         {
             ArenaKit.Ground(A, "floor", -30, PondLeft, 0);

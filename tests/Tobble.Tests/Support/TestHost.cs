@@ -22,6 +22,27 @@ public sealed class TestHost : IDisposable
     public void Frames(int n) { for (int i = 0; i < n; i++) Host.StepFrame(); }
     public void Seconds(double s) => Host.RunSeconds(s);
 
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, testing it before each frame, and returns how
+    /// many frames that took (0 when it already held). Fails the test when it still does not hold after
+    /// <paramref name="limit"/> frames.
+    /// </summary>
+    public int FramesUntil(Func<bool> condition, int limit, string? failure = null) =>
+        FramesUntil(condition, limit, () => failure ?? $"the condition did not hold within {limit} frames");
+
+    /// <summary>As above, with a failure message made once the frames have run (to show where things ended).</summary>
+    public int FramesUntil(Func<bool> condition, int limit, Func<string> failure)
+    {
+        for (int frames = 0; frames < limit; frames++)
+        {
+            if (condition()) return frames;
+            Host.StepFrame();
+        }
+        if (condition()) return limit;
+        Assert.Fail(failure());
+        return limit;
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(Device.DataFolder, recursive: true); } catch { /* temp folders may linger */ }

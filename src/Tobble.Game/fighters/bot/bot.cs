@@ -4,6 +4,8 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
+using Tobble.Game.fighters.weapons;
+using Tobble.Game.match;
 
 namespace Tobble.Game.fighters.bots;
 
@@ -58,12 +60,6 @@ public sealed class bot : Behaviour
     public int igun5;
     public AudioClip? gun1boom, gun3boom, gun4boom, boom1, boom2, damage, splash, dead, starsound, endstarsound;
 
-    /// <summary>Where each arena drops its bots: x drawn in the closed range, y and depth fixed.</summary>
-    private static readonly (float xmin, float xmax, float y)[] startPlaces =
-    {
-        (-56f, -46f, 2.8f), (-60f, -43f, 3.7f), (-59f, -45f, 4.3f), (-56f, -46f, 3.45f), (-58f, -43f, 3.85f),
-    };
-
     public static readonly Color hitFlash = new(255, 255, 255, 255);
     public static readonly Color normal = new(1, 1, 1, 1);
 
@@ -91,12 +87,8 @@ public sealed class bot : Behaviour
         if (dist2 > dist1) needportal = false;
         else if (dist2 < dist1) needportal = true;
         coin = Rng.Range(1, 12);
-        if (coin >= 1 && coin <= 11) _outfit[4 + coin].SetActive(true);
-        if (lvl >= 1 && lvl <= startPlaces.Length)
-        {
-            var (xmin, xmax, py) = startPlaces[lvl - 1];
-            transform.Position = new Vector3(Rng.Range(xmin, xmax), py, -1f);
-        }
+        if (coin >= 1 && coin <= facing.hatcount) _outfit[facing.hatslot(coin)].SetActive(true);
+        if (startplaces.of(lvl) is { } start) transform.Position = start.draw(Rng);
     }
 
     public void Startmove()
@@ -139,26 +131,7 @@ public sealed class bot : Behaviour
             // A bot sent back with a gun in hand may change its mind and go for the hero again.
             if (Rng.Range(1, 285) == 6 && gun != 0 && gun != 7 && !starMan) havegun = true;
             var target = needportal ? portal2 : portal;
-            float tx = target.Transform.Position.X;
-            if (tx > x + 0.2f)
-            {
-                flipbot = true;
-                run = speed;
-                Flip();
-                anim.SetInteger("Anim", 2);
-            }
-            else if (tx < x - 0.2f)
-            {
-                flipbot = false;
-                Flip();
-                run = -speed;
-                anim.SetInteger("Anim", 2);
-            }
-            else
-            {
-                run = 0;
-                anim.SetInteger("Anim", 1);
-            }
+            walkto(target.Transform.Position.X, 0.2f);
             if (!havegun) return;
         }
 
@@ -176,25 +149,7 @@ public sealed class bot : Behaviour
             flipbot = true;
             Flip();
         }
-        if (hx > x + distance)
-        {
-            flipbot = true;
-            run = speed;
-            Flip();
-            anim.SetInteger("Anim", 2);
-        }
-        else if (hx < x - distance)
-        {
-            flipbot = false;
-            Flip();
-            run = -speed;
-            anim.SetInteger("Anim", 2);
-        }
-        else
-        {
-            run = 0;
-            anim.SetInteger("Anim", 1);
-        }
+        walkto(hx, distance);
         // The bot never follows the hero downwards: it goes to fetch a weapon instead.
         if (hero.Transform.Position.Y < y - 3.3f) needbacktoportal();
         int climb = Rng.Range(1, 30);
@@ -203,6 +158,23 @@ public sealed class bot : Behaviour
             distance = Rng.Range(3f, 5f);
             rb.Velocity = Vector2.Zero;
             rb.AddForce(up() * climbImpulse, ForceMode.Impulse);
+        }
+    }
+
+    /// <summary>Runs toward tx, facing it, until it is within <paramref name="reach"/>; there the bot stands.</summary>
+    private void walkto(float tx, float reach)
+    {
+        if (tx > x + reach || tx < x - reach)
+        {
+            flipbot = tx > x + reach;
+            run = flipbot ? speed : -speed;
+            Flip();
+            anim.SetInteger("Anim", 2);
+        }
+        else
+        {
+            run = 0;
+            anim.SetInteger("Anim", 1);
         }
     }
 
@@ -283,22 +255,7 @@ public sealed class bot : Behaviour
             waterflash();
         }
         bool hurtable = !death && !starMan;
-        if ((other.Tag == "bullet" || other.Tag == "bulletforenemy") && hurtable)
-        {
-            live -= 9;
-            hitflash();
-            if (Rng.Range(1, 3) == 2 && gr) jump();
-        }
-        if (other.Tag == "bullet3" && hurtable) { live -= 6; hitflash(); }
-        if (other.Tag == "bullet4" && hurtable) { live -= 6; hitflash(); }
-        if (other.Tag == "bullet5" && hurtable) { live -= 14; hitflash(); }
-        if (other.Tag == "enemy" && hurtable)
-        {
-            live -= 5;
-            rb.Velocity = Vector2.Zero;
-            rb.AddForce(up() * knockImpulse, ForceMode.Impulse);
-            hitflash();
-        }
+        if (hurtable && contactdamage.botcollision.TryGetValue(other.Tag, out var hurt)) take(hurt);
         if (live < 0)
         {
             if (!death)
@@ -326,28 +283,7 @@ public sealed class bot : Behaviour
             distance = 3;
         }
         bool hurtable = !death && !starMan;
-        if ((other.Tag == "bullet" || other.Tag == "bulletforenemy") && hurtable)
-        {
-            live -= 9;
-            hitflash();
-            if (Rng.Range(1, 3) == 2 && gr) jump();
-        }
-        if (other.Tag == "bullet3" && hurtable) { live -= 6; hitflash(); }
-        if (other.Tag == "bullet4" && hurtable) { live -= 6; hitflash(); }
-        if (other.Tag == "bullet5" && hurtable) { live -= 14; hitflash(); }
-        if (other.Tag == "bullet7" && hurtable)
-        {
-            live -= 9;
-            hitflash();
-            if (Rng.Range(1, 3) == 2 && gr) jump();
-        }
-        if (other.Tag == "enemy" && hurtable)
-        {
-            live -= 1;
-            rb.Velocity = Vector2.Zero;
-            rb.AddForce(up() * knockImpulse, ForceMode.Impulse);
-            hitflash();
-        }
+        if (hurtable && contactdamage.bottrigger.TryGetValue(other.Tag, out var hurt)) take(hurt);
         if (live < 0)
         {
             if (!death)
@@ -361,43 +297,23 @@ public sealed class bot : Behaviour
         else if (!death) pickup(other);
     }
 
+    /// <summary>How often an armed bot jumps, per weapon in outfit order: `randomjump` is drawn from [min, max).</summary>
+    private static readonly (int min, int max)[] jumpiness = { (50, 110), (30, 60), (20, 40), (50, 100), (30, 40) };
+
     private void pickup(GameObject copy)
     {
-        switch (copy.Name)
-        {
-            case "gun1portal(Clone)":
-                arm(gun1, copy);
-                randomjump = Rng.Range(50, 110);
-                gun = 1;
-                break;
-            case "gun3portal(Clone)":
-                arm(gun3, copy);
-                randomjump = Rng.Range(30, 60);
-                gun = 3;
-                break;
-            case "gun4portal(Clone)":
-                arm(gun4, copy);
-                randomjump = Rng.Range(20, 40);
-                gun = 4;
-                break;
-            case "gun5portal(Clone)":
-                arm(gun5, copy);
-                randomjump = Rng.Range(50, 100);
-                gun = 5;
-                break;
-            case "gun7portal(Clone)":
-                arm(gun7, copy);
-                // The blade only reaches what stands next to the bot.
-                distance = 2.2f;
-                randomjump = Rng.Range(30, 40);
-                gun = 7;
-                break;
-        }
+        int slot = Array.IndexOf(facing.offers, copy.Name);
+        if (slot < 0) return;
+        arm(_outfit[slot], copy);
+        gun = facing.weapons[slot];
+        // The blade only reaches what stands next to the bot.
+        if (gun == 7) distance = 2.2f;
+        randomjump = Rng.Range(jumpiness[slot].min, jumpiness[slot].max);
     }
 
     private void arm(GameObject weapon, GameObject copy)
     {
-        for (int k = 0; k < 5; k++) _outfit[k].SetActive(_outfit[k] == weapon);
+        for (int k = 0; k < facing.weaponcount; k++) _outfit[k].SetActive(_outfit[k] == weapon);
         Destroy(copy);
         havegun = true;
     }
@@ -417,6 +333,18 @@ public sealed class bot : Behaviour
         play(endstarsound);
         starMan = false;
         tint(normal);
+    }
+
+    private void take(harm hurt)
+    {
+        live -= hurt.points;
+        if (hurt.kind == blow.knock)
+        {
+            rb.Velocity = Vector2.Zero;
+            rb.AddForce(up() * knockImpulse, ForceMode.Impulse);
+        }
+        hitflash();
+        if (hurt.kind == blow.startle && Rng.Range(1, 3) == 2 && gr) jump();
     }
 
     private void hitflash()
@@ -460,67 +388,43 @@ public sealed class bot : Behaviour
         // A bot that died twice (hit, then drowned) has two removals pending; only the first one counts.
         if (Scene.IsDestroyPending(gameObject)) return;
         plusone.SetActive(false);
-        FindWithTag("MainCamera")?.GetComponent<match.camera>()?.checking();
+        FindWithTag("MainCamera")?.GetComponent<camera>()?.checking();
         Destroy(gameObject);
     }
 
     // ---- weapons -------------------------------------------------------------------------------
 
-    public void gun1fireleft() => gun1fire(-1, gun1bulletLeft);
-    public void gun1fireright() => gun1fire(1, gun1bulletRight);
+    public void gun1fireleft() => gunfire(shots.botgun1, false, gun1bulletLeft, gun1fireBall, gun1boom);
+    public void gun1fireright() => gunfire(shots.botgun1, true, gun1bulletRight, gun1fireBall, gun1boom);
+    public void gun3fireleft() => gunfire(shots.botgun3, false, gun3bulletLeft, null, gun3boom);
+    public void gun3fireright() => gunfire(shots.botgun3, true, gun3bulletRight, null, gun3boom);
+    public void gun4fireleft() => gunfire(shots.botgun4, false, gun4bulletLeft, gun5fireBall, gun4boom);
+    public void gun4fireright() => gunfire(shots.botgun4, true, gun4bulletRight, gun5fireBall2, gun4boom);
 
-    private void gun1fire(float side, Template bullet)
+    public void gun5fireleft() => gun5fire(false, gun5bulletLeft);
+    public void gun5fireright() => gun5fire(true, gun5bulletRight);
+
+    private void gunfire(shot s, bool right, Template bullet, Template? muzzle, AudioClip? bang)
     {
-        if (!canfire) return;
-        var muzzle = Instantiate(gun1fireBall, new Vector3(x + side * 0.5f, y - 0.09f, -1.45f));
-        var shot = Instantiate(bullet, new Vector3(x + side * 1.1f, y - 0.1f, -1.2f));
-        Destroy(shot, 0.38f);
-        Destroy(muzzle, 0.07f);
-        play(gun1boom);
-        Invoke(respawnBullet, 0.48f);
-        canfire = false;
+        if (fired(s, right, bullet, muzzle)) play(bang);
     }
 
-    public void gun3fireleft() => gun3fire(-1, gun3bulletLeft);
-    public void gun3fireright() => gun3fire(1, gun3bulletRight);
-
-    private void gun3fire(float side, Template bullet)
+    /// <summary>The shotgun draws one of its two bangs for every shot it fires.</summary>
+    private void gun5fire(bool right, Template bullet)
     {
-        if (!canfire) return;
-        Instantiate(bullet, new Vector3(x + side * 0.05f, y - 0.09f, -1.2f));
-        Invoke(respawnBullet, 0.88f);
-        canfire = false;
-        play(gun3boom);
-    }
-
-    public void gun4fireleft() => gun4fire(-1, gun5fireBall, gun4bulletLeft);
-    public void gun4fireright() => gun4fire(1, gun5fireBall2, gun4bulletRight);
-
-    private void gun4fire(float side, Template flashTemplate, Template bullet)
-    {
-        if (!canfire) return;
-        var muzzle = Instantiate(flashTemplate, new Vector3(x + side * 0.8f, y - 0.09f, -1.45f));
-        Instantiate(bullet, new Vector3(x + side * 0.83f, y - 0.09f, -1.2f));
-        Destroy(muzzle, 0.29f);
-        Invoke(respawnBullet, 1.05f);
-        canfire = false;
-        play(gun4boom);
-    }
-
-    public void gun5fireleft() => gun5fire(-1, gun5bulletLeft);
-    public void gun5fireright() => gun5fire(1, gun5bulletRight);
-
-    private void gun5fire(float side, Template bullet)
-    {
-        if (!canfire) return;
-        var shot = Instantiate(bullet, new Vector3(x + side * 0.95f, y - 0.1f, -1.45f));
-        Destroy(shot, 0.32f);
-        Invoke(respawnBullet, 0.78f);
-        canfire = false;
+        if (!fired(shots.botgun5, right, bullet, null)) return;
         igun5 = Rng.Range(1, 3);
-        if (igun5 == 1) audio.Clip = boom1;
-        if (igun5 == 2) audio.Clip = boom2;
-        audio.Play();
+        play(igun5 == 1 ? boom1 : boom2);
+    }
+
+    /// <summary>Fires the shot when the bot is loaded, and reloads; false when it was still reloading.</summary>
+    private bool fired(shot s, bool right, Template bullet, Template? muzzle)
+    {
+        if (!canfire) return false;
+        s.fire(this, right, bullet, muzzle);
+        Invoke(respawnBullet, s.reload);
+        canfire = false;
+        return true;
     }
 
     public void respawnBullet() => canfire = true;

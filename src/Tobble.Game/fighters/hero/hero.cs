@@ -5,6 +5,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Device;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
+using Tobble.Game.match;
 using Tobble.Game.profile;
 
 namespace Tobble.Game.fighters.heroes;
@@ -78,18 +79,9 @@ public sealed class hero : Behaviour
         sr = Host.Files;
         coin = prof.readint(sr, prof.hat);
         sr = null;
-        if (coin >= 1 && coin <= 11) _outfit[4 + coin].SetActive(true);
+        if (coin >= 1 && coin <= facing.hatcount) _outfit[facing.hatslot(coin)].SetActive(true);
 
-        var start = lvl switch
-        {
-            1 => (x0: -56f, x1: -46f, y: 2.8f),
-            2 => (x0: -60f, x1: -43f, y: 3.7f),
-            3 => (x0: -59f, x1: -45f, y: 4.3f),
-            4 => (x0: -56f, x1: -46f, y: 3.45f),
-            5 => (x0: -58f, x1: -43f, y: 3.85f),
-            _ => (x0: float.NaN, x1: float.NaN, y: float.NaN),
-        };
-        if (!float.IsNaN(start.y)) transform.Position = new Vector3(Rng.Range(start.x0, start.x1), start.y, -1);
+        if (startplaces.of(lvl) is { } start) transform.Position = start.draw(Rng);
     }
 
     public override void FixedUpdate()
@@ -188,11 +180,7 @@ public sealed class hero : Behaviour
             fuckdead();
             waterflash();
         }
-        if (tag == "bullet" && vulnerable) hit(9);
-        if (tag == "bullet3" && vulnerable) hit(8);
-        if (tag == "bullet4" && vulnerable) hit(6);
-        if (tag == "bullet5" && vulnerable) hit(17);
-        if (tag == "enemy" && vulnerable) knock(5);
+        if (vulnerable && contactdamage.herocollision.TryGetValue(tag, out var hurt)) take(hurt);
 
         if (live < 0)
         {
@@ -207,12 +195,7 @@ public sealed class hero : Behaviour
         var obj = other.gameObject;
         string tag = obj.Tag;
         bool vulnerable = !death && !starMan;
-        if (tag == "bullet" && vulnerable) hit(9);
-        if (tag == "bullet3" && vulnerable) hit(8);
-        if (tag == "bullet4" && vulnerable) hit(6);
-        if (tag == "bullet5" && vulnerable) hit(17);
-        if (tag == "bullet7" && vulnerable) hit(15);
-        if (tag == "enemy" && vulnerable) knock(5);
+        if (vulnerable && contactdamage.herotrigger.TryGetValue(tag, out var hurt)) take(hurt);
 
         if (live < 0)
         {
@@ -225,39 +208,26 @@ public sealed class hero : Behaviour
             return;
         }
         if (death) return;
-        switch (obj.Name)
-        {
-            case "gun1portal(Clone)": arm(obj, true, false, false, false, false); break;
-            case "gun3portal(Clone)": arm(obj, false, true, false, false, false); break;
-            case "gun4portal(Clone)": arm(obj, false, false, true, false, false); break;
-            case "gun5portal(Clone)": arm(obj, false, false, false, true, false); break;
-            case "gun7portal(Clone)": arm(obj, false, false, false, false, true); break;
-        }
+        int slot = Array.IndexOf(facing.offers, obj.Name);
+        if (slot >= 0) arm(obj, _outfit[slot]);
     }
 
-    private void arm(GameObject offer, bool g1, bool g3, bool g4, bool g5, bool g7)
+    /// <summary>Shows the weapon taken and hides the other four, in outfit order, and shows the fire control.</summary>
+    private void arm(GameObject offer, GameObject weapon)
     {
-        gun1.SetActive(g1);
-        gun3.SetActive(g3);
-        gun4.SetActive(g4);
-        gun5.SetActive(g5);
-        gun7.SetActive(g7);
+        for (int k = 0; k < facing.weaponcount; k++) _outfit[k].SetActive(_outfit[k] == weapon);
         Destroy(offer);
         firebtn.SetActive(true);
     }
 
-    private void hit(int points)
+    private void take(harm hurt)
     {
-        live -= points;
-        tint(hitflash);
-        Invoke(colornorm, 0.1f);
-    }
-
-    private void knock(int points)
-    {
-        live -= points;
-        rb.Velocity = Vector2.Zero;
-        rb.AddForce(Vector2.UnitY * knockImpulse, ForceMode.Impulse);
+        live -= hurt.points;
+        if (hurt.kind == blow.knock)
+        {
+            rb.Velocity = Vector2.Zero;
+            rb.AddForce(Vector2.UnitY * knockImpulse, ForceMode.Impulse);
+        }
         tint(hitflash);
         Invoke(colornorm, 0.1f);
     }
@@ -296,7 +266,7 @@ public sealed class hero : Behaviour
 
     public void RespawnHero()
     {
-        FindWithTag("MainCamera")?.GetComponent<match.camera>()?.checking();
+        FindWithTag("MainCamera")?.GetComponent<camera>()?.checking();
         Destroy(gameObject);
     }
 

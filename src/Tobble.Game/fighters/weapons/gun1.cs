@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 
@@ -7,7 +6,6 @@ namespace Tobble.Game.fighters.weapons;
 /// <summary>The blaster: a quick straight shot with a muzzle flash, every 0.55 s while the fire control is held.</summary>
 public sealed class gun1 : Behaviour
 {
-    public const float reload = 0.55f;
     public const float indicator = 0.45f;
 
     public AudioSource audio = null!;
@@ -28,36 +26,22 @@ public sealed class gun1 : Behaviour
 
     public override void Update()
     {
-        if (!press.down(firebtn, posBtnFire) || !canfire) return;
-        if (!facing.facesright(gameObject))
-        {
-            canfire = false;
-            Invoke(respawnBullet, reload);
-            gunfireleft();
-        }
-        if (facing.facesright(gameObject))
-        {
-            canfire = false;
-            Invoke(respawnBullet, reload);
-            gunfireright();
-        }
+        if (!trigger.pulled(firebtn, posBtnFire, canfire)) return;
+        canfire = false;
+        Invoke(respawnBullet, shots.gun1.reload);
+        if (facing.facesright(gameObject)) gunfireright();
+        else gunfireleft();
     }
 
-    public void gunfireleft() => shot(-1, bulletLeft);
+    public void gunfireleft() => shot(false, bulletLeft);
 
-    public void gunfireright() => shot(1, bulletRight);
+    public void gunfireright() => shot(true, bulletRight);
 
-    private void shot(float side, Template bullet)
+    private void shot(bool right, Template bullet)
     {
-        var p = transform.Position;
-        var flash = Instantiate(fireBall, new Vector3(p.X + side * 0.5f, p.Y + 0.07f, -1.45f), Vector3.Zero);
-        var copy = Instantiate(bullet, new Vector3(p.X + side * 1.0f, p.Y + 0.07f, -1.2f), Vector3.Zero);
-        Destroy(copy, 0.36f);
-        Destroy(flash, 0.07f);
-        audio.Clip = gun1boom;
-        audio.Play();
-        reloadgun.SetActive(true);
-        Invoke(reloadguns, indicator);
+        shots.gun1.fire(this, right, bullet, fireBall);
+        trigger.play(audio, gun1boom);
+        trigger.reloading(this, reloadgun, reloadguns, indicator);
     }
 
     public void respawnBullet() => canfire = true;

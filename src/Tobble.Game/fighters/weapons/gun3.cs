@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 
@@ -7,7 +6,6 @@ namespace Tobble.Game.fighters.weapons;
 /// <summary>The grenade launcher: lobs a shell that bursts on whatever it hits first; 1.05 s between shots.</summary>
 public sealed class gun3 : Behaviour
 {
-    public const float reload = 1.05f;
     public const float indicator = 0.8f;
 
     public AudioSource audio = null!;
@@ -27,33 +25,22 @@ public sealed class gun3 : Behaviour
 
     public override void Update()
     {
-        if (!press.down(firebtn, posBtnFire) || !canfire) return;
-        if (!facing.facesright(gameObject))
-        {
-            canfire = false;
-            Invoke(respawnBullet, reload);
-            gunfireleft();
-        }
-        if (facing.facesright(gameObject))
-        {
-            canfire = false;
-            Invoke(respawnBullet, reload);
-            gunfireright();
-        }
+        if (!trigger.pulled(firebtn, posBtnFire, canfire)) return;
+        canfire = false;
+        Invoke(respawnBullet, shots.gun3.reload);
+        if (facing.facesright(gameObject)) gunfireright();
+        else gunfireleft();
     }
 
-    public void gunfireleft() => shot(-1, bulletLeft);
+    public void gunfireleft() => shot(false, bulletLeft);
 
-    public void gunfireright() => shot(1, bulletRight);
+    public void gunfireright() => shot(true, bulletRight);
 
-    private void shot(float side, Template bullet)
+    private void shot(bool right, Template bullet)
     {
-        audio.Clip = gun3boom;
-        audio.Play();
-        var p = transform.Position;
-        Instantiate(bullet, new Vector3(p.X + side * 0.05f, p.Y + 0.06f, -1.2f), Vector3.Zero);
-        reloadgun.SetActive(true);
-        Invoke(reloadguns, indicator);
+        trigger.play(audio, gun3boom);
+        shots.gun3.fire(this, right, bullet);
+        trigger.reloading(this, reloadgun, reloadguns, indicator);
     }
 
     public void respawnBullet() => canfire = true;

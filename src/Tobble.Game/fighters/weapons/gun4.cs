@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 
@@ -7,7 +6,6 @@ namespace Tobble.Game.fighters.weapons;
 /// <summary>The rocket tube: a bouncing bomb that bursts on fighters; the bomb ends by its own timer.</summary>
 public sealed class gun4 : Behaviour
 {
-    public const float reload = 1.2f;
     public const float indicator = 1.11f;
 
     public AudioSource audio = null!;
@@ -29,35 +27,22 @@ public sealed class gun4 : Behaviour
 
     public override void Update()
     {
-        if (!press.down(firebtn, posBtnFire) || !canfire) return;
-        if (!facing.facesright(gameObject))
-        {
-            canfire = false;
-            Invoke(respawnBullet, reload);
-            gunfireleft();
-        }
-        if (facing.facesright(gameObject))
-        {
-            canfire = false;
-            Invoke(respawnBullet, reload);
-            gunfireright();
-        }
+        if (!trigger.pulled(firebtn, posBtnFire, canfire)) return;
+        canfire = false;
+        Invoke(respawnBullet, shots.gun4.reload);
+        if (facing.facesright(gameObject)) gunfireright();
+        else gunfireleft();
     }
 
-    public void gunfireleft() => shot(-1, fireBall, bulletLeft);
+    public void gunfireleft() => shot(false, fireBall, bulletLeft);
 
-    public void gunfireright() => shot(1, fireBall2, bulletRight);
+    public void gunfireright() => shot(true, fireBall2, bulletRight);
 
-    private void shot(float side, Template muzzle, Template bullet)
+    private void shot(bool right, Template muzzle, Template bullet)
     {
-        audio.Clip = gun4boom;
-        audio.Play();
-        var p = transform.Position;
-        var flash = Instantiate(muzzle, new Vector3(p.X + side * 0.5f, p.Y + 0.05f, -1.45f), Vector3.Zero);
-        Instantiate(bullet, new Vector3(p.X + side * 0.76f, p.Y + 0.05f, -1.2f), Vector3.Zero);
-        Destroy(flash, 0.25f);
-        reloadgun.SetActive(true);
-        Invoke(reloadguns, indicator);
+        trigger.play(audio, gun4boom);
+        shots.gun4.fire(this, right, bullet, muzzle);
+        trigger.reloading(this, reloadgun, reloadguns, indicator);
     }
 
     public void respawnBullet() => canfire = true;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 
@@ -7,7 +6,6 @@ namespace Tobble.Game.fighters.weapons;
 /// <summary>The shotgun: a short, heavy blast that lives a quarter of a second, with one of two bangs.</summary>
 public sealed class gun5 : Behaviour
 {
-    public const float reload = 0.9f;
     public const float indicator = 0.75f;
 
     public AudioSource audio = null!;
@@ -29,36 +27,23 @@ public sealed class gun5 : Behaviour
 
     public override void Update()
     {
-        if (!press.down(firebtn, posBtnFire) || !canfire) return;
-        if (!facing.facesright(gameObject))
-        {
-            canfire = false;
-            Invoke(respawnBullet, reload);
-            gunfireleft();
-        }
-        if (facing.facesright(gameObject))
-        {
-            canfire = false;
-            Invoke(respawnBullet, reload);
-            gunfireright();
-        }
+        if (!trigger.pulled(firebtn, posBtnFire, canfire)) return;
+        canfire = false;
+        Invoke(respawnBullet, shots.gun5.reload);
+        if (facing.facesright(gameObject)) gunfireright();
+        else gunfireleft();
     }
 
-    public void gunfireleft() => shot(-1, bulletLeft);
+    public void gunfireleft() => shot(false, bulletLeft);
 
-    public void gunfireright() => shot(1, bulletRight);
+    public void gunfireright() => shot(true, bulletRight);
 
-    private void shot(float side, Template bullet)
+    private void shot(bool right, Template bullet)
     {
         i = Rng.Range(1, 3);
-        if (i == 1) audio.Clip = boom1;
-        if (i == 2) audio.Clip = boom2;
-        audio.Play();
-        var p = transform.Position;
-        var copy = Instantiate(bullet, new Vector3(p.X + side * 0.75f, p.Y + 0.1f, -1.45f), Vector3.Zero);
-        Destroy(copy, 0.25f);
-        reloadgun.SetActive(true);
-        Invoke(reloadguns, indicator);
+        trigger.play(audio, i == 1 ? boom1 : boom2);
+        shots.gun5.fire(this, right, bullet);
+        trigger.reloading(this, reloadgun, reloadguns, indicator);
     }
 
     public void respawnBullet() => canfire = true;

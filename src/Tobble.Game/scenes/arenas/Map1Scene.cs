@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Game.art;
+using Tobble.Game.match;
 
 namespace Tobble.Game.scenes;
 
@@ -25,8 +26,8 @@ public static class Map1Scene
     public const string Name = "map1";
     public const int lvl = 1;
 
-    // The hero's and bots' start area for arena 1: x in [−56, −46] at height 2.8.
-    public const float StartMinX = -56f, StartMaxX = -46f, StartY = 2.8f;
+    /// <summary>The hero's and bots' start area, from the fighters' table.</summary>
+    public static readonly startplace Start = startplaces.of(lvl)!.Value;
 
     public const float Field = 2.3f;
     public const float Step = 3.2f;
@@ -37,7 +38,7 @@ public static class Map1Scene
     /// <summary>The arena; without fighters for tests that need only the level and its referee.</summary>
     public static Arena Build(Scene scene, bool withFighters)
     {
-        var a = ArenaKit.Begin(scene, lvl, LevelTheme.Meadow, StartMinX, StartMaxX, StartY);
+        var a = ArenaKit.Begin(scene, lvl, LevelTheme.Meadow);
         Level(a);
         if (withFighters) ArenaKit.Fighters(a);
         return a;

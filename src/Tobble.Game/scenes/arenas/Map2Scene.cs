@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Game.art;
+using Tobble.Game.match;
 
 namespace Tobble.Game.scenes;
 
@@ -31,8 +32,8 @@ public static class Map2Scene
     public const string Name = "map2";
     public const int lvl = 2;
 
-    // The hero's and bots' start area for arena 2: x in [−60, −43] at height 3.7.
-    public const float StartMinX = -60f, StartMaxX = -43f, StartY = 3.7f;
+    /// <summary>The hero's and bots' start area, from the fighters' table.</summary>
+    public static readonly startplace Start = startplaces.of(lvl)!.Value;
 
     public const float Field = 3.2f;
     public const float Hollow = 2.0f;
@@ -45,7 +46,7 @@ public static class Map2Scene
     /// <summary>The arena; without fighters for tests that need only the level and its referee.</summary>
     public static Arena Build(Scene scene, bool withFighters)
     {
-        var a = ArenaKit.Begin(scene, lvl, ThemeAutumn.Autumn, StartMinX, StartMaxX, StartY);
+        var a = ArenaKit.Begin(scene, lvl, ThemeAutumn.Autumn);
         Level(a);
         if (withFighters) ArenaKit.Fighters(a);
         return a;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Game.art;
+using Tobble.Game.match;
 
 namespace Tobble.Game.scenes;
 
@@ -28,8 +29,8 @@ public static class Map3Scene
     public const string Name = "map3";
     public const int lvl = 3;
 
-    // The hero's and bots' start area for arena 3: x in [−59, −45] at height 4.3.
-    public const float StartMinX = -59f, StartMaxX = -45f, StartY = 4.3f;
+    /// <summary>The hero's and bots' start area, from the fighters' table.</summary>
+    public static readonly startplace Start = startplaces.of(lvl)!.Value;
 
     public const float Hill = 3.8f;
     public const float Yard = 1.0f;
@@ -48,7 +49,7 @@ public static class Map3Scene
     /// <summary>The arena; without fighters for tests that need only the level and its referee.</summary>
     public static Arena Build(Scene scene, bool withFighters)
     {
-        var a = ArenaKit.Begin(scene, lvl, ThemeFarm.Farm, StartMinX, StartMaxX, StartY);
+        var a = ArenaKit.Begin(scene, lvl, ThemeFarm.Farm);
         Level(a);
         if (withFighters) ArenaKit.Fighters(a);
         return a;

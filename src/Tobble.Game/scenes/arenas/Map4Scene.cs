@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Game.art;
+using Tobble.Game.match;
 
 namespace Tobble.Game.scenes;
 
@@ -36,8 +37,8 @@ public static class Map4Scene
     public const string Name = "map4";
     public const int lvl = 4;
 
-    // The hero's and bots' start area for arena 4: x in [−56, −46] at height 3.45.
-    public const float StartMinX = -56f, StartMaxX = -46f, StartY = 3.45f;
+    /// <summary>The hero's and bots' start area, from the fighters' table.</summary>
+    public static readonly startplace Start = startplaces.of(lvl)!.Value;
 
     public const float Beach = 2.95f;
     public const float Step = Beach + 1.1f;
@@ -59,7 +60,7 @@ public static class Map4Scene
     /// <summary>The arena; without fighters for tests that need only the level and its referee.</summary>
     public static Arena Build(Scene scene, bool withFighters)
     {
-        var a = ArenaKit.Begin(scene, lvl, ThemeCove.Cove, StartMinX, StartMaxX, StartY);
+        var a = ArenaKit.Begin(scene, lvl, ThemeCove.Cove);
         var sea = Backdrop(a);
         Level(a);
         Props(a, sea);

@@ -3,6 +3,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
 using Tobble.Game.art;
+using Tobble.Game.match;
 
 namespace Tobble.Game.scenes;
 
@@ -35,8 +36,8 @@ public static class Map5Scene
     public const string Name = "map5";
     public const int lvl = 5;
 
-    // The hero's and bots' start area for arena 5: x in [−58, −43] at height 3.85.
-    public const float StartMinX = -58f, StartMaxX = -43f, StartY = 3.85f;
+    /// <summary>The hero's and bots' start area, from the fighters' table.</summary>
+    public static readonly startplace Start = startplaces.of(lvl)!.Value;
 
     public const float Field = 3.35f;
     public const float Terrace = 4.45f;
@@ -61,7 +62,7 @@ public static class Map5Scene
     /// <summary>The arena; without fighters for tests that need only the level and its referee.</summary>
     public static Arena Build(Scene scene, bool withFighters)
     {
-        var a = ArenaKit.Begin(scene, lvl, ThemeSnowNight.Theme, StartMinX, StartMaxX, StartY);
+        var a = ArenaKit.Begin(scene, lvl, ThemeSnowNight.Theme);
         Level(a);
         if (withFighters) ArenaKit.Fighters(a);
         return a;
