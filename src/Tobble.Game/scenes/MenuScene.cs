@@ -88,16 +88,18 @@ public static class MenuScene
         }
 
         // ---- the top bar: profile, coins, link, settings, quit --------------------------------------
-        var profile = UiKit.Button(scene, canvas, "profile", "", -450, 304, 360, 88, UiKit.PanelFill, UiKit.PanelEdge);
-        Icon(scene, profile, "profilestar", -140, 0, 70, new MenuIcon(MenuIconKind.Star, 64));
-        var text2 = UiKit.Text(scene, profile, "text2", "Tobble", 36, 15, 260, 40, 32, UiKit.Ink, TextAlign.Left);
+        // Left to right: the profile card, the coins, then a gap over the middle where the panels' ribbons
+        // stand, so a long balance never runs under one. The card ends left of the wheel's board (x = -300).
+        var profile = UiKit.Button(scene, canvas, "profile", "", -471, 304, 330, 88, UiKit.PanelFill, UiKit.PanelEdge);
+        Icon(scene, profile, "profilestar", -124, 0, 60, new MenuIcon(MenuIconKind.Star, 56));
+        var text2 = UiKit.Text(scene, profile, "text2", "Tobble", 26, 15, 248, 40, 32, UiKit.Ink, TextAlign.Left);
         // A stored nickname can be any length; the label shows its start.
         text2.MaxShown = nicklimit * 2;
-        var nameuro = UiKit.Text(scene, profile, "nameuro", "Lazy warrior", 36, -20, 260, 30, 23, UiKit.PanelEdge, TextAlign.Left);
+        var nameuro = UiKit.Text(scene, profile, "nameuro", "Lazy warrior", 26, -20, 248, 30, 23, UiKit.PanelEdge, TextAlign.Left);
 
-        var coins = UiKit.Panel(scene, canvas, "coins", -120, 304, 240, 66, Color.Rgb(74, 50, 36), Color.Rgb(30, 20, 14), 33, shadow: false);
-        Icon(scene, coins, "coinsicon", -88, 0, 58, new MenuIcon(MenuIconKind.Coin, 58));
-        var text1 = UiKit.Text(scene, coins, "text1", "1000", 24, 0, 160, 52, 36, UiKit.Gold, TextAlign.Left);
+        var coins = UiKit.Panel(scene, canvas, "coins", -178, 304, 208, 66, Color.Rgb(74, 50, 36), Color.Rgb(30, 20, 14), 33, shadow: false);
+        Icon(scene, coins, "coinsicon", -72, 0, 52, new MenuIcon(MenuIconKind.Coin, 52));
+        var text1 = UiKit.Text(scene, coins, "text1", "1000", 22, 0, 136, 52, 36, UiKit.Gold, TextAlign.Left);
 
         var site = Round(scene, canvas, "site", 390, 304, 78, MenuIconKind.Globe, UiKit.Blue, UiKit.BlueEdge);
         site.AddComponent(new openurl { url = siteurl });
@@ -109,7 +111,8 @@ public static class MenuScene
         var hatsButton = Round(scene, canvas, "hatsbtn", 560, 35, 110, MenuIconKind.Hat, UiKit.Gold, UiKit.GoldEdge);
         var statButton = Round(scene, canvas, "statbtn", 560, -90, 110, MenuIconKind.Trophy, UiKit.Gold, UiKit.GoldEdge);
 
-        var play = UiKit.Button(scene, canvas, "play", "", 170, -268, 330, 104, UiKit.Green, UiKit.GreenEdge);
+        // Right of the knoll's grass oval (it reaches x = 80), left of the wheel's opener.
+        var play = UiKit.Button(scene, canvas, "play", "", 262, -268, 330, 104, UiKit.Green, UiKit.GreenEdge);
         play.GetComponent<Engine.UI.Button>()!.TopColor = UiKit.Green.Lighter(0.25f);
         Icon(scene, play, "playicon", -40, 0, 80, new MenuIcon(MenuIconKind.Play, 80));
         Icon(scene, play, "playswords", 50, 0, 76, new MenuIcon(MenuIconKind.Swords, 70));
@@ -233,7 +236,7 @@ public static class MenuScene
             highlevel = rank.highlevel,
         });
 
-        gobtn.AddComponent(new singlegame
+        var start = gobtn.AddComponent(new singlegame
         {
             nocoin = nocoinPanel,
             gamewindow = matchPanel,
@@ -242,6 +245,7 @@ public static class MenuScene
             profilepanel = profileNotice.root,
             profiletext = profileNotice.text,
         });
+        load.GetComponent<loadtip>()!.start = start;
         var purchase = rank.buy.GetComponent<buylevel>()!;
         purchase.profilepanel = profileNotice.root;
         purchase.profiletext = profileNotice.text;

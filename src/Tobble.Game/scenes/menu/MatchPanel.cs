@@ -6,6 +6,7 @@ using Tobble.Engine.UI;
 using Tobble.Game.art;
 using Tobble.Game.match;
 using Tobble.Game.menu;
+using Tobble.Game.platform;
 using Tobble.Game.profile;
 using static Tobble.Game.scenes.UiKit;
 
@@ -18,7 +19,7 @@ internal static class MenuMatchPanel
         BuildMatch(Scene scene, GameObject panels)
     {
         var window = UiKit.Veil(scene, panels, "gamewindow");
-        var board = UiKit.Panel(scene, window, "gameboard", 0, 0, 760, 470);
+        var board = UiKit.Panel(scene, window, "gameboard", 0, -12, 760, 470);
         Ribbon(scene, board, "gameribbon", 0, 232, MenuIconKind.Swords, UiKit.Red, UiKit.RedEdge);
         var opismode = UiKit.Text(scene, board, "opismode", menucamera.english.opismode, 0, 80, 660, 150, 38, UiKit.Ink, wrap: true);
 
@@ -32,10 +33,19 @@ internal static class MenuMatchPanel
         Close(scene, board, "gameclose", 350, 205, window);
 
         // Shown once the fee is paid, until the arena replaces the scene; nothing under it can be pressed.
+        // It names the arena coming up and gives a tip while the player waits.
         var load = UiKit.Veil(scene, window, "load");
         load.GetComponent<Image>()!.Color = Color.Rgb(24, 36, 70);
-        Icon(scene, load, "loadswords", 0, 60, 150, new MenuIcon(MenuIconKind.Swords, 150));
-        Icon(scene, load, "loadspinner", 0, -110, 90, new MenuIcon(MenuIconKind.Spinner, 90));
+        load.AddComponent(new LoadingGlow());
+        Icon(scene, load, "loadswords", 0, 178, 120, new MenuIcon(MenuIconKind.Swords, 120));
+        var heading = UiKit.Text(scene, load, "loadheading", "", 0, 92, 700, 44, 30, UiKit.Cream.WithAlpha(0.75f));
+        var arena = UiKit.Text(scene, load, "loadarena", "", 0, 36, 900, 76, 60, UiKit.Gold, outline: UiKit.GoldEdge);
+        Icon(scene, load, "loadspinner", 0, -64, 76, new MenuIcon(MenuIconKind.Spinner, 76));
+        var card = UiKit.Panel(scene, load, "loadtipcard", 0, -222, 820, 140, UiKit.PanelFill, UiKit.PanelEdge, 24);
+        var ribbon = UiKit.Panel(scene, card, "loadtipribbon", -330, 64, 150, 46, UiKit.Gold, UiKit.GoldEdge, 23, shadow: false);
+        var tiptitle = UiKit.Text(scene, ribbon, "loadtiptitle", "", 0, 1, 130, 38, 26, UiKit.Cream, outline: Color.Rgb(0, 0, 0, 120));
+        var tip = UiKit.Text(scene, card, "loadtip", "", 0, -6, 760, 100, 30, UiKit.Ink, wrap: true);
+        load.AddComponent(new loadtip { heading = heading, arena = arena, tiptitle = tiptitle, tip = tip, tips = new[] { AdsControl.TipsEn, AdsControl.TipsRu } });
         load.SetActive(false);
         window.SetActive(false);
 

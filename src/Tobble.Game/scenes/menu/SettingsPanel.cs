@@ -28,7 +28,7 @@ internal static class MenuSettingsPanel
     {
         var en = menucamera.english;
         var root = UiKit.Veil(scene, panels, "settings");
-        var board = UiKit.Panel(scene, root, "settingsboard", 0, -10, 680, 560);
+        var board = UiKit.Panel(scene, root, "settingsboard", 0, -34, 680, 560);
         Ribbon(scene, board, "settingsribbon", 0, 270, MenuIconKind.Gear, UiKit.Blue, UiKit.BlueEdge);
 
         // The language row is at the top, so its open list drops over the rows below, not off the panel.

@@ -11,7 +11,11 @@ using static Tobble.Game.scenes.UiKit;
 
 namespace Tobble.Game.scenes;
 
-/// <summary>The hat wardrobe: beside the hero, so the chosen hat shows at once. The advert offer covers hats 5 to 11 until it is accepted.</summary>
+/// <summary>
+/// The hat wardrobe: beside the hero, so the chosen hat shows at once. The advert offer covers hats 5 to 11
+/// until it is accepted. It has no veil, so it stands in the gap between the hero and the right-hand
+/// button column and below the top bar, touching neither; a frame with a tick marks the hat being worn.
+/// </summary>
 internal static class MenuWardrobe
 {
     internal sealed class WardrobeParts
@@ -22,25 +26,32 @@ internal static class MenuWardrobe
 
     public const int freehats = 4;
 
+    // The board: right of the hero (whose art reaches about x = -60), left of the button column (x = 505),
+    // and with its ribbon under the top bar (y = 260).
+    private const float BoardX = 222, BoardY = -42, BoardW = 530, BoardH = 500;
+    private const float Tile = 112, Pitch = 124;
+
     internal static WardrobeParts BuildWardrobe(Scene scene, GameObject panels, GameObject[] rack, AudioClip click)
     {
         var en = menucamera.english;
         // No veil: the hero stays in full view; the group still keeps presses off the menu under it.
         var root = UiKit.Group(scene, panels, "hatpanel");
         root.GetComponent<UiRect>()!.RaycastTarget = true;
-        var board = UiKit.Panel(scene, root, "hatboard", 300, -46, 620, 584);
-        Ribbon(scene, board, "hatribbon", 0, 290, MenuIconKind.Hat, UiKit.Gold, UiKit.GoldEdge);
-        var caption = UiKit.Text(scene, board, "hats", en.hats, 0, 222, 560, 60, 32, UiKit.Ink, wrap: true);
+        var board = UiKit.Panel(scene, root, "hatboard", BoardX, BoardY, BoardW, BoardH);
+        Ribbon(scene, board, "hatribbon", 0, BoardH / 2, MenuIconKind.Hat, UiKit.Gold, UiKit.GoldEdge);
+        var caption = UiKit.Text(scene, board, "hats", en.hats, 0, 178, 480, 50, 30, UiKit.Ink, wrap: true);
+        var tiles = new GameObject[11];
 
         for (int n = 1; n <= 11; n++)
         {
             int row = (n - 1) / 4, col = (n - 1) % 4;
             int inRow = row < 2 ? 4 : 3;
-            float x = (col - (inRow - 1) / 2f) * 138;
-            float y = 110 - row * 140;
-            var button = UiKit.Button(scene, board, "hatbtn" + n, "", x, y, 122, 122, UiKit.Cream, UiKit.PanelEdge);
+            float x = (col - (inRow - 1) / 2f) * Pitch;
+            float y = 92 - row * Pitch;
+            var button = UiKit.Button(scene, board, "hatbtn" + n, "", x, y, Tile, Tile, UiKit.Cream, UiKit.PanelEdge);
+            tiles[n - 1] = button;
             var art = scene.Create("hatbtn" + n + "Icon", button);
-            art.Transform.LocalScale = new Vector3(120, 120, 1);
+            art.Transform.LocalScale = new Vector3(Tile - 2, Tile - 2, 1);
             art.AddComponent(new UiRect(0.9f, 0.9f) { RaycastTarget = false });
             art.AddComponent(new HatVisual(n, centred: true));
             button.AddComponent(new AudioSource());
@@ -62,16 +73,28 @@ internal static class MenuWardrobe
             });
         }
 
+        // The worn hat's frame and tick, drawn over the tiles and under the advert offer.
+        var worn = scene.Create("hatworn", board);
+        worn.AddComponent(new UiRect(Tile + 12, Tile + 12) { RaycastTarget = false });
+        worn.AddComponent(new Image { Color = Color.Rgb(0, 0, 0, 0), CornerRadius = 24, BorderColor = UiKit.Green, BorderWidth = 6 });
+        var tick = scene.Create("hatwornbadge", worn);
+        tick.Transform.LocalPosition = new Vector3(Tile / 2 - 4, Tile / 2 - 4, 0);
+        tick.AddComponent(new UiRect(40, 40) { RaycastTarget = false });
+        tick.AddComponent(new Image { Color = UiKit.Green, TopColor = UiKit.Green.Lighter(0.25f), CornerRadius = 20, BorderColor = UiKit.GreenEdge, BorderWidth = 3 });
+        Icon(scene, tick, "hatwornicon", 0, 0, 28, new MenuIcon(MenuIconKind.Check, 28));
+        root.AddComponent(new wornmark { mark = worn, rack = rack, tiles = tiles });
+
         // Over the second and third rows; see-through, so the hats it offers show under it.
-        var offer = UiKit.Panel(scene, board, "adhat2", 0, -100, 590, 290, Color.Rgb(255, 240, 206, 238), UiKit.PanelEdge, 22, shadow: false);
-        Icon(scene, offer, "adhatlock", 0, 140, 64, new MenuIcon(MenuIconKind.Lock, 64));
-        var textad = UiKit.Text(scene, offer, "textad", en.textad, 0, 50, 540, 100, 31, UiKit.Ink, wrap: true);
-        var adButton = UiKit.Button(scene, offer, "adhat", "", 0, -70, 320, 88, UiKit.Red, UiKit.RedEdge);
-        Icon(scene, adButton, "adhaticon", -110, 0, 64, new MenuIcon(MenuIconKind.Video, 60));
-        var btntextad = UiKit.Text(scene, adButton, "btntextad", en.btntextad, 35, 2, 210, 64, 34, UiKit.Cream, outline: Color.Rgb(0, 0, 0, 120));
+        var offer = UiKit.Panel(scene, board, "adhat2", 0, -96, 510, 248, Color.Rgb(255, 240, 206, 238), UiKit.PanelEdge, 22, shadow: false);
+        Icon(scene, offer, "adhatlock", 0, 118, 56, new MenuIcon(MenuIconKind.Lock, 56));
+        var textad = UiKit.Text(scene, offer, "textad", en.textad, 0, 38, 470, 92, 29, UiKit.Ink, wrap: true);
+        var adButton = UiKit.Button(scene, offer, "adhat", "", 0, -62, 300, 84, UiKit.Red, UiKit.RedEdge);
+        Icon(scene, adButton, "adhaticon", -106, 0, 60, new MenuIcon(MenuIconKind.Video, 56));
+        var btntextad = UiKit.Text(scene, adButton, "btntextad", en.btntextad, 30, 2, 196, 64, 34, UiKit.Cream, outline: Color.Rgb(0, 0, 0, 120));
         adButton.AddComponent(new adhat { adhat2 = offer });
 
-        Close(scene, board, "hatsclose", 290, 262, root);
+        // On the board's corner, clear of the top bar and of the button column.
+        Close(scene, board, "hatsclose", BoardW / 2 - 30, BoardH / 2 - 26, root);
         root.SetActive(false);
         return new WardrobeParts { root = root, offer = offer, caption = caption, textad = textad, btntextad = btntextad };
     }
