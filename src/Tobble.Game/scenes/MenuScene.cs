@@ -91,13 +91,13 @@ public static class MenuScene
         // Left to right: the profile card, the coins, then a gap over the middle where the panels' ribbons
         // stand, so a long balance never runs under one. The card ends left of the wheel's board (x = -300).
         var profile = UiKit.Button(scene, canvas, "profile", "", -471, 304, 330, 88, UiKit.PanelFill, UiKit.PanelEdge);
-        Icon(scene, profile, "profilestar", -124, 0, 60, new MenuIcon(MenuIconKind.Star, 56));
-        var text2 = UiKit.Text(scene, profile, "text2", "Tobble", 26, 15, 248, 40, 32, UiKit.Ink, TextAlign.Left);
+        Icon(scene, profile, "profilestar", -131, 0, 54, new MenuIcon(MenuIconKind.Star, 50));
+        var text2 = UiKit.Text(scene, profile, "text2", "Tobble", 29, 15, 242, 40, 32, UiKit.Ink, TextAlign.Left);
         // A stored nickname can be any length; the label shows its start.
         text2.MaxShown = nicklimit * 2;
-        var nameuro = UiKit.Text(scene, profile, "nameuro", "Lazy warrior", 26, -20, 248, 30, 23, UiKit.PanelEdge, TextAlign.Left);
+        var nameuro = UiKit.Text(scene, profile, "nameuro", "Lazy warrior", 29, -20, 242, 30, 23, UiKit.PanelEdge, TextAlign.Left);
 
-        var coins = UiKit.Panel(scene, canvas, "coins", -178, 304, 208, 66, Color.Rgb(74, 50, 36), Color.Rgb(30, 20, 14), 33, shadow: false);
+        var coins = UiKit.Panel(scene, canvas, "coins", -186, 304, 208, 66, Color.Rgb(74, 50, 36), Color.Rgb(30, 20, 14), 33, shadow: false);
         Icon(scene, coins, "coinsicon", -72, 0, 52, new MenuIcon(MenuIconKind.Coin, 52));
         var text1 = UiKit.Text(scene, coins, "text1", "1000", 22, 0, 136, 52, 36, UiKit.Gold, TextAlign.Left);
 
@@ -135,8 +135,10 @@ public static class MenuScene
         var wheelHint = wheelPanel.FindChild(WheelPanel.HintName)?.GetComponent<Label>();
         var wheelCaption = wheelPanel.FindChild(WheelPanel.PrizeCaptionName)?.GetComponent<Label>();
 
-        // The wardrobe has no veil and stands over the bubble's right half.
-        hero.AddComponent(new bubblehide { bubble = bubble }).covers.Add(wardrobe.root);
+        // The wardrobe has no veil and stands over the bubble's right half; the narrower veiled panels leave
+        // its end peeking out beside them.
+        var hide = hero.AddComponent(new bubblehide { bubble = bubble });
+        hide.covers.AddRange(new[] { wardrobe.root, wheelPanel, stats.root, quitPanel.root, settings.root, matchPanel, nocoinPanel, profileNotice.root });
 
         Opens(play, matchPanel, click);
         Opens(profile, rank.root, click);

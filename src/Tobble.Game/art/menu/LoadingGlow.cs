@@ -14,8 +14,9 @@ public sealed class LoadingGlow : Visual
     {
         float t = IsAttached ? (float)(Host.Time.time % 1000.0) : 0;
         p.GradientRect(-640, -360, 1280, 720, Color.Rgb(14, 22, 48), Color.Rgb(40, 58, 110));
-        for (int i = 0; i < 5; i++)
-            p.Ellipse(new Vector2(0, 60), 560 - i * 90, 200 - i * 32, Color.Rgb(255, 200, 90, 10 + i * 4));
+        // Many faint layers, so the glow fades without visible steps.
+        for (int i = 0; i < 14; i++)
+            p.Ellipse(new Vector2(0, 40), 600 - i * 38, 210 - i * 13, Color.Rgb(255, 200, 90, 7));
         for (int i = 0; i < 18; i++)
         {
             float x = -600 + (i * 331 % 1200);

@@ -48,6 +48,8 @@ internal static class MenuRankPanel
         }
         var zvannum = Disc(scene, now, "zvannumdisc", "zvannum", "1", 0, DiscY);
         var zvanopis2 = UiKit.Text(scene, now, "zvanopis2", ladder.en[0], 0, NameY, 390, 50, 34, UiKit.Ink);
+        // Level with the buy button on the next card.
+        Icon(scene, now, "rankpips", 0, -154, 360, new RankPips(uro));
 
         // Past the top the next card goes; in its place a card of the same shape holds the crown.
         var high = Card(scene, board, "highcard", CardX);
@@ -70,8 +72,9 @@ internal static class MenuRankPanel
 
         // The two notes of a purchase, each over the panel until its button closes it.
         var youbuyit = UiKit.Veil(scene, root, "youbuyit");
-        // The star sits on the board's top edge, like the other panels' ribbons, clear of the title under it.
-        var newBoard = UiKit.Panel(scene, youbuyit, "youbuyitboard", 0, -20, 620, 380);
+        // The star sits on the board's top edge, like the other panels' ribbons, clear of the title under it
+        // and of the rank panel's crown above.
+        var newBoard = UiKit.Panel(scene, youbuyit, "youbuyitboard", 0, -62, 620, 380);
         Icon(scene, newBoard, "youbuyitstar", 0, 196, 110, new MenuIcon(MenuIconKind.Star, 110));
         var newzvanzag = UiKit.Text(scene, newBoard, "newzvanzag", en.newzvanzag, 0, 94, 560, 60, 46, UiKit.Red, outline: Color.Rgb(255, 255, 255, 200));
         var newzvanopis = UiKit.Text(scene, newBoard, "newzvanopis", en.newzvanopis, 0, 2, 560, 100, 32, UiKit.Ink, wrap: true);

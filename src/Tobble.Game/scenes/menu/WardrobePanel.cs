@@ -27,8 +27,9 @@ internal static class MenuWardrobe
     public const int freehats = 4;
 
     // The board: right of the hero (whose art reaches about x = -60), left of the button column (x = 505),
-    // and with its ribbon under the top bar (y = 260).
-    private const float BoardX = 222, BoardY = -42, BoardW = 530, BoardH = 500;
+    // with its ribbon under the top bar (y = 260), and down over the whole play button (to y = -320) rather
+    // than over a strip of it.
+    private const float BoardX = 222, BoardY = -66, BoardW = 530, BoardH = 552;
     private const float Tile = 112, Pitch = 124;
 
     internal static WardrobeParts BuildWardrobe(Scene scene, GameObject panels, GameObject[] rack, AudioClip click)
@@ -39,7 +40,7 @@ internal static class MenuWardrobe
         root.GetComponent<UiRect>()!.RaycastTarget = true;
         var board = UiKit.Panel(scene, root, "hatboard", BoardX, BoardY, BoardW, BoardH);
         Ribbon(scene, board, "hatribbon", 0, BoardH / 2, MenuIconKind.Hat, UiKit.Gold, UiKit.GoldEdge);
-        var caption = UiKit.Text(scene, board, "hats", en.hats, 0, 178, 480, 50, 30, UiKit.Ink, wrap: true);
+        var caption = UiKit.Text(scene, board, "hats", en.hats, 0, 200, 480, 50, 30, UiKit.Ink, wrap: true);
         var tiles = new GameObject[11];
 
         for (int n = 1; n <= 11; n++)
@@ -47,7 +48,7 @@ internal static class MenuWardrobe
             int row = (n - 1) / 4, col = (n - 1) % 4;
             int inRow = row < 2 ? 4 : 3;
             float x = (col - (inRow - 1) / 2f) * Pitch;
-            float y = 92 - row * Pitch;
+            float y = 108 - row * Pitch;
             var button = UiKit.Button(scene, board, "hatbtn" + n, "", x, y, Tile, Tile, UiKit.Cream, UiKit.PanelEdge);
             tiles[n - 1] = button;
             var art = scene.Create("hatbtn" + n + "Icon", button);
@@ -85,7 +86,7 @@ internal static class MenuWardrobe
         root.AddComponent(new wornmark { mark = worn, rack = rack, tiles = tiles });
 
         // Over the second and third rows; see-through, so the hats it offers show under it.
-        var offer = UiKit.Panel(scene, board, "adhat2", 0, -96, 510, 248, Color.Rgb(255, 240, 206, 238), UiKit.PanelEdge, 22, shadow: false);
+        var offer = UiKit.Panel(scene, board, "adhat2", 0, -78, 510, 248, Color.Rgb(255, 240, 206, 238), UiKit.PanelEdge, 22, shadow: false);
         Icon(scene, offer, "adhatlock", 0, 118, 56, new MenuIcon(MenuIconKind.Lock, 56));
         var textad = UiKit.Text(scene, offer, "textad", en.textad, 0, 38, 470, 92, 29, UiKit.Ink, wrap: true);
         var adButton = UiKit.Button(scene, offer, "adhat", "", 0, -62, 300, 84, UiKit.Red, UiKit.RedEdge);
