@@ -7,7 +7,8 @@ namespace Tobble.Game.menu;
 
 /// <summary>
 /// The loading screen's words, in the player's language: the name of the arena the start button drew and
-/// one of the house tips, a different one each time the screen shows.
+/// one of the house tips. The tip goes by the frame the screen shows on, not by the game's random numbers,
+/// so the wait draws nothing that the match would draw otherwise.
 /// </summary>
 public sealed class loadtip : Behaviour
 {
@@ -20,9 +21,6 @@ public sealed class loadtip : Behaviour
         ["map4"] = ("Sunset Cove", "Закатная бухта"),
         ["map5"] = ("Snowy Night", "Снежная ночь"),
     };
-
-    // Not drawn from the game's random numbers: the wait must not change what the match draws.
-    private static int shown;
 
     public Label? heading, arena, tiptitle, tip;
     /// <summary>The tips, English first, Russian second, in the same order.</summary>
@@ -38,6 +36,6 @@ public sealed class loadtip : Behaviour
         if (arena != null)
             arena.text = next != null && names.TryGetValue(next, out var n) ? (ru ? n.ru : n.en) : "";
         var list = tips.Length > 1 && ru ? tips[1] : tips.Length > 0 ? tips[0] : Array.Empty<string>();
-        if (tip != null && list.Length > 0) tip.text = list[shown++ % list.Length];
+        if (tip != null && list.Length > 0) tip.text = list[(int)(Host.Time.frameCount % list.Length)];
     }
 }
