@@ -1,5 +1,3 @@
-using System.Numerics;
-using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
@@ -7,7 +5,6 @@ using Tobble.Game.art;
 using Tobble.Game.match;
 using Tobble.Game.menu;
 using Tobble.Game.platform;
-using Tobble.Game.profile;
 using static Tobble.Game.scenes.UiKit;
 
 namespace Tobble.Game.scenes;

@@ -1,12 +1,8 @@
-using System.Numerics;
-using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
 using Tobble.Game.art;
-using Tobble.Game.match;
 using Tobble.Game.menu;
-using Tobble.Game.profile;
 using static Tobble.Game.scenes.UiKit;
 
 namespace Tobble.Game.scenes;
