@@ -19,8 +19,10 @@ public sealed class CanvasRenderer
     private static readonly Color FieldText = Color.Rgb(52, 38, 30);
     private static readonly Color Placeholder = Color.Rgb(52, 38, 30, 110);
     private static readonly Color Focus = Color.Rgb(70, 150, 232);
-    private static readonly Color RowHover = Color.Rgb(70, 150, 232, 60);
-    private static readonly Color RowChosen = Color.Rgb(255, 196, 40, 90);
+    // The open list's rows in the panels' cream: the chosen one solid, the hovered one a warm shade, so
+    // the two laid over each other stay cream rather than mixing into grey-green.
+    private static readonly Color RowHover = Color.Rgb(148, 92, 46, 34);
+    private static readonly Color RowChosen = Color.Rgb(255, 236, 196);
     private const float LineGap = 1.18f;
 
     private readonly ConditionalWeakTable<Label, LabelLayout> _layouts = new();

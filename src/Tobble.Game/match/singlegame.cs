@@ -19,6 +19,8 @@ public sealed class singlegame : Behaviour
     public GameObject? gobtn;
     public GameObject? load;
     public int coin;
+    /// <summary>The arena the paid match goes to, drawn at the press so the loading screen can name it.</summary>
+    public string? next;
     /// <summary>The notice shown instead of the match when the coin file cannot be read or the fee not saved.</summary>
     public GameObject? profilepanel;
     public Label? profiletext;
@@ -48,6 +50,7 @@ public sealed class singlegame : Behaviour
         }
         coin = paid.balance;
         Invoke(loadlevels, Rng.Range(2f, 4f));
+        next = arenas.pick(Rng, Host);
         load?.SetActive(true);
         gobtn?.SetActive(false);
         // The arena leads back to the menu only: that visit's probe runs during the loading screen and
@@ -57,7 +60,7 @@ public sealed class singlegame : Behaviour
 
     public void loadlevels()
     {
-        LoadScene(arenas.pick(Rng, Host));
+        LoadScene(next ?? arenas.pick(Rng, Host));
     }
 
     private void refuse(noticekind kind)

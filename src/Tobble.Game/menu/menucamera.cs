@@ -89,13 +89,11 @@ public sealed class menucamera : Behaviour
         btntextad = "Открыть",
     };
 
-    public Label? fortunename, firsttextfortune, nik, yaz1, follow, hats, ranktext, nocoinshop, zvan1, zvan2,
-        newzvanzag, newzvanopis, nocoin, takecoin, quit, opismode;
+    /// <summary>The labels of the menu-texts table and the speech line; the save button holds the same set.</summary>
+    public menulabels texts = new();
     public GameObject? hat1, hat2, hat3, hat4, hat5, hat6, hat7, hat8, hat9, hat10, hat11;
-    public Label? zvannum, zvannum2, zvanopis2, zvan2opis2, price, highlevel;
-    public GameObject? nextlevelpanel;
-    public Label? nameuro;
-    public GameObject? uro1, uro2, uro3, uro4, uro5, uro6, uro7, uro8, uro9, uro10;
+    /// <summary>The rank panel (badges, numbers, titles, price); the save button rewrites its titles.</summary>
+    public rankpanel? rank;
     public CheckBox? checkbox;
     public TextInput? InputF;
     public Dropdown? Drop;
@@ -105,11 +103,10 @@ public sealed class menucamera : Behaviour
     public Label? text1, text2;
     public int levelup;
     public int hat;
-    public Label? top, nametop, stat, wini, tobbletext;
+    public Label? top, wini;
     public GameObject? adhat;
     public bool wifi;
     public int forhat;
-    public Label? textad, btntextad;
 
     public override void Start()
     {
@@ -165,18 +162,18 @@ public sealed class menucamera : Behaviour
             prof.write(files, prof.yaz, "ru");
             torussian();
             if (Drop != null) Drop.value = 1;
-            set(nameuro, "Ленивый воин");
-            set(zvanopis2, "Ленивый воин");
-            set(zvan2opis2, "коротышка");
+            set(rank?.nameuro, "Ленивый воин");
+            set(rank?.zvanopis2, "Ленивый воин");
+            set(rank?.zvan2opis2, "коротышка");
         }
         else
         {
             prof.write(files, prof.yaz, "en");
             toenglish();
             if (Drop != null) Drop.value = 0;
-            set(nameuro, "Lazy warrior");
-            set(zvanopis2, "Lazy warrior");
-            set(zvan2opis2, "Shorty");
+            set(rank?.nameuro, "Lazy warrior");
+            set(rank?.zvanopis2, "Lazy warrior");
+            set(rank?.zvan2opis2, "Shorty");
         }
 
         // 5. Rank.
@@ -186,7 +183,7 @@ public sealed class menucamera : Behaviour
             prof.write(files, prof.uro, "1");
             levelup = 1;
         }
-        ladder.show(levelup, pipka, rankcaller.menu, rank());
+        if (rank != null) ladder.show(levelup, pipka, rankcaller.menu, rank);
 
         // 6. Rating.
         visit();
@@ -227,15 +224,9 @@ public sealed class menucamera : Behaviour
         sethat();
     }
 
-    public void toenglish() => apply(english, endialog);
+    public void toenglish() => english.apply(texts, endialog, Rng);
 
-    public void torussian() => apply(russian, rudialog);
-
-    private void apply(menucopy copy, List<string> dialog)
-    {
-        copy.apply(labels());
-        set(tobbletext, dialog[Rng.Range(0, dialog.Count)]);
-    }
+    public void torussian() => russian.apply(texts, rudialog, Rng);
 
     /// <summary>Puts the stored hat on the menu's hero; an index off the rack changes nothing.</summary>
     public void sethat() => wear(hat, hatrack());
@@ -297,43 +288,6 @@ public sealed class menucamera : Behaviour
     private soundforever? music() => FindWithTag(soundforever.tag)?.GetComponent<soundforever>();
 
     public GameObject?[] hatrack() => new[] { hat1, hat2, hat3, hat4, hat5, hat6, hat7, hat8, hat9, hat10, hat11 };
-
-    private rankpanel rank() => new()
-    {
-        uro = new[] { uro1, uro2, uro3, uro4, uro5, uro6, uro7, uro8, uro9, uro10 },
-        zvannum = zvannum,
-        zvannum2 = zvannum2,
-        price = price,
-        nameuro = nameuro,
-        zvanopis2 = zvanopis2,
-        zvan2opis2 = zvan2opis2,
-        highlevel = highlevel,
-        nextlevelpanel = nextlevelpanel,
-    };
-
-    private menulabels labels() => new()
-    {
-        fortunename = fortunename,
-        firsttextfortune = firsttextfortune,
-        nik = nik,
-        yaz1 = yaz1,
-        follow = follow,
-        hats = hats,
-        ranktext = ranktext,
-        nocoinshop = nocoinshop,
-        zvan1 = zvan1,
-        zvan2 = zvan2,
-        newzvanzag = newzvanzag,
-        newzvanopis = newzvanopis,
-        nocoin = nocoin,
-        takecoin = takecoin,
-        quit = quit,
-        opismode = opismode,
-        stat = stat,
-        nametop = nametop,
-        textad = textad,
-        btntextad = btntextad,
-    };
 
     private void tick(bool on)
     {

@@ -50,9 +50,10 @@ public sealed class savesetting : Behaviour
         nocoin = "Не хватает монет. Крути фортуну, чтобы заработать монеты",
     };
 
-    public Label? fortunename, firsttextfortune, nik, yaz1, follow, hats, ranktext, nocoinshop, zvan1, zvan2,
-        newzvanzag, newzvanopis, nocoin, takecoin, quit, opismode;
-    public Label? zvanopis2, zvan2opis2, nameuro, highlevel;
+    /// <summary>The menu's labels and speech line: the same set the menu controller writes.</summary>
+    public menulabels texts = new();
+    /// <summary>The rank panel, of which only the titles are rewritten here.</summary>
+    public rankpanel? rank;
     public CheckBox? checkbox;
     public GameObject? panel;
     public TextInput? InputF;
@@ -60,7 +61,6 @@ public sealed class savesetting : Behaviour
     public Dropdown? Drop;
     public string? pipka;
     public int levelup;
-    public Label? nametop, stat, tobbletext, textad, btntextad;
     /// <summary>The panel's line for a save that failed; empty otherwise.</summary>
     public Label? fault;
 
@@ -111,53 +111,14 @@ public sealed class savesetting : Behaviour
         if (saved) panel?.SetActive(false);
     }
 
-    public void toenglish() => apply(english, endialog);
+    public void toenglish() => english.apply(texts, endialog, Rng);
 
-    public void torussian() => apply(russian, rudialog);
+    public void torussian() => russian.apply(texts, rudialog, Rng);
 
     /// <summary>Rewrites the rank titles of the stored level in the chosen language; nothing else of the panel.</summary>
     public void forsetting()
     {
         levelup = prof.readint(Host.Files, prof.uro);
-        ladder.show(levelup, pipka, rankcaller.settings, new rankpanel
-        {
-            uro = Array.Empty<GameObject?>(),
-            zvannum = null,
-            zvannum2 = null,
-            price = null,
-            nextlevelpanel = null,
-            nameuro = nameuro,
-            zvanopis2 = zvanopis2,
-            zvan2opis2 = zvan2opis2,
-            highlevel = highlevel,
-        });
-    }
-
-    private void apply(menucopy copy, List<string> dialog)
-    {
-        copy.apply(new menulabels
-        {
-            fortunename = fortunename,
-            firsttextfortune = firsttextfortune,
-            nik = nik,
-            yaz1 = yaz1,
-            follow = follow,
-            hats = hats,
-            ranktext = ranktext,
-            nocoinshop = nocoinshop,
-            zvan1 = zvan1,
-            zvan2 = zvan2,
-            newzvanzag = newzvanzag,
-            newzvanopis = newzvanopis,
-            nocoin = nocoin,
-            takecoin = takecoin,
-            quit = quit,
-            opismode = opismode,
-            stat = stat,
-            nametop = nametop,
-            textad = textad,
-            btntextad = btntextad,
-        });
-        if (tobbletext != null) tobbletext.text = dialog[Rng.Range(0, dialog.Count)];
+        if (rank != null) ladder.show(levelup, pipka, rankcaller.settings, rank);
     }
 }

@@ -28,7 +28,7 @@ public sealed class AdsControl : Behaviour
     public const string TipName = "adtip";
     public const string TitleName = "adtitle";
 
-    private static readonly string[] TipsEn =
+    public static readonly string[] TipsEn =
     {
         "Touch the weapon a portal offers to take it, then hold the fire button.",
         "You can jump again in mid-air, up to four times before you land.",
@@ -40,7 +40,7 @@ public sealed class AdsControl : Behaviour
         "Save coins for the next rank, and pick a hat in the wardrobe.",
     };
 
-    private static readonly string[] TipsRu =
+    public static readonly string[] TipsRu =
     {
         "Коснись оружия у портала, чтобы взять его, и держи кнопку огня.",
         "В воздухе можно подпрыгнуть ещё раз, до четырёх раз до приземления.",

@@ -94,7 +94,8 @@ public sealed class rewardedvideo : Behaviour
         var badge = UiKit.Panel(scene, screen, "adbadge", 380, 215, 86, 86, UiKit.Gold, UiKit.GoldEdge, 43, shadow: false);
         video.count = UiKit.Text(scene, badge, CountName, "5", 0, 2, 70, 70, 44, UiKit.Cream, outline: Color.Rgb(0, 0, 0, 120));
         video.caption = UiKit.Text(scene, screen, "adcaption", "", -120, -225, 560, 50, 30, UiKit.Cream);
-        var skip = UiKit.Button(scene, screen, SkipName, "Skip »", 320, -225, 200, 62, UiKit.Blue, UiKit.BlueEdge, 30);
+        // Wide enough for the Russian caption with room at its ends.
+        var skip = UiKit.Button(scene, screen, SkipName, "Skip »", 300, -225, 240, 62, UiKit.Blue, UiKit.BlueEdge, 30);
         skip.GetComponent<Engine.UI.Button>()!.Clicked += video.skip;
         if (prof.readline(scene.Host.Files, prof.yaz) == "ru")
             skip.FindChild(SkipName + "Text")!.GetComponent<Label>()!.text = "Пропустить »";

@@ -158,8 +158,9 @@ public static class ArenaHud
         video.Transform.LocalPosition = new Vector3(-104, 0, 0);
         video.AddComponent(new UiRect(10, 10) { RaycastTarget = false });
         video.AddComponent(new LevelHud(HudIcon.Video, 52));
-        var caption = UiKit.Text(s, dbl, won ? "morecointrue" : "morecoinfalse", "double coins", 32, 2, 206, 80, 30, UiKit.Cream,
-            outline: Color.Rgb(0, 0, 0, 110), wrap: true);
+        // One line between the video icon and the button's right end, shrunk to fit ("удвоить монеты").
+        var caption = UiKit.Text(s, dbl, won ? "morecointrue" : "morecoinfalse", "double coins", 30, 2, 204, 80, 30, UiKit.Cream,
+            outline: Color.Rgb(0, 0, 0, 110));
         dbl.AddComponent(new dounlecoin { cointext = amount.gameObject, me = dbl });
 
         var collect = UiKit.IconButton(s, panel, won ? "collectwin" : "collectlose", 160, -160, 190, 92, new LevelHud(HudIcon.Collect, 52),

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
+using Tobble.Game.art;
+using Tobble.Game.menu;
 
 namespace Tobble.Game.scenes;
 
@@ -95,6 +98,78 @@ public static class UiKit
         var art = scene.Create(name + "Icon", o);
         art.AddComponent(new UiRect(w, h) { RaycastTarget = false });
         art.AddComponent(icon);
+        return o;
+    }
+
+    // ---- small widgets shared by the panels ----
+
+
+    public static GameObject Icon(Scene scene, GameObject parent, string name, float x, float y, float size, Visual art)
+    {
+        var o = scene.Create(name, parent);
+        o.Transform.LocalPosition = new Vector3(x, y, 0);
+        o.AddComponent(new UiRect(size, size) { RaycastTarget = false });
+        o.AddComponent(art);
+        return o;
+    }
+
+    /// <summary>A round icon button of the menu.</summary>
+    public static GameObject Round(Scene scene, GameObject parent, string name, float x, float y, float size, MenuIconKind kind, Color fill, Color edge)
+    {
+        var o = UiKit.Button(scene, parent, name, "", x, y, size, size, fill, edge);
+        var b = o.GetComponent<Engine.UI.Button>()!;
+        b.CornerRadius = size / 2;
+        b.TopColor = fill.Lighter(0.25f);
+        Icon(scene, o, name + "Icon", 0, 0, size * 0.62f, new MenuIcon(kind, size * 0.62f));
+        return o;
+    }
+
+    public static void Opens(GameObject button, GameObject panel, AudioClip click)
+    {
+        button.AddComponent(new AudioSource());
+        button.AddComponent(new btnactive { visible = panel, click = click });
+    }
+
+    public static void Close(Scene scene, GameObject board, string name, float x, float y, GameObject panel)
+    {
+        var o = Round(scene, board, name, x, y, 68, MenuIconKind.Close, UiKit.Red, UiKit.RedEdge);
+        o.AddComponent(new cancelbtn { visible = panel });
+    }
+
+    public static GameObject OkButton(Scene scene, GameObject board, string name, float x, float y)
+    {
+        var o = UiKit.Button(scene, board, name, "", x, y, 200, 80, UiKit.Green, UiKit.GreenEdge);
+        Icon(scene, o, name + "Icon", 0, 0, 56, new MenuIcon(MenuIconKind.Check, 56));
+        return o;
+    }
+
+    /// <summary>The icon ribbon over a panel's top edge.</summary>
+    public static void Ribbon(Scene scene, GameObject board, string name, float x, float y, MenuIconKind kind, Color fill, Color edge)
+    {
+        var o = scene.Create(name, board);
+        o.Transform.LocalPosition = new Vector3(x, y, 0);
+        o.AddComponent(new UiRect(150, 84) { RaycastTarget = false });
+        o.AddComponent(new Image { Color = fill, TopColor = fill.Lighter(0.2f), CornerRadius = 36, BorderColor = edge, BorderWidth = 4, Shadow = true });
+        Icon(scene, o, name + "Icon", 0, 0, 64, new MenuIcon(kind, 64));
+    }
+
+    /// <summary>A gold disc with a number on it: the level numbers on the rank cards.</summary>
+    public static Label Disc(Scene scene, GameObject parent, string name, string label, string text, float x, float y)
+    {
+        var o = scene.Create(name, parent);
+        o.Transform.LocalPosition = new Vector3(x, y, 0);
+        o.AddComponent(new UiRect(70, 70) { RaycastTarget = false });
+        o.AddComponent(new Image { Color = UiKit.Gold, TopColor = UiKit.Gold.Lighter(0.3f), CornerRadius = 35, BorderColor = UiKit.GoldEdge, BorderWidth = 4 });
+        return UiKit.Text(scene, o, label, text, 0, 2, 60, 56, 38, UiKit.Cream, outline: Color.Rgb(0, 0, 0, 140));
+    }
+
+    /// <summary>A white input field: the box behind a drop-down list, a text input or a check box.</summary>
+    public static GameObject Field(Scene scene, GameObject parent, string name, float x, float y, float w, float h)
+    {
+        var o = scene.Create(name, parent);
+        o.Transform.LocalPosition = new Vector3(x, y, 0);
+        o.AddComponent(new UiRect(w, h));
+        o.AddComponent(new Image { Color = Color.Rgb(255, 255, 255), CornerRadius = 14, BorderColor = UiKit.PanelEdge, BorderWidth = 3 });
         return o;
     }
 }

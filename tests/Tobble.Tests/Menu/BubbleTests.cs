@@ -11,8 +11,13 @@ public class BubbleTests
         Assert.False(m.Shown("bubble"));
         m.Click("hatsclose");
         Assert.True(m.Shown("bubble"));
-        // Panels with a veil leave it where it is, dimmed under the veil.
+        // A veiled panel narrower than the menu would leave its end peeking out beside the board: it steps
+        // aside for those too. The rank panel covers it whole and leaves it dimmed under the veil.
         m.Click("statbtn");
+        Assert.False(m.Shown("bubble"));
+        m.Click("statclose");
+        Assert.True(m.Shown("bubble"));
+        m.Click("rankbtn");
         Assert.True(m.Shown("bubble"));
     }
 }

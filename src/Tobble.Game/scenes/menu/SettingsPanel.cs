@@ -1,0 +1,57 @@
+using Tobble.Engine.Core;
+using Tobble.Engine.Graphics;
+using Tobble.Engine.UI;
+using Tobble.Game.art;
+using Tobble.Game.menu;
+using static Tobble.Game.scenes.UiKit;
+
+namespace Tobble.Game.scenes;
+
+/// <summary>The settings panel: language, nickname and music, saved together.</summary>
+internal static class MenuSettingsPanel
+{
+    internal sealed class SettingsParts
+    {
+        public required GameObject root, save;
+        public required Label nik, yaz1, follow;
+        public required CheckBox checkbox;
+        public required TextInput InputF;
+        public required Dropdown Drop;
+        public required Label fault;
+    }
+
+    internal static SettingsParts BuildSettings(Scene scene, GameObject panels)
+    {
+        var en = menucamera.english;
+        var root = UiKit.Veil(scene, panels, "settings");
+        var board = UiKit.Panel(scene, root, "settingsboard", 0, -34, 680, 560);
+        Ribbon(scene, board, "settingsribbon", 0, 270, MenuIconKind.Gear, UiKit.Blue, UiKit.BlueEdge);
+
+        // The language row is at the top, so its open list drops over the rows below, not off the panel.
+        var yaz1 = UiKit.Text(scene, board, "yaz1", en.yaz1, -160, 150, 260, 56, 34, UiKit.Ink, TextAlign.Left);
+        // The fields are wide enough for a full-length nickname of ordinary letters (Cyrillic included); the
+        // check box lines up with their left edge.
+        var dropObject = Field(scene, board, "Drop", 130, 150, 380, 66);
+        var drop = dropObject.AddComponent(new Dropdown { FontSize = 30 });
+        drop.Options.Add("English");
+        drop.Options.Add("Русский");
+
+        var nik = UiKit.Text(scene, board, "nik", en.nik, -160, 50, 260, 56, 34, UiKit.Ink, TextAlign.Left);
+        var inputObject = Field(scene, board, "InputF", 130, 50, 380, 66);
+        var input = inputObject.AddComponent(new TextInput { CharacterLimit = MenuScene.nicklimit, FontSize = 28, text = "Tobble" });
+
+        var follow = UiKit.Text(scene, board, "follow", en.follow, -160, -50, 260, 56, 34, UiKit.Ink, TextAlign.Left);
+        var boxObject = Field(scene, board, "checkbox", -27, -50, 66, 66);
+        var box = boxObject.AddComponent(new CheckBox { CheckColor = UiKit.Green });
+        box.SetWithoutNotify(true);
+
+        // Empty unless a save fails; then it says so above the save button and the panel stays open.
+        var fault = UiKit.Text(scene, board, "settingsfault", "", 0, -112, 600, 40, 26, UiKit.RedEdge);
+        var save = UiKit.Button(scene, board, "savesetting", "", 0, -190, 280, 90, UiKit.Green, UiKit.GreenEdge);
+        Icon(scene, save, "savesettingicon", 0, 0, 64, new MenuIcon(MenuIconKind.Check, 64));
+        Close(scene, board, "settingsclose", 310, 250, root);
+
+        root.SetActive(false);
+        return new SettingsParts { root = root, save = save, nik = nik, yaz1 = yaz1, follow = follow, checkbox = box, InputF = input, Drop = drop, fault = fault };
+    }
+}

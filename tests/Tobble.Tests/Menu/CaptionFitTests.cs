@@ -1,0 +1,117 @@
+using Tobble.Engine.UI;
+using Tobble.Game.match;
+using Tobble.Game.menu;
+using Tobble.Game.platform;
+using Tobble.Game.profile;
+using Tobble.Game.scenes;
+
+namespace Tobble.Tests.Menu;
+
+/// <summary>
+/// Every caption of the menu, the wheel, the house card, the video overlay and the arena's panels fits its
+/// control with a margin, in both languages, measured with the font the window draws with. Labels whose
+/// text changes in play are tried with every text they can get.
+/// </summary>
+public sealed class CaptionFitTests
+{
+    private static Dictionary<string, IEnumerable<string>> MenuTexts(string lang)
+    {
+        bool ru = lang == "ru";
+        var titles = (ru ? ladder.ru : ladder.en).Append(ladder.ru3next);
+        var notices = Enum.GetValues<noticekind>().Select(k => notice.text(k, ru)).ToArray();
+        var lines = ru ? new menucamera().rudialog.Concat(new savesetting().rudialog) : new menucamera().endialog.Concat(new savesetting().endialog);
+        var copies = ru ? new[] { menucamera.russian, savesetting.russian } : new[] { menucamera.english, savesetting.english };
+        var max = int.MaxValue.ToString();
+        var t = new Dictionary<string, IEnumerable<string>>
+        {
+            ["tobbletext"] = lines,
+            ["nameuro"] = titles,
+            ["zvanopis2"] = titles,
+            ["zvan2opis2"] = titles,
+            ["highlevel"] = new[] { ru ? ladder.highru : ladder.highen },
+            ["price"] = ladder.prices.Select(p => p.ToString()),
+            ["zvannum"] = new[] { "10" },
+            ["zvannum2"] = new[] { "10" },
+            ["text1"] = new[] { "40000", max },
+            ["wini"] = new[] { "40000", max },
+            ["top"] = new[] { "TOP100", ":(", "37676" },
+            // Full-length nicknames: wide Latin capitals, and long Cyrillic words. (Sixteen Ш are wider
+            // still; the card ends such a name in an ellipsis, as it does any stored name past the limit.)
+            ["text2"] = new[] { new string('W', MenuScene.nicklimit), "Великий_Шмяколёт", "ЖЕЛЕЗНЫЙ_ДРОВОСЕ" },
+            ["profiletext"] = notices,
+            ["settingsfault"] = notices,
+            ["WheelPrizeNote"] = notices,
+            ["WheelPrize"] = new[] { "250" },
+            [AdsControl.TipName] = ru ? AdsControl.TipsRu : AdsControl.TipsEn,
+            ["loadtip"] = ru ? AdsControl.TipsRu : AdsControl.TipsEn,
+            ["loadarena"] = loadtip.names.Values.Select(n => ru ? n.ru : n.en),
+            ["loadheading"] = new[] { ru ? "Следующая арена" : "Next arena" },
+            ["loadtiptitle"] = new[] { ru ? "Совет" : "Tip" },
+        };
+        // Both copies of the menu texts go into the same labels.
+        foreach (var copy in copies)
+            foreach (var (name, text) in Pairs(copy))
+                t[name] = t.TryGetValue(name, out var had) ? had.Append(text) : new[] { text };
+        return t;
+    }
+
+    private static IEnumerable<(string, string)> Pairs(menucopy c) => new[]
+    {
+        ("WheelTitle", c.fortunename), ("WheelHint", c.firsttextfortune), ("nik", c.nik), ("yaz1", c.yaz1), ("follow", c.follow),
+        ("hats", c.hats), ("ranktext", c.ranktext), ("nocoinshop", c.nocoinshop), ("zvan1", c.zvan1), ("zvan2", c.zvan2),
+        ("newzvanzag", c.newzvanzag), ("newzvanopis", c.newzvanopis), ("nocoin", c.nocoin), ("WheelPrizeCaption", c.takecoin),
+        ("quit", c.quit), ("opismode", c.opismode), ("stat", c.stat), ("nametop", c.nametop), ("textad", c.textad), ("btntextad", c.btntextad),
+    };
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void Every_menu_caption_fits_its_control(string lang)
+    {
+        using var m = new MenuFixture(lang, files: f => f.Write(prof.yaz, lang));
+        // The video overlay is made when a video starts; make one so its captions are measured too.
+        rewardedvideo.Create(m.Scene, _ => { });
+        m.T.Frames(1);
+        var misfits = CaptionFit.Misfits(m.Scene, MenuTexts(lang), out var measured);
+        Assert.Superset(new HashSet<string> { "tobbletext", "ranktext", "btntextad", "WheelHint", AdsControl.TipName, "adskipText", "loadtip", "loadarena", "loadheading" }, measured);
+        Assert.True(misfits.Count == 0, "captions that do not fit:\n" + string.Join("\n", misfits));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void Every_arena_panel_caption_fits_its_control(string lang)
+    {
+        using var m = new MenuFixture(lang, files: f => f.Write(prof.yaz, lang));
+        m.T.Host.LoadSceneNow("map1");
+        m.T.Frames(2);
+        var referee = m.Scene.FindWithTag("MainCamera")!.GetComponent<camera>()!;
+        var t = new Dictionary<string, IEnumerable<string>>
+        {
+            ["pobelatext"] = lang == "ru" ? referee.winword : referee.enwinword,
+            ["proigrtext"] = lang == "ru" ? referee.loseword : referee.enloseword,
+            ["textwin"] = new[] { "698" },
+            ["textfalse"] = new[] { "128" },
+        };
+        var misfits = CaptionFit.Misfits(m.Scene, t, out var measured);
+        Assert.Superset(new HashSet<string> { "canceltext", "pobelatext", "proigrtext", "morecointrue", "morecoinfalse" }, measured);
+        Assert.True(misfits.Count == 0, "captions that do not fit:\n" + string.Join("\n", misfits));
+    }
+
+    /// <summary>The checker itself: a caption too long for its button is caught, a short one passes.</summary>
+    [Fact]
+    public void A_caption_wider_than_its_button_is_caught()
+    {
+        using var t = new Support.TestHost();
+        var scene = t.NewScene();
+        var canvas = UiKit.Canvas(scene);
+        var button = UiKit.Button(scene, canvas, "b", "OK", 0, 0, 200, 62);
+        var label = button.FindChild("bText")!;
+        var rect = label.GetComponent<UiRect>()!;
+        var caption = label.GetComponent<Label>()!;
+        Assert.Null(CaptionFit.Misfit(label, caption, rect, "OK"));
+        // Shrunk to fit, it still runs edge to edge of the label, which leaves no margin to the button.
+        Assert.NotNull(CaptionFit.Misfit(label, caption, rect, "Пропустить »"));
+        Assert.NotNull(CaptionFit.Misfit(label, caption, rect, "a caption far too long for any button of this size at all"));
+    }
+}
