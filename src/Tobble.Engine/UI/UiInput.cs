@@ -11,9 +11,10 @@ namespace Tobble.Engine.UI;
 /// or the pad's A press the focused one (see <see cref="UiFocus"/>).
 ///
 /// Events are queued by the window or the automation driver, in the order they happened, and handed out
-/// at the start of the next frame. A press always lasts at least one frame: a release that would end a
-/// press made in the same frame waits, with everything queued after it, for the next frame, so a tap
-/// shorter than a frame still shows as a pressed control to whoever reads it by height.
+/// at the start of the next frame. A press and a release each last at least one frame: a release that
+/// would end a press made in the same frame waits, with everything queued after it, for the next frame,
+/// and so does a press after a release; so taps shorter than a frame still show, one by one, to whoever
+/// reads a control by its height. A script's own press and release name their frames and never wait.
 /// </summary>
 public sealed class UiInput
 {
@@ -26,6 +27,7 @@ public sealed class UiInput
     private readonly Dictionary<GameObject, HashSet<string>> _holders = new();
     // Presses made during this frame's dispatch: their releases wait for the next frame.
     private readonly HashSet<(GameObject, string)> _pressedNow = new();
+    private bool _releasedNow;
     // What each key's press holds, so its release lets go of that very control.
     private readonly Dictionary<string, GameObject> _keyHolds = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<string> _keysDown = new(StringComparer.OrdinalIgnoreCase);
@@ -70,20 +72,22 @@ public sealed class UiInput
     internal void DispatchQueued()
     {
         _pressedNow.Clear();
+        _releasedNow = false;
         int n = _queue.Count; // events queued while dispatching wait for the next frame
         for (int i = 0; i < n; i++)
         {
             var e = _queue.Peek();
-            if (EndsPressOfThisFrame(e)) break;
+            if (MustWait(e)) break;
             _queue.Dequeue();
             Dispatch(e);
         }
     }
 
-    private bool EndsPressOfThisFrame(Event e) => e.Kind switch
+    private bool MustWait(Event e) => e.Kind switch
     {
         Kind.PointerUp => _pointerPressed != null && _pressedNow.Contains((_pointerPressed, "pointer")),
         Kind.KeyUp => _keyHolds.TryGetValue(e.Text!, out var c) && _pressedNow.Contains((c, KeyHolder(e.Text!))),
+        Kind.PointerDown or Kind.KeyDown => _releasedNow,
         // A script's press and release name their frames themselves.
         _ => false,
     };
@@ -195,6 +199,7 @@ public sealed class UiInput
         if (!_holders.TryGetValue(control, out var set) || !set.Remove(holder)) return;
         if (set.Count > 0) return;
         _holders.Remove(control);
+        if (holder == "pointer" || holder.StartsWith("key:", StringComparison.Ordinal)) _releasedNow = true;
         if (control.Destroyed) return;
         var button = control.GetComponent<Button>();
         if (button != null && !button.Interactable) { button.IsPressed = false; return; }
