@@ -31,15 +31,9 @@ public static unsafe class GlfwButtons
         if (Installed) return true;
         try
         {
-            if (!OperatingSystem.IsLinux()) return false;
-            if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var raylib)) return false;
-            var anchor = NativeLibrary.GetExport(raylib, "GetWindowHandle");
-            if (!Dladdr(anchor, out var path, out var loadBase)) return false;
-            var symbols = ElfSymbols.Read(path, "GetWindowHandle", "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
-            if (symbols.Count != 3 || loadBase + (nint)symbols["GetWindowHandle"] != anchor) return false;
-            var current = (delegate* unmanaged[Cdecl]<nint>)(loadBase + (nint)symbols["glfwGetCurrentContext"]);
-            var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint>)
-                (loadBase + (nint)symbols["glfwSetMouseButtonCallback"]);
+            if (Locate() is not { } glfw) return false;
+            var current = (delegate* unmanaged[Cdecl]<nint>)glfw.currentContext;
+            var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint>)glfw.setMouseButtonCallback;
             var window = current();
             if (window == 0) return false;
             s_previous = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)set(window, &OnButton);
@@ -51,6 +45,18 @@ public static unsafe class GlfwButtons
             Engine.Core.Log.Info("mouse buttons: the window's callback could not be chained (" + e.Message + ")");
             return false;
         }
+    }
+
+    /// <summary>The two GLFW functions inside the loaded Raylib library, or null where they cannot be trusted.</summary>
+    internal static (nint currentContext, nint setMouseButtonCallback)? Locate()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var raylib)) return null;
+        var anchor = NativeLibrary.GetExport(raylib, "GetWindowHandle");
+        if (!Dladdr(anchor, out var path, out var loadBase)) return null;
+        var symbols = ElfSymbols.Read(path, "GetWindowHandle", "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
+        if (symbols.Count != 3 || loadBase + (nint)symbols["GetWindowHandle"] != anchor) return null;
+        return (loadBase + (nint)symbols["glfwGetCurrentContext"], loadBase + (nint)symbols["glfwSetMouseButtonCallback"]);
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
