@@ -26,6 +26,8 @@ public sealed class UiFocus
 
     private readonly UiInput _ui;
     private readonly List<GameObject> _reachable = new();
+    private readonly List<UiRect> _order = new();
+    private long _gatheredFrame = -1;
     private readonly List<GameObject> _earlier = new();
     private GameObject? _current;
     private Dropdown? _list;
@@ -47,7 +49,13 @@ public sealed class UiFocus
     {
         get
         {
-            Refresh();
+            // Read after a frame (the ring is drawn between frames), nothing can change until the next one.
+            long frame = _ui.Game.Time.frameCount;
+            if (_gatheredFrame != frame)
+            {
+                Refresh();
+                _gatheredFrame = frame;
+            }
             return _current;
         }
     }
@@ -55,12 +63,13 @@ public sealed class UiFocus
     /// <summary>Every control the focus can reach now, in the scene's order.</summary>
     public IReadOnlyList<GameObject> Reachable()
     {
-        Gather();
+        Refresh();
         return _reachable;
     }
 
     internal void Forget()
     {
+        _gatheredFrame = -1;
         _current = null;
         _list = null;
         _option = -1;
@@ -155,15 +164,20 @@ public sealed class UiFocus
                 _current = _earlier[i];
                 _earlier.RemoveRange(i, _earlier.Count - i);
             }
-        _current ??= _reachable.FirstOrDefault(o => o.GetComponent<FocusFirst>() != null) ?? _reachable.FirstOrDefault();
+        if (_current != null) return;
+        foreach (var o in _reachable)
+            if (o.GetComponent<FocusFirst>() != null) { _current = o; return; }
+        _current = _reachable.Count > 0 ? _reachable[0] : null;
     }
 
     private void Gather()
     {
+        _gatheredFrame = -1;
         _reachable.Clear();
         if (!_ui.Game.HasScene) return;
         var scene = _ui.Game.Scene;
-        var order = _ui.DrawOrder();
+        var order = _order;
+        _ui.FillDrawOrder(order);
         int veil = -1;
         for (int i = order.Count - 1; i >= 0 && veil < 0; i--)
             if (CoversCanvas(order[i])) veil = i;
@@ -201,7 +215,7 @@ public sealed class UiFocus
     {
         int n = _reachable.Count;
         int at = _current == null ? -1 : _reachable.IndexOf(_current);
-        if (at < 0) return _reachable.FirstOrDefault();
+        if (at < 0) return n > 0 ? _reachable[0] : null;
         return _reachable[((at + by) % n + n) % n];
     }
 

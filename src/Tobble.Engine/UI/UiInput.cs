@@ -112,19 +112,62 @@ public sealed class UiInput
     public List<UiRect> DrawOrder()
     {
         var list = new List<UiRect>();
-        if (!_game.HasScene) return list;
-        var roots = _game.Scene.Objects.Where(o => o.Parent == null && !o.Destroyed && o.Shown)
-            .OrderBy(o => o.GetComponent<UiRect>()?.SortOrder ?? 0).ThenBy(o => o.Id);
-        foreach (var r in roots) Collect(r, list);
+        FillDrawOrder(list);
         return list;
     }
 
-    private static void Collect(GameObject o, List<UiRect> list)
+    // One scratch list per depth of the hierarchy, so walking it in order allocates nothing once warm.
+    private readonly List<List<GameObject>> _siblings = new();
+
+    /// <summary>Fills the list with every shown canvas object in draw order (later ones on top): roots by sort
+    /// order, then creation; each object's children likewise after it.</summary>
+    public void FillDrawOrder(List<UiRect> into)
+    {
+        into.Clear();
+        if (!_game.HasScene) return;
+        var roots = Siblings(0);
+        foreach (var o in _game.Scene.Objects)
+            if (o.Parent == null && !o.Destroyed && o.Shown) roots.Add(o);
+        SortByDrawOrder(roots);
+        foreach (var r in roots) Collect(r, into, 1);
+    }
+
+    private List<GameObject> Siblings(int depth)
+    {
+        while (_siblings.Count <= depth) _siblings.Add(new List<GameObject>());
+        var list = _siblings[depth];
+        list.Clear();
+        return list;
+    }
+
+    private void Collect(GameObject o, List<UiRect> list, int depth)
     {
         if (!o.ActiveSelf || o.Destroyed) return;
         var rect = o.GetComponent<UiRect>();
         if (rect != null) list.Add(rect);
-        foreach (var c in o.Children.OrderBy(c => c.GetComponent<UiRect>()?.SortOrder ?? 0).ThenBy(c => c.Id)) Collect(c, list);
+        if (o.Children.Count == 0) return;
+        var children = Siblings(depth);
+        foreach (var c in o.Children) children.Add(c);
+        SortByDrawOrder(children);
+        foreach (var c in children) Collect(c, list, depth + 1);
+    }
+
+    /// <summary>A stable insertion sort by sort order, then creation: sibling lists are short.</summary>
+    private static void SortByDrawOrder(List<GameObject> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && Before(item, list[j])) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = item;
+        }
+    }
+
+    private static bool Before(GameObject a, GameObject b)
+    {
+        int sa = a.GetComponent<UiRect>()?.SortOrder ?? 0, sb = b.GetComponent<UiRect>()?.SortOrder ?? 0;
+        return sa != sb ? sa < sb : a.Id < b.Id;
     }
 
     /// <summary>The topmost shown control that takes the pointer at this point, walking up to the handler.</summary>
