@@ -288,7 +288,7 @@ public sealed class UiInput
 
     private void DoKeyDown(string key)
     {
-        bool repeat = !_keysDown.Add(key);
+        _keysDown.Add(key);
         bool ringWasShown = Focus.Shown;
         Focus.Shown = true;
         var focused = Focused;
@@ -304,7 +304,7 @@ public sealed class UiInput
             if (key.Length == 1 || key is "SPACE" or "LEFT" or "RIGHT" or "UP" or "DOWN") return;
             if (key == "TAB" || key.StartsWith("PAD_", StringComparison.Ordinal)) SetFocus(null);
         }
-        if (!_game.HasScene || repeat) return;
+        if (!_game.HasScene) return;
         if (Focus.TakeKey(key, ringWasShown, out var pressed))
         {
             if (pressed != null) PressByKey(key, pressed);
@@ -317,7 +317,8 @@ public sealed class UiInput
 
     private void PressByKey(string key, GameObject control)
     {
-        _keyHolds[key] = control;
+        // A key already holding a control (a repeat without its release) keeps that one.
+        if (!_keyHolds.TryAdd(key, control)) return;
         Hold(control, KeyHolder(key));
     }
 
