@@ -35,13 +35,6 @@ public sealed class KeyEdges
             onUp(key);
         }
     }
-
-    /// <summary>Lets go of everything (the window lost its keyboard).</summary>
-    public void ReleaseAll(Action<int> onUp)
-    {
-        for (int i = _down.Count - 1; i >= 0; i--) onUp(_down[i]);
-        _down.Clear();
-    }
 }
 
 /// <summary>

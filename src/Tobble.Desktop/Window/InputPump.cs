@@ -22,7 +22,6 @@ public sealed class InputPump
     private readonly Action<bool, Vector2> _button;
     private bool _stickLeft, _stickRight, _stickUp, _stickDown, _trigger;
     private int _padIndex = -1;
-    private bool _alt, _toggle;
     private Vector2 _windowSize, _framebufferSize;
 
     public InputPump(GameHost host)
@@ -46,7 +45,7 @@ public sealed class InputPump
         _framebufferSize = framebufferSize;
         var mouse = Raylib.GetMousePosition();
         var canvas = Letterbox.WindowToCanvas(mouse, windowSize, framebufferSize);
-        // Presses first: a click lands where it was made, before the pointer's new place hides the focus ring.
+        // Each press and release at the place it happened, which may not be where the pointer is now.
         if (GlfwButtons.Installed) GlfwButtons.Log.Drain(_button);
         else
         {
@@ -55,20 +54,19 @@ public sealed class InputPump
         }
         ui.PointerPosition = Raylib.IsCursorOnScreen() ? canvas : null;
 
-        _alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        _toggle = false;
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool toggle = false;
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             var key = (KeyboardKey)code;
             if (!KeyNames.All.ContainsKey(key)) continue;
-            if (key == KeyboardKey.F11) _toggle = true;
+            if (key == KeyboardKey.F11) toggle = true;
             // Alt+Enter belongs to the window; it must not also confirm a dialog or submit a text box.
-            if (_alt && key == KeyboardKey.Enter) { _toggle = true; continue; }
+            if (alt && key == KeyboardKey.Enter) { toggle = true; continue; }
             _keys.Pressed(code, _keyDown, _keyUp);
         }
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) ui.KeyDown(KeyNames.Of(KeyboardKey.Backspace));
         _keys.Settle(_held, _keyUp);
-        bool toggle = _toggle;
 
         StringBuilder? typed = null;
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
