@@ -104,6 +104,8 @@ public sealed class UiFocus
             if (use && _ui.Game.Scene.KeyBindings.TryGetValue(key, out var bound) && _ui.Game.Scene.Find(bound) != null) return false;
             return true;
         }
+        // Space would also type itself into the box it opens: Enter or the pad's A open a text input.
+        if (use && key == "SPACE" && _current.GetComponent<TextInput>() != null) return true;
         if (use) press = _current;
         else if (tab) _current = Step(_ui.ShiftDown ? -1 : 1);
         else _current = Nearest(dir!.Value) ?? _current;

@@ -201,9 +201,17 @@ public class FocusTests
         Taps(m.T, "ENTER", "ESCAPE");
         Assert.False(drop.Expanded);
         Assert.True(m.Shown("settings"));
-        // The name: into the field, erase, type, confirm.
-        Taps(m.T, "DOWN", "ENTER");
+        // The name: Space does not open the field (it would type itself); Enter does. Erase, type, confirm.
         var input = m.Obj("InputF").GetComponent<TextInput>()!;
+        Tap(m.T, "DOWN");
+        m.T.Host.Ui.KeyDown("SPACE");
+        m.T.Host.Ui.TypeText(" ");
+        m.T.Frames(1);
+        m.T.Host.Ui.KeyUp("SPACE");
+        m.T.Frames(1);
+        Assert.False(input.Focused);
+        Assert.Equal("Tobble", input.text);
+        Tap(m.T, "ENTER");
         Assert.True(input.Focused);
         for (int i = input.text.Length; i > 0; i--) m.T.Host.Ui.KeyDown("BACKSPACE");
         m.T.Host.Ui.TypeText("Кот");
