@@ -62,6 +62,7 @@ public sealed class CanvasRenderer
         foreach (var list in _openLists) DrawOpenList(list, host.Ui.PointerPosition, painter);
         painter.Tint = Color.White;
         painter.Matrix = _canvas;
+        FocusRing.Draw(host.Ui.Focus, painter, _now);
     }
 
     /// <summary>A pressed button's face sinks; everything on it sinks with it.</summary>

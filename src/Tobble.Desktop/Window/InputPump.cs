@@ -8,38 +8,65 @@ namespace Tobble.Desktop.Window;
 /// <summary>
 /// Turns the window's mouse, keyboard and gamepad into the UI's events: the mouse presses the control
 /// under it, every key goes by its name, typed characters go to the focused text input, and the pad's
-/// stick, d-pad and buttons become PAD_* names that scenes bind like keys.
+/// stick, d-pad and buttons become PAD_* names that scenes bind like keys. Every press and release the
+/// window system delivers reaches the UI, in order, even both within one frame: the mouse's from the
+/// window's own button callback (<see cref="GlfwButtons"/>), the keys' from Raylib's queue of presses.
 /// </summary>
 public sealed class InputPump
 {
     private readonly GameHost _host;
     private readonly Dictionary<string, bool> _pad = new();
+    private readonly KeyEdges _keys = new();
+    private readonly Action<int> _keyDown, _keyUp;
+    private readonly Func<int, bool> _held;
+    private readonly Action<bool, Vector2> _button;
     private bool _stickLeft, _stickRight, _stickUp, _stickDown, _trigger;
     private int _padIndex = -1;
+    private Vector2 _windowSize, _framebufferSize;
 
-    public InputPump(GameHost host) => _host = host;
+    public InputPump(GameHost host)
+    {
+        _host = host;
+        _keyDown = KeyDown;
+        _keyUp = code => _host.Ui.KeyUp(KeyNames.Of((KeyboardKey)code));
+        _held = code => Raylib.IsKeyDown((KeyboardKey)code);
+        _button = Button;
+        bool hooked = GlfwButtons.Install();
+        Log.Info(hooked ? "mouse buttons: every press and release from the window's own callback"
+            : "mouse buttons: read once per frame (a click shorter than a frame may be missed)");
+    }
 
     /// <summary>Reads this display frame's input; true when the player asked to toggle full screen.</summary>
     public bool Poll(Vector2 windowSize, Vector2 framebufferSize)
     {
         var ui = _host.Ui;
 
+        _windowSize = windowSize;
+        _framebufferSize = framebufferSize;
         var mouse = Raylib.GetMousePosition();
         var canvas = Letterbox.WindowToCanvas(mouse, windowSize, framebufferSize);
+        // Each press and release at the place it happened, which may not be where the pointer is now.
+        if (GlfwButtons.Installed) GlfwButtons.Log.Drain(_button);
+        else
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) ui.PointerDown(canvas);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) ui.PointerUp(canvas);
+        }
         ui.PointerPosition = Raylib.IsCursorOnScreen() ? canvas : null;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) ui.PointerDown(canvas);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) ui.PointerUp(canvas);
 
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool toggle = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
-        foreach (var (key, name) in KeyNames.All)
+        bool toggle = false;
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
+            var key = (KeyboardKey)code;
+            if (!KeyNames.All.ContainsKey(key)) continue;
+            if (key == KeyboardKey.F11) toggle = true;
             // Alt+Enter belongs to the window; it must not also confirm a dialog or submit a text box.
-            if (alt && key is KeyboardKey.Enter) continue;
-            if (Raylib.IsKeyPressed(key)) ui.KeyDown(name);
-            else if (key == KeyboardKey.Backspace && Raylib.IsKeyPressedRepeat(key)) ui.KeyDown(name);
-            if (Raylib.IsKeyReleased(key)) ui.KeyUp(name);
+            if (alt && key == KeyboardKey.Enter) { toggle = true; continue; }
+            _keys.Pressed(code, _keyDown, _keyUp);
         }
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) ui.KeyDown(KeyNames.Of(KeyboardKey.Backspace));
+        _keys.Settle(_held, _keyUp);
 
         StringBuilder? typed = null;
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
@@ -51,6 +78,15 @@ public sealed class InputPump
 
         PollPad();
         return toggle;
+    }
+
+    private void KeyDown(int code) => _host.Ui.KeyDown(KeyNames.Of((KeyboardKey)code));
+
+    private void Button(bool down, Vector2 window)
+    {
+        var at = Letterbox.WindowToCanvas(window, _windowSize, _framebufferSize);
+        if (down) _host.Ui.PointerDown(at);
+        else _host.Ui.PointerUp(at);
     }
 
     private void PollPad()

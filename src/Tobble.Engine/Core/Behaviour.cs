@@ -24,6 +24,9 @@ public abstract class Behaviour : Component
     public virtual void OnTriggerExit(Collider2D other) { }
     public virtual void OnPointerDown() { }
     public virtual void OnPointerUp() { }
+    /// <summary>After <see cref="OnPointerUp"/>, only when the release came over the control that was
+    /// pressed (a key's release always does): a press slid off the control and let go is no click.</summary>
+    public virtual void OnPointerClick() { }
 
     // Reaching the engine, the way the game's behaviours are written.
     public Time Time => Host.Time;

@@ -20,7 +20,7 @@ public sealed class dounlecoin : Behaviour
         adsinit.init(Host.Device.Ads, gameId);
     }
 
-    public override void OnPointerUp()
+    public override void OnPointerClick()
     {
         var ads = Host.Device.Ads;
         if (!ads.IsReady(placement)) return;

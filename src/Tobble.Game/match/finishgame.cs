@@ -24,7 +24,7 @@ public sealed class finishgame : Behaviour
     public Label? note;
     private bool leaving;
 
-    public override void OnPointerUp()
+    public override void OnPointerClick()
     {
         if (leaving) return;
         AdsControl.Show(Scene);

@@ -25,7 +25,7 @@ public sealed class singlegame : Behaviour
     public GameObject? profilepanel;
     public Label? profiletext;
 
-    public override void OnPointerUp()
+    public override void OnPointerClick()
     {
         if (!prof.exists(Host.Files, prof.mon)) return;
         var read = prof.readcoins(Host.Files);

@@ -16,7 +16,7 @@ public sealed class adhat : Behaviour
 
     public override void Start() => adsinit.init(Host.Device.Ads, gameId);
 
-    public override void OnPointerUp()
+    public override void OnPointerClick()
     {
         AdsControl.Show(Scene);
         openhats();

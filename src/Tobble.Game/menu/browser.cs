@@ -19,7 +19,7 @@ public sealed class browser : Behaviour
 
     public override void Start() => audio = GetComponent<AudioSource>();
 
-    public override void OnPointerUp()
+    public override void OnPointerClick()
     {
         hero?.SetActive(ishero);
         visible?.SetActive(true);

@@ -12,7 +12,7 @@ public sealed class btnactive : Behaviour
 
     public override void Start() => audio = GetComponent<AudioSource>();
 
-    public override void OnPointerUp()
+    public override void OnPointerClick()
     {
         visible?.SetActive(true);
         if (click != null) audio?.PlayOneShot(click);

@@ -5,5 +5,5 @@ namespace Tobble.Game.menu;
 /// <summary>Ends the app. Nothing needs saving: every change was written when it happened.</summary>
 public sealed class btnquit : Behaviour
 {
-    public override void OnPointerUp() => Host.Quit();
+    public override void OnPointerClick() => Host.Quit();
 }

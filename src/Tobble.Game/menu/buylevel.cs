@@ -28,7 +28,7 @@ public sealed class buylevel : Behaviour
     public GameObject? profilepanel;
     public Label? profiletext;
 
-    public override void OnPointerUp()
+    public override void OnPointerClick()
     {
         can = true;
         for (int n = 1; n <= 9; n++)

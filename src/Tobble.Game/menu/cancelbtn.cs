@@ -7,5 +7,5 @@ public sealed class cancelbtn : Behaviour
 {
     public GameObject? visible;
 
-    public override void OnPointerUp() => visible?.SetActive(false);
+    public override void OnPointerClick() => visible?.SetActive(false);
 }

@@ -18,7 +18,7 @@ public sealed class hats : Behaviour
 
     public override void Start() => audio = GetComponent<AudioSource>();
 
-    public override void OnPointerUp()
+    public override void OnPointerClick()
     {
         var rack = new[] { hat1, hat2, hat3, hat4, hat5, hat6, hat7, hat8, hat9, hat10, hat11 };
         if (menucamera.wear(hat, rack) && prof.exists(Host.Files, prof.hat))

@@ -11,7 +11,7 @@ public sealed class justsound : Behaviour
 
     public override void Start() => audio = GetComponent<AudioSource>();
 
-    public override void OnPointerUp()
+    public override void OnPointerClick()
     {
         if (click != null) audio?.PlayOneShot(click);
     }

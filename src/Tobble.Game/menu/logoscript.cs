@@ -11,7 +11,7 @@ public sealed class logoscript : Behaviour
     public bool ckeck;
     public GameObject? sou;
 
-    public override void OnPointerUp()
+    public override void OnPointerClick()
     {
         LoadScene("Scene1");
         if (ckeck) sou?.SetActive(true);

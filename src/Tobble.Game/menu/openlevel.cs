@@ -10,7 +10,7 @@ public sealed class openlevel : Behaviour
     public GameObject? nocoin;
     public GameObject? gamewindow;
 
-    public override void OnPointerUp()
+    public override void OnPointerClick()
     {
         whatopen?.SetActive(true);
         me?.SetActive(false);

@@ -10,7 +10,7 @@ public sealed class openurl : Behaviour
 {
     public string url = "";
 
-    public override void OnPointerUp()
+    public override void OnPointerClick()
     {
         if (IsWebAddress(url)) Host.Device.OpenUrl(url);
         else Log.WarnOnce("openurl:" + url, $"not opening \"{url}\": only http and https addresses are opened");

@@ -7,5 +7,5 @@ public sealed class playgame : Behaviour
 {
     public GameObject? visible;
 
-    public override void OnPointerUp() => visible?.SetActive(true);
+    public override void OnPointerClick() => visible?.SetActive(true);
 }

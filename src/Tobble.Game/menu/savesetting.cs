@@ -64,7 +64,7 @@ public sealed class savesetting : Behaviour
     /// <summary>The panel's line for a save that failed; empty otherwise.</summary>
     public Label? fault;
 
-    public override void OnPointerUp()
+    public override void OnPointerClick()
     {
         var files = Host.Files;
 

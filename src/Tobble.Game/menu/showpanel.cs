@@ -8,7 +8,7 @@ public sealed class showpanel : Behaviour
 {
     public GameObject? visible;
 
-    public override void OnPointerUp()
+    public override void OnPointerClick()
     {
         Find(AdsControl.ObjectName)?.GetComponent<AdsControl>()?.ShowInterstitial();
         visible?.SetActive(true);

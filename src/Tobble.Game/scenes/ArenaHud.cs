@@ -114,6 +114,8 @@ public static class ArenaHud
         a.backmenu = back;
         var resume = UiKit.IconButton(s, panel, "cancelbtn", 130, -85, 200, 96, new LevelHud(HudIcon.Resume, 54), UiKit.Green, UiKit.GreenEdge);
         resume.AddComponent(new cancelbtn { visible = d });
+        // Opened by Escape, the dialog's focus starts on going on with the fight, never on leaving it.
+        resume.AddComponent(new FocusFirst());
         a.cancelbtn = resume;
         d.SetActive(false);
         a.canceldialog = d;

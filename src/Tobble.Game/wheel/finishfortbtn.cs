@@ -19,7 +19,7 @@ public sealed class finishfortbtn : Behaviour
     public GameObject flag = null!;
     public string? pipka;
 
-    public override void OnPointerUp()
+    public override void OnPointerClick()
     {
         flag.SetActive(false);
         visible.SetActive(false);

@@ -18,7 +18,7 @@ public sealed class fortAd : Behaviour
         adsinit.init(Host.Device.Ads, gameId);
     }
 
-    public override void OnPointerUp()
+    public override void OnPointerClick()
     {
         Find(AdsControl.ObjectName)?.GetComponent<AdsControl>()?.ShowInterstitial();
         visible.SetActive(true);

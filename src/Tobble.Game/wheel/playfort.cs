@@ -21,7 +21,7 @@ public sealed class playfort : Behaviour
 
     public override void Start() => audio = GetComponent<AudioSource>();
 
-    public override void OnPointerUp()
+    public override void OnPointerClick()
     {
         pipka = prof.readline(Host.Files, prof.yaz);
         btnplay.SetActive(false);

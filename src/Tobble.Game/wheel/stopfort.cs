@@ -23,7 +23,7 @@ public sealed class stopfort : Behaviour
 
     public override void Start() => audio = GetComponent<AudioSource>();
 
-    public override void OnPointerUp()
+    public override void OnPointerClick()
     {
         Invoke(after3second, delay);
         thisbtn.SetActive(false);

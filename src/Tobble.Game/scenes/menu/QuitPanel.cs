@@ -20,6 +20,7 @@ internal static class MenuQuitPanel
         var no = UiKit.Button(scene, board, "quitno", "", 110, -80, 170, 90, UiKit.Green, UiKit.GreenEdge);
         Icon(scene, no, "quitnoicon", 0, 0, 60, new MenuIcon(MenuIconKind.Close, 60));
         no.AddComponent(new cancelbtn { visible = root });
+        no.AddComponent(new FocusFirst());
         root.SetActive(false);
         return (root, quit);
     }
