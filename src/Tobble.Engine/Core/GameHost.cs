@@ -55,6 +55,11 @@ public sealed class GameHost
 
     internal long NextObjectId() => _nextObjectId++;
 
+    /// <summary>Counts changes that the physics world must follow (see <see cref="Transform.Version"/>).</summary>
+    internal long ChangeStamp { get; private set; }
+
+    internal long NextStamp() => ++ChangeStamp;
+
     public void Register(string sceneName, Action<Scene> build) => _builders[sceneName] = build;
     public bool IsRegistered(string sceneName) => _builders.ContainsKey(sceneName);
     public IEnumerable<string> SceneNames => _builders.Keys;

@@ -171,7 +171,7 @@ public sealed class Scene
             o.Destroyed = true;
             foreach (var c in o.Components) c.OnRemoved();
         }
-        Physics.Dispose(keep);
+        Physics.Dispose();
         _objects.Clear();
         Behaviours.Clear();
         _timedDestroy.Clear();
