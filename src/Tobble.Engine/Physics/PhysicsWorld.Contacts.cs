@@ -224,7 +224,9 @@ public sealed partial class PhysicsWorld
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || !b.Started || !b.IsLive || obj.Destroyed) continue;
+            if (comps[i] is not Behaviour b || !b.IsLive) continue;
+            b.StartOnce();
+            if (!b.IsLive) continue;
             var mine = toA ? e.A : e.B;
             var other = toA ? e.B : e.A;
             switch (e.Kind)
