@@ -38,8 +38,8 @@ public sealed class GameObject
     public bool KeepAlive { get; set; }
 
     public GameObject? Parent => _parent;
-    public IReadOnlyList<GameObject> Children => _children;
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<GameObject> Children => new(_children);
+    public ListView<Component> Components => new(_components);
 
     public bool ActiveSelf => _activeSelf;
 

@@ -25,7 +25,7 @@ public sealed class Scene
     public GameHost Host { get; }
     public string Name { get; }
     public PhysicsWorld Physics { get; }
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public ListView<GameObject> Objects => new(_objects);
 
     /// <summary>
     /// Holds the scene still: while true the host runs no physics steps, no FixedUpdate or Update (except
@@ -147,8 +147,9 @@ public sealed class Scene
         foreach (var o in _objects)
         {
             if (o.Destroyed || (!includeHidden && !o.Shown)) continue;
-            foreach (var c in o.Components)
-                if (c is T t) yield return t;
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T t) yield return t;
         }
     }
 

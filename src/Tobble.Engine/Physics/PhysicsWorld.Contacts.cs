@@ -160,7 +160,7 @@ public sealed partial class PhysicsWorld
                     var key = Key(fa, fb);
                     if (_manualNow.Contains(key)) continue;
                     other.GetTransform(out ATransform xfB);
-                    if (Collision.TestOverlap(fa.Shape, 0, fb.Shape, 0, ref xfA, ref xfB)) _manualNow.Add(key);
+                    if (Overlap(ProxyOf(fa), ProxyOf(fb), ref xfA, ref xfB)) _manualNow.Add(key);
                 }
             }
         }

@@ -16,7 +16,10 @@ public sealed partial class PhysicsWorld
     // Made once: a lambda over this world would be a new delegate on every query.
     private readonly QueryReportFixtureDelegate _collectHit;
     private readonly RayCastReportFixtureDelegate _rayHit;
-    private readonly CircleShape _probe = new(1f, 1f);
+    // Aether's own overlap test builds two distance proxies, each a new array, on every call; these are
+    // built once per fixture (whose shape never changes: a changed outline is a new fixture) and per probe size.
+    private readonly Dictionary<Fixture, DistanceProxy> _proxies = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<float, DistanceProxy> _probes = new();
     private readonly List<Collider2D> _overlaps = new();
     // The ray being cast, for the one callback.
     private int _rayMask;
@@ -60,16 +63,33 @@ public sealed partial class PhysicsWorld
     {
         SyncForQuery();
         results.Clear();
-        _probe.Radius = radius;
+        if (!_probes.TryGetValue(radius, out var probe))
+            _probes[radius] = probe = new DistanceProxy(new CircleShape(radius, 1f), 0);
         var xf = new ATransform(ToAe(center), 0f);
         QueryBox(center - new Vector2(radius), center + new Vector2(radius));
         foreach (var f in _queryHits)
         {
             if (!Sees(f, layerMask, includeTriggers, out var col)) continue;
             f.Body.GetTransform(out ATransform bxf);
-            if (Collision.TestOverlap(_probe, 0, f.Shape, 0, ref xf, ref bxf) && !results.Contains(col)) results.Add(col);
+            if (Overlap(probe, ProxyOf(f), ref xf, ref bxf) && !results.Contains(col)) results.Add(col);
         }
         return results.Count;
+    }
+
+    private DistanceProxy ProxyOf(Fixture f)
+    {
+        if (!_proxies.TryGetValue(f, out var proxy)) _proxies[f] = proxy = new DistanceProxy(f.Shape, 0);
+        return proxy;
+    }
+
+    private void ForgetProxy(Fixture f) => _proxies.Remove(f);
+
+    /// <summary>Aether's overlap test step for step (the same distance, the same tolerance), on cached proxies.</summary>
+    private static bool Overlap(in DistanceProxy a, in DistanceProxy b, ref ATransform xfA, ref ATransform xfB)
+    {
+        var input = new DistanceInput { ProxyA = a, ProxyB = b, TransformA = xfA, TransformB = xfB, UseRadii = true };
+        Distance.ComputeDistance(out DistanceOutput output, out _, input);
+        return output.Distance < 10.0f * nkast.Aether.Physics2D.Settings.Epsilon;
     }
 
     /// <summary>The first collider containing the point whose layer is in the mask.</summary>

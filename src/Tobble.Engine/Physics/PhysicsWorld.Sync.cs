@@ -172,7 +172,7 @@ public sealed partial class PhysicsWorld
         // The geometry really changed (or is new): rebuild the fixtures.
         if (col.Fixtures.Count > 0)
         {
-            foreach (var f in col.Fixtures) { CarryContacts(f); f.Body.Remove(f); }
+            foreach (var f in col.Fixtures) { CarryContacts(f); ForgetProxy(f); f.Body.Remove(f); }
             col.Fixtures.Clear();
         }
         col.HostBody = host;
@@ -274,6 +274,7 @@ public sealed partial class PhysicsWorld
         foreach (var f in col.Fixtures)
         {
             EndAllContacts(f);
+            ForgetProxy(f);
             if (f.Body != null && f.Body.World != null)
             {
                 var body = f.Body;

@@ -106,6 +106,7 @@ public sealed partial class PhysicsWorld
         }
         foreach (var rb in _bodies) rb.Release();
         _world.Clear();
+        _proxies.Clear();
         _carried.Clear();
         _bodies.Clear();
         _colliders.Clear();
