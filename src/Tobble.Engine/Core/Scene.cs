@@ -109,7 +109,13 @@ public sealed class Scene
     }
 
     /// <summary>Whether a removal of the object is already asked for, now or later.</summary>
-    public bool IsDestroyPending(GameObject obj) => _pendingDestroy.Contains(obj) || _timedDestroy.Exists(t => t.obj == obj);
+    public bool IsDestroyPending(GameObject obj)
+    {
+        if (_pendingDestroy.Contains(obj)) return true;
+        foreach (var (o, _) in _timedDestroy)
+            if (o == obj) return true;
+        return false;
+    }
 
     /// <summary>One shown object by name (the first made).</summary>
     public GameObject? Find(string name)
