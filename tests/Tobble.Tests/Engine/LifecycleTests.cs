@@ -60,4 +60,32 @@ public class LifecycleTests
         t.Frames(1);
         Assert.Equal(new[] { "start", "up", "update" }, button.Log);
     }
+
+    [Fact]
+    public void A_body_kept_alive_through_a_scene_load_falls_on_in_the_next_scenes_world()
+    {
+        using var t = new TestHost();
+        t.Host.Register("next", s =>
+        {
+            var floor = s.Create("floor");
+            floor.AddComponent(new BoxCollider2D { Size = new Vector2(20, 1) });
+        });
+        var first = t.NewScene();
+        var ball = first.Create("ball");
+        ball.KeepAlive = true;
+        ball.Transform.Position = new Vector3(0, 8, 0);
+        var rb = ball.AddComponent(new RigidBody2D());
+        ball.AddComponent(new CircleCollider2D { Radius = 0.5f });
+        t.Frames(20);
+        float falling = rb.Velocity.Y;
+        Assert.True(falling < -1f);
+
+        t.Host.LoadScene("next");
+        t.Frames(1);
+        Assert.Equal("next", t.Host.Scene.Name);
+        Assert.Same(ball, t.Host.Scene.Find("ball"));
+        Assert.True(rb.Velocity.Y <= falling); // its motion came along
+        t.Seconds(3);
+        Assert.InRange(ball.Transform.Position.Y, 0.95f, 1.05f); // and it rests on the new floor
+    }
 }
