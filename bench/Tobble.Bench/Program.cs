@@ -6,7 +6,8 @@ using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
 
 // Engine benchmarks: the cost of one physics step with 150 dynamic bodies, and the engine's own cost per
-// frame for a scene of 300 objects, with bytes allocated per frame. Medians over repeated runs.
+// frame for a scene of 300 objects, with bytes allocated per frame; then Aether alone on the same bodies,
+// the floor the first figure stands on. Medians over repeated runs.
 
 static GameHost NewHost()
 {
@@ -78,6 +79,46 @@ static double Median(List<double> xs) { xs.Sort(); return xs[xs.Count / 2]; }
         allocs.Add((after - before) / 300.0);
     }
     Console.WriteLine($"engine frame, 300 objects: median {Median(times):0.0} µs per frame, {Median(allocs):0} bytes allocated per frame");
+}
+
+// 3) The floor under (1): Aether alone stepping the same 150 bodies on the same ground, nothing of the engine.
+{
+    var world = new nkast.Aether.Physics2D.Dynamics.World(new nkast.Aether.Physics2D.Common.Vector2(0, 0));
+    var ground = world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(0, -1), 0, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+    ground.CreateFixture(new nkast.Aether.Physics2D.Collision.Shapes.PolygonShape(
+        nkast.Aether.Physics2D.Common.PolygonTools.CreateRectangle(100, 1), 1));
+    var bodies = new List<nkast.Aether.Physics2D.Dynamics.Body>();
+    for (int i = 0; i < 150; i++)
+    {
+        var b = world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(-60 + (i % 50) * 2.4f, 1 + (i / 50) * 1.5f), 0,
+            nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic);
+        b.IgnoreGravity = true;
+        b.SleepingAllowed = false;
+        nkast.Aether.Physics2D.Collision.Shapes.Shape shape = i % 2 == 0
+            ? new nkast.Aether.Physics2D.Collision.Shapes.CircleShape(0.45f, 1)
+            : new nkast.Aether.Physics2D.Collision.Shapes.PolygonShape(nkast.Aether.Physics2D.Common.PolygonTools.CreateRectangle(0.4f, 0.4f), 1);
+        b.CreateFixture(shape).Friction = 0.4f;
+        b.Mass = 1;
+        bodies.Add(b);
+    }
+    void Step()
+    {
+        foreach (var b in bodies) b.ApplyForce(new nkast.Aether.Physics2D.Common.Vector2(0, -9.81f * b.Mass));
+        world.Step(Time.StepTime);
+    }
+    for (int i = 0; i < 50; i++) Step();
+    var times = new List<double>();
+    var sw = new Stopwatch();
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    for (int run = 0; run < 15; run++)
+    {
+        sw.Restart();
+        for (int i = 0; i < 200; i++) Step();
+        sw.Stop();
+        times.Add(sw.Elapsed.TotalMilliseconds * 1000 / 200);
+    }
+    long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+    Console.WriteLine($"Aether alone, the same 150 bodies: median {Median(times):0.0} µs per step, {bytes / 3000.0:0} bytes allocated per step");
 }
 
 sealed class Spinner : Behaviour

@@ -32,6 +32,7 @@ public static class Sim
 
     public static int Run(string[] args)
     {
+        if (RunWithoutTiering(args) is { } exitCode) return exitCode;
         var o = Parse(args, out var error);
         if (o == null)
         {
@@ -64,6 +65,40 @@ public static class Sim
         var report = Report(o, results, wall.Elapsed.TotalSeconds, peak);
         Console.WriteLine(o.Json ? JsonSerializer.Serialize(report, SimJson.Default.RunReport) : Text(report));
         return 0;
+    }
+
+    /// <summary>The runtime setting that the sim turns off for itself.</summary>
+    public const string TieringVariable = "DOTNET_TieredCompilation";
+
+    /// <summary>
+    /// Tiered compilation starts every method unoptimised and swaps in optimised code later, which suits a
+    /// window that must open fast; a sim spends its whole run in a few hot loops, and on one core it runs about
+    /// 1.5 times as fast with every method optimised from the start, with the same results. The runtime reads
+    /// the setting only as it starts, so the sim starts itself again with it (unless it is set already:
+    /// DOTNET_TieredCompilation=1 keeps tiering on). Null when this process should run the matches itself.
+    /// </summary>
+    private static int? RunWithoutTiering(string[] args)
+    {
+        if (Environment.GetEnvironmentVariable(TieringVariable) != null) return null;
+        var self = Environment.ProcessPath;
+        var entry = System.Reflection.Assembly.GetEntryAssembly();
+        if (self == null || entry?.GetName().Name != "tobble-arena") return null;
+        var start = new ProcessStartInfo(self) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(entry.Location);
+        start.ArgumentList.Add("sim");
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment[TieringVariable] = "0";
+        try
+        {
+            using var child = Process.Start(start);
+            if (child == null) return null;
+            child.WaitForExit();
+            return child.ExitCode;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null; // cannot start itself again: run here, only slower
+        }
     }
 
     private static GameHost NewHost(int seed, string folder)

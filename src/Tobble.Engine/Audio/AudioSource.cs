@@ -70,12 +70,7 @@ public sealed class AudioSource : Component
 
     internal static void AdvanceAll(Scene scene, float dt)
     {
-        foreach (var o in scene.Objects)
-        {
-            if (o.Destroyed) continue;
-            var comps = o.Components;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is AudioSource s) s.Advance(dt);
-        }
+        var sources = scene.AudioSources;
+        for (int i = 0; i < sources.Count; i++) sources[i].Advance(dt);
     }
 }

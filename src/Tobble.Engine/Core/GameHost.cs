@@ -5,10 +5,8 @@ using Tobble.Engine.UI;
 namespace Tobble.Engine.Core;
 
 /// <summary>
-/// The running game: the scene registry, the current scene and the fixed-rate loop.
-/// Frame order: input and pointer events, physics steps (every FixedUpdate, one world step, that step's
-/// contacts), every Update, due delayed calls, destructions, a scene load asked for during the frame.
-/// Drawing is the window's business and happens after the frame.
+/// The running game: the scene registry, the current scene and the fixed-rate loop. The frame's order is
+/// written once, on <see cref="Behaviour"/>. Drawing is the window's business and happens after the frame.
 /// </summary>
 public sealed class GameHost
 {
@@ -54,6 +52,11 @@ public sealed class GameHost
     public event Action<Scene>? SceneLoaded;
 
     internal long NextObjectId() => _nextObjectId++;
+
+    /// <summary>Counts changes that the physics world must follow (see <see cref="Transform.Version"/>).</summary>
+    internal long ChangeStamp { get; private set; }
+
+    internal long NextStamp() => ++ChangeStamp;
 
     public void Register(string sceneName, Action<Scene> build) => _builders[sceneName] = build;
     public bool IsRegistered(string sceneName) => _builders.ContainsKey(sceneName);
@@ -110,7 +113,7 @@ public sealed class GameHost
         return ran;
     }
 
-    /// <summary>Runs one game frame of 1/60 s.</summary>
+    /// <summary>Runs one game frame of 1/60 s, in the order written on <see cref="Behaviour"/>.</summary>
     public void StepFrame()
     {
         var scene = Scene;
@@ -119,27 +122,19 @@ public sealed class GameHost
 
         RunStarts(scene);
         Ui.DispatchQueued();
+        if (scene.Paused)
+        {
+            PausedFrame(scene);
+            return;
+        }
 
+        // A frame (1/60 s) is shorter than a step (1/50 s) and the remainder is always under a step, so a
+        // frame holds one step or none: five steps in every six frames.
         _stepAccumulator += Time.FrameTime;
-        int steps = 0;
-        while (_stepAccumulator >= Time.StepTime - 1e-9 && steps < 4)
+        if (_stepAccumulator >= Time.StepTime - 1e-9)
         {
             _stepAccumulator -= Time.StepTime;
-            steps++;
-            Time.InFixedStep = true;
-            Time.deltaTime = Time.StepTime;
-            RunStarts(scene);
-            var list = scene.Behaviours;
-            for (int i = 0; i < list.Count; i++)
-            {
-                var b = list[i];
-                if (b.Started && b.IsLive && !b.gameObject.Destroyed) b.FixedUpdate();
-            }
-            scene.Physics.Step(Time.StepTime);
-            Time.stepCount++;
-            Time.InFixedStep = false;
-            Time.deltaTime = Time.FrameTime;
-            scene.Physics.DispatchContacts();
+            PhysicsStep(scene);
         }
 
         RunStarts(scene);
@@ -147,7 +142,7 @@ public sealed class GameHost
         for (int i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
-            if (b.Started && b.IsLive && !b.gameObject.Destroyed) b.Update();
+            if (b.Started && b.IsLive) b.Update();
         }
 
         Time.time += Time.FrameTime;
@@ -161,17 +156,49 @@ public sealed class GameHost
         if (_pendingLoad != null) LoadSceneNow(_pendingLoad);
     }
 
+    private void PhysicsStep(Scene scene)
+    {
+        Time.InFixedStep = true;
+        Time.deltaTime = Time.StepTime;
+        RunStarts(scene);
+        var list = scene.Behaviours;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.Started && b.IsLive) b.FixedUpdate();
+        }
+        scene.Physics.Step(Time.StepTime);
+        Time.stepCount++;
+        Time.InFixedStep = false;
+        Time.deltaTime = Time.FrameTime;
+        scene.Physics.DispatchContacts();
+    }
+
+    /// <summary>
+    /// A frame of a paused scene: the input has reached the controls; only behaviours that run while paused
+    /// update, game time stands, and only the sounds started during the pause (a button's click) play on.
+    /// </summary>
+    private void PausedFrame(Scene scene)
+    {
+        Time.deltaTime = 0;
+        var behaviours = scene.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Started && b.IsLive && b.UpdateWhilePaused) b.Update();
+        }
+        AudioSource.AdvanceAll(scene, Time.FrameTime);
+        scene.FlushDestroys();
+        if (_pendingLoad != null) LoadSceneNow(_pendingLoad);
+    }
+
     private static void RunStarts(Scene scene)
     {
         var list = scene.Behaviours;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (!b.Started && b.IsLive && !b.gameObject.Destroyed)
-            {
-                b.Started = true;
-                b.Start();
-            }
+            if (!b.Started && b.IsLive) b.StartOnce();
         }
     }
 

@@ -19,7 +19,16 @@ public sealed class GameObject
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     /// <summary>Collision layer, 0 to 30.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (value != _layer) Transform.Touch();
+            _layer = value;
+        }
+    }
+    private int _layer;
     public Transform Transform { get; }
     public Scene Scene { get; internal set; }
     /// <summary>Creation order; stable tie-breaker for drawing and lookups.</summary>
@@ -29,8 +38,8 @@ public sealed class GameObject
     public bool KeepAlive { get; set; }
 
     public GameObject? Parent => _parent;
-    public IReadOnlyList<GameObject> Children => _children;
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<GameObject> Children => new(_children);
+    public ListView<Component> Components => new(_components);
 
     public bool ActiveSelf => _activeSelf;
 
@@ -45,7 +54,11 @@ public sealed class GameObject
         }
     }
 
-    public void SetActive(bool active) => _activeSelf = active;
+    public void SetActive(bool active)
+    {
+        if (active != _activeSelf) Transform.Touch();
+        _activeSelf = active;
+    }
 
     public void SetParent(GameObject? parent, bool keepWorldPosition = false)
     {
@@ -57,6 +70,7 @@ public sealed class GameObject
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        Transform.Touch();
         if (keepWorldPosition)
         {
             Transform.Position = world;
@@ -69,6 +83,7 @@ public sealed class GameObject
         if (component.IsAttached) throw new InvalidOperationException("component already attached");
         _components.Add(component);
         component.Attach(this);
+        Transform.Touch();
         Scene.Register(component);
         return component;
     }
@@ -135,6 +150,7 @@ public sealed class GameObject
     {
         _parent?._children.Remove(this);
         _parent = null;
+        Transform.Touch();
     }
 
     public bool CompareTag(string tag) => Tag == tag;

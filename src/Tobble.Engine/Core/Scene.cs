@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tobble.Engine.Audio;
 using Tobble.Engine.Physics;
 
 namespace Tobble.Engine.Core;
@@ -8,6 +9,9 @@ public sealed class Scene
 {
     private readonly List<GameObject> _objects = new();
     internal readonly List<Behaviour> Behaviours = new();
+    internal readonly List<AudioSource> AudioSources = new();
+    private readonly List<AudioSource> _pausedSounds = new();
+    private bool _paused;
     private readonly List<(GameObject obj, double at)> _timedDestroy = new();
     private readonly List<GameObject> _pendingDestroy = new();
 
@@ -21,7 +25,34 @@ public sealed class Scene
     public GameHost Host { get; }
     public string Name { get; }
     public PhysicsWorld Physics { get; }
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public ListView<GameObject> Objects => new(_objects);
+
+    /// <summary>
+    /// Holds the scene still: while true the host runs no physics steps, no FixedUpdate or Update (except
+    /// for behaviours that ask to run while paused), no delayed calls or timed removals, and game time
+    /// (and with it every drawing's animation) stands. Input still reaches the controls, so a dialog works.
+    /// Sounds playing when the pause begins are paused, and exactly those resume when it ends.
+    /// </summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (value == _paused) return;
+            _paused = value;
+            if (value)
+            {
+                foreach (var s in AudioSources)
+                    if (s.IsPlaying) { s.Pause(); _pausedSounds.Add(s); }
+            }
+            else
+            {
+                foreach (var s in _pausedSounds)
+                    if (s.IsAttached && !s.gameObject.Destroyed) s.Resume();
+                _pausedSounds.Clear();
+            }
+        }
+    }
 
     /// <summary>Keys and gamepad buttons mapped to on-screen controls by name, for this scene.</summary>
     public Dictionary<string, string> KeyBindings { get; } = new(StringComparer.OrdinalIgnoreCase);
@@ -38,6 +69,7 @@ public sealed class Scene
     internal void Register(Component c)
     {
         if (c is Behaviour b) Behaviours.Add(b);
+        else if (c is AudioSource a) AudioSources.Add(a);
         Physics.OnComponentAdded(c);
     }
 
@@ -47,11 +79,7 @@ public sealed class Scene
         {
             o.Scene = this;
             _objects.Add(o);
-            foreach (var c in o.Components)
-            {
-                if (c is Behaviour b) Behaviours.Add(b);
-                Physics.OnComponentAdded(c);
-            }
+            foreach (var c in o.Components) Register(c);
         }
     }
 
@@ -81,7 +109,13 @@ public sealed class Scene
     }
 
     /// <summary>Whether a removal of the object is already asked for, now or later.</summary>
-    public bool IsDestroyPending(GameObject obj) => _pendingDestroy.Contains(obj) || _timedDestroy.Exists(t => t.obj == obj);
+    public bool IsDestroyPending(GameObject obj)
+    {
+        if (_pendingDestroy.Contains(obj)) return true;
+        foreach (var (o, _) in _timedDestroy)
+            if (o == obj) return true;
+        return false;
+    }
 
     /// <summary>One shown object by name (the first made).</summary>
     public GameObject? Find(string name)
@@ -119,8 +153,9 @@ public sealed class Scene
         foreach (var o in _objects)
         {
             if (o.Destroyed || (!includeHidden && !o.Shown)) continue;
-            foreach (var c in o.Components)
-                if (c is T t) yield return t;
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T t) yield return t;
         }
     }
 
@@ -145,6 +180,8 @@ public sealed class Scene
         foreach (var root in batch) RemoveNow(root);
         _objects.RemoveAll(o => o.Destroyed);
         Behaviours.RemoveAll(b => b.gameObject.Destroyed);
+        AudioSources.RemoveAll(a => a.gameObject.Destroyed);
+        _pausedSounds.RemoveAll(a => a.gameObject.Destroyed);
         Host.Invoker.DropDestroyed();
     }
 
@@ -163,6 +200,8 @@ public sealed class Scene
     /// <summary>Ends the scene: every object except keep-alive roots is removed.</summary>
     internal List<GameObject> Unload()
     {
+        // Sounds this scene's pause held (the music among them) play on into the next scene.
+        Paused = false;
         var survivors = _objects.Where(o => o.KeepAlive && o.Parent == null && !o.Destroyed).ToList();
         var keep = new HashSet<GameObject>(survivors.SelfAndDescendantsOf());
         foreach (var o in _objects)
@@ -171,9 +210,11 @@ public sealed class Scene
             o.Destroyed = true;
             foreach (var c in o.Components) c.OnRemoved();
         }
-        Physics.Dispose(keep);
+        Physics.Dispose();
         _objects.Clear();
         Behaviours.Clear();
+        AudioSources.Clear();
+        _pausedSounds.Clear();
         _timedDestroy.Clear();
         _pendingDestroy.Clear();
         return survivors;

@@ -15,25 +15,46 @@ public sealed class Transform
 
     internal Transform(GameObject owner) => GameObject = owner;
 
+    /// <summary>
+    /// The host's change stamp of the last change to this transform or to what its object puts in the
+    /// physics world (shown, parent, layer, components). Physics compares the largest stamp up the parent
+    /// chain with the stamp it last synced at, so what has not moved is not looked at again.
+    /// </summary>
+    internal long Version { get; private set; }
+
+    internal void Touch() => Version = GameObject.Scene.Host.NextStamp();
+
     public GameObject GameObject { get; }
     public Transform? Parent => GameObject.Parent?.Transform;
 
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            if (value != _localPosition) Touch();
+            _localPosition = value;
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => _localEuler;
-        set => _localEuler = value;
+        set
+        {
+            if (value != _localEuler) Touch();
+            _localEuler = value;
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (value != _localScale) Touch();
+            _localScale = value;
+        }
     }
 
     /// <summary>World position; z adds up the chain, x and y go through the parents' 2D matrices.</summary>
@@ -51,12 +72,12 @@ public sealed class Transform
             var p = Parent;
             if (p == null)
             {
-                _localPosition = value;
+                LocalPosition = value;
                 return;
             }
             Matrix3x2.Invert(p.WorldMatrix, out var inv);
             var xy = Vector2.Transform(new Vector2(value.X, value.Y), inv);
-            _localPosition = new Vector3(xy, value.Z - p.Position.Z);
+            LocalPosition = new Vector3(xy, value.Z - p.Position.Z);
         }
     }
 
@@ -70,7 +91,7 @@ public sealed class Transform
     public Vector3 EulerAngles
     {
         get => Parent == null ? _localEuler : Parent.EulerAngles + _localEuler;
-        set => _localEuler = Parent == null ? value : value - Parent.EulerAngles;
+        set => LocalEulerAngles = Parent == null ? value : value - Parent.EulerAngles;
     }
 
     public Vector3 LossyScale
@@ -86,12 +107,12 @@ public sealed class Transform
     {
         get
         {
-            float sx = _localScale.X * MathF.Cos(_localEuler.Y * MathF.PI / 180f);
-            float sy = _localScale.Y * MathF.Cos(_localEuler.X * MathF.PI / 180f);
+            float sx = _localScale.X * MathF.Cos(Angles.ToRadians(_localEuler.Y));
+            float sy = _localScale.Y * MathF.Cos(Angles.ToRadians(_localEuler.X));
             if (MathF.Abs(sx) < 1e-6f) sx = 1e-6f * MathF.Sign(sx == 0 ? 1 : sx);
             if (MathF.Abs(sy) < 1e-6f) sy = 1e-6f * MathF.Sign(sy == 0 ? 1 : sy);
             return Matrix3x2.CreateScale(sx, sy)
-                   * Matrix3x2.CreateRotation(_localEuler.Z * MathF.PI / 180f)
+                   * Matrix3x2.CreateRotation(Angles.ToRadians(_localEuler.Z))
                    * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
         }
     }
@@ -117,7 +138,7 @@ public sealed class Transform
         }
     }
 
-    public void Translate(float dx, float dy) => _localPosition += new Vector3(dx, dy, 0);
+    public void Translate(float dx, float dy) => LocalPosition = _localPosition + new Vector3(dx, dy, 0);
 
-    public void Rotate(float degreesZ) => _localEuler.Z += degreesZ;
+    public void Rotate(float degreesZ) => LocalEulerAngles = _localEuler with { Z = _localEuler.Z + degreesZ };
 }

@@ -16,6 +16,11 @@ public abstract class Collider2D : Component
     private float _friction = 0.4f;
     private float _bounciness;
 
+    private static long s_nextSerial;
+
+    /// <summary>Creation order, unique for the run: orders the two sides of a contact pair without ties.</summary>
+    internal readonly long Serial = Interlocked.Increment(ref s_nextSerial);
+
     internal readonly List<AFixture> Fixtures = new();
     internal ABody? HostBody;
     internal ABody? OwnBody;
@@ -24,6 +29,8 @@ public abstract class Collider2D : Component
     internal Matrix3x2 BuiltWorld;
     internal Vector3 BuiltHostPose;
     internal int BuiltShape = -1;
+    /// <summary>The change stamp the fixtures were last brought in line at; nothing up the chain newer means nothing to do.</summary>
+    internal long SyncedAt = -1;
     /// <summary>Bumped by every change of the outline's own settings (size, radius, points, offset).</summary>
     internal int ShapeVersion;
 
@@ -31,21 +38,41 @@ public abstract class Collider2D : Component
     public bool Enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            if (value != _enabled) Changed();
+            _enabled = value;
+        }
     }
 
     public bool IsTrigger
     {
         get => _isTrigger;
-        set { _isTrigger = value; foreach (var f in Fixtures) f.IsSensor = value; }
+        set
+        {
+            if (value != _isTrigger) Changed();
+            _isTrigger = value;
+            foreach (var f in Fixtures) f.IsSensor = value;
+        }
     }
 
     public Vector2 Offset
     {
         get => _offset;
-        set { _offset = value; ShapeVersion++; }
+        set { _offset = value; ShapeChanged(); }
     }
     private Vector2 _offset;
+
+    private void Changed()
+    {
+        if (IsAttached) transform.Touch();
+    }
+
+    private protected void ShapeChanged()
+    {
+        ShapeVersion++;
+        Changed();
+    }
 
     public float Friction
     {
@@ -66,17 +93,12 @@ public abstract class Collider2D : Component
 
     public bool InWorld => Fixtures.Count > 0;
 
-    /// <summary>The outline in the collider object's own coordinates: polygon points, or a circle.</summary>
-    internal abstract ShapeOutline LocalOutline();
-
     /// <summary>Number of outline points (0 for a circle), so callers can size a scratch buffer.</summary>
     internal abstract int OutlineCount { get; }
 
     /// <summary>Writes the outline into the buffer without allocating; returns the point count (0: a circle).</summary>
     internal abstract int FillOutline(Span<Vector2> points, out Vector2 center, out float radius);
 }
-
-internal readonly record struct ShapeOutline(Vector2[]? Points, Vector2 Center, float Radius);
 
 /// <summary>An order-free fingerprint of a fixture's geometry in its body's frame, layer and trigger flag.</summary>
 internal readonly record struct GeometryKey(long Sum, long Mix, int Count, int Layer, bool Trigger);
@@ -88,7 +110,7 @@ public sealed class BoxCollider2D : Collider2D
     public Vector2 Size
     {
         get => _size;
-        set { _size = value; ShapeVersion++; }
+        set { _size = value; ShapeChanged(); }
     }
 
     internal override int OutlineCount => 4;
@@ -106,15 +128,6 @@ public sealed class BoxCollider2D : Collider2D
         return 4;
     }
 
-    internal override ShapeOutline LocalOutline()
-    {
-        var h = new Vector2(Math.Max(Size.X, 0.002f), Math.Max(Size.Y, 0.002f)) / 2f;
-        var o = Offset;
-        return new ShapeOutline(new[]
-        {
-            o + new Vector2(-h.X, -h.Y), o + new Vector2(h.X, -h.Y), o + new Vector2(h.X, h.Y), o + new Vector2(-h.X, h.Y),
-        }, default, 0);
-    }
 }
 
 public sealed class CircleCollider2D : Collider2D
@@ -124,10 +137,8 @@ public sealed class CircleCollider2D : Collider2D
     public float Radius
     {
         get => _radius;
-        set { _radius = value; ShapeVersion++; }
+        set { _radius = value; ShapeChanged(); }
     }
-
-    internal override ShapeOutline LocalOutline() => new(null, Offset, Math.Max(Radius, 0.001f));
 
     internal override int OutlineCount => 0;
 
@@ -148,7 +159,7 @@ public sealed class PolygonCollider2D : Collider2D
     public Vector2[] Points
     {
         get => _points;
-        set { _points = value; ShapeVersion++; }
+        set { _points = value; ShapeChanged(); }
     }
 
     internal override int OutlineCount => Points.Length;
@@ -161,12 +172,6 @@ public sealed class PolygonCollider2D : Collider2D
         return Points.Length;
     }
 
-    internal override ShapeOutline LocalOutline()
-    {
-        var pts = new Vector2[Points.Length];
-        for (int i = 0; i < pts.Length; i++) pts[i] = Points[i] + Offset;
-        return new ShapeOutline(pts, default, 0);
-    }
 }
 
 /// <summary>What a behaviour learns about a collision that began.</summary>

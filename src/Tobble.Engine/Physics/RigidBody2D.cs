@@ -25,6 +25,8 @@ public sealed class RigidBody2D : Component
     private bool _continuous;
 
     internal ABody? Body;
+    /// <summary>The change stamp at which the body's pose last matched the transform's.</summary>
+    internal long PoseSyncedAt = -1;
 
     public BodyType Type
     {
@@ -65,11 +67,11 @@ public sealed class RigidBody2D : Component
     /// <summary>Degrees per second.</summary>
     public float AngularVelocity
     {
-        get => Body != null ? Body.AngularVelocity * 180f / MathF.PI : _angularVelocity;
+        get => Body != null ? Angles.ToDegrees(Body.AngularVelocity) : _angularVelocity;
         set
         {
             _angularVelocity = value;
-            if (Body != null) Body.AngularVelocity = value * MathF.PI / 180f;
+            if (Body != null) Body.AngularVelocity = Angles.ToRadians(value);
         }
     }
 
@@ -144,7 +146,7 @@ public sealed class RigidBody2D : Component
         body.AngularDamping = _angularDamping;
         body.SleepingAllowed = false;
         body.LinearVelocity = Physics.PhysicsWorld.ToAe(_velocity);
-        body.AngularVelocity = _angularVelocity * MathF.PI / 180f;
+        body.AngularVelocity = Angles.ToRadians(_angularVelocity);
     }
 
     /// <summary>Keeps the last known motion when the body leaves the world (hidden), as a shown-again body expects.</summary>
@@ -153,9 +155,10 @@ public sealed class RigidBody2D : Component
         if (Body != null)
         {
             _velocity = Physics.PhysicsWorld.ToNum(Body.LinearVelocity);
-            _angularVelocity = Body.AngularVelocity * 180f / MathF.PI;
+            _angularVelocity = Angles.ToDegrees(Body.AngularVelocity);
         }
         Body = null;
+        PoseSyncedAt = -1;
     }
 
     internal static ABodyType ToAether(BodyType t) => t switch

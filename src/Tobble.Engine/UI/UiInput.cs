@@ -267,7 +267,7 @@ public sealed class UiInput
         foreach (var c in control.Components)
             if (c is Behaviour b && b.IsLive)
             {
-                if (!b.Started) { b.Started = true; b.Start(); }
+                b.StartOnce();
                 call(b);
             }
     }

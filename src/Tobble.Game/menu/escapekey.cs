@@ -21,6 +21,9 @@ public sealed class escapekey : Behaviour
     /// <summary>The control the key presses when no panel is open.</summary>
     public string fallback = "";
 
+    // The abort dialog pauses the match, and Esc must still reach its close button.
+    public override bool UpdateWhilePaused => true;
+
     public override void Start() => Update();
 
     public override void Update()

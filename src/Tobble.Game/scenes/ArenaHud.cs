@@ -51,6 +51,7 @@ public static class ArenaHud
         a.win = ResultPanel(a, "win", won: true);
         a.gameover = ResultPanel(a, "gameover", won: false);
         pause.AddComponent(new btnactive { visible = a.canceldialog, click = sounds.click });
+        pause.AddComponent(new pausematch { dialog = a.canceldialog, panels = { a.win, a.gameover } });
 
         // Esc closes the open dialog, or opens it when none is; it does nothing while a result panel shows.
         var esc = hud.AddComponent(new escapekey { fallback = "pausebtn" });
@@ -113,6 +114,7 @@ public static class ArenaHud
         back.AddComponent(new backmenu());
         a.backmenu = back;
         var resume = UiKit.IconButton(s, panel, "cancelbtn", 130, -85, 200, 96, new LevelHud(HudIcon.Resume, 54), UiKit.Green, UiKit.GreenEdge);
+        resume.AddComponent(new pausematch { dialog = d, resumes = true });
         resume.AddComponent(new cancelbtn { visible = d });
         // Opened by Escape, the dialog's focus starts on going on with the fight, never on leaving it.
         resume.AddComponent(new FocusFirst());

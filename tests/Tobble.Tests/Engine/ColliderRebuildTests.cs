@@ -55,6 +55,47 @@ public class ColliderRebuildTests
         Assert.InRange(b.Transform.Position.Y, 2.7f, 2.8f);
     }
 
+    /// <summary>Queries skip the sync when nothing changed: each change below must still be seen by the next query, with no step between.</summary>
+    [Theory]
+    [InlineData("move", false)]
+    [InlineData("move parent", false)]
+    [InlineData("hide parent", false)]
+    [InlineData("disable", false)]
+    [InlineData("layer", false)]
+    [InlineData("shrink", false)]
+    [InlineData("bring back", true)]
+    public void A_query_right_after_a_change_in_code_sees_the_change(string change, bool expectHit)
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        var holder = s.Create("holder");
+        var block = s.Create("block", holder);
+        block.Layer = 3;
+        var box = block.AddComponent(new BoxCollider2D { Size = new Vector2(2, 2) });
+        t.Frames(3);
+        var probe = new Vector2(0.8f, 0);
+        int mask = PhysicsWorld.Mask(3);
+        Assert.NotNull(s.Physics.OverlapCircle(probe, 0.1f, mask));
+        Assert.NotNull(s.Physics.Raycast(new Vector2(0.8f, 5), -Vector2.UnitY, 10, mask));
+        switch (change)
+        {
+            case "move": block.Transform.Position = new Vector3(10, 0, 0); break;
+            case "move parent": holder.Transform.LocalPosition = new Vector3(0, 10, 0); break;
+            case "hide parent": holder.SetActive(false); break;
+            case "disable": box.Enabled = false; break;
+            case "layer": block.Layer = 4; break;
+            case "shrink": box.Size = new Vector2(1, 1); break;
+            case "bring back":
+                block.Transform.Position = new Vector3(10, 0, 0);
+                Assert.Null(s.Physics.OverlapCircle(probe, 0.1f, mask));
+                block.Transform.Position = Vector3.Zero;
+                break;
+        }
+        Assert.Equal(expectHit, s.Physics.OverlapCircle(probe, 0.1f, mask) != null);
+        Assert.Equal(expectHit, s.Physics.OverlapPoint(probe, mask) != null);
+        Assert.Equal(expectHit, s.Physics.Raycast(new Vector2(0.8f, 5), -Vector2.UnitY, 10, mask) != null);
+    }
+
     private static Tobble.Engine.Core.GameObject Drop(Tobble.Engine.Core.Scene s, float x)
     {
         var o = s.Create("ball");

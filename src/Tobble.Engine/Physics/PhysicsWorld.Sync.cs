@@ -1,0 +1,328 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using Tobble.Engine.Core;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+
+namespace Tobble.Engine.Physics;
+
+// Bodies and fixtures follow the scene: made when shown, removed when hidden, moved when code moves them,
+// rebuilt when their outline changes. Work is skipped for whatever nothing has touched since the last look.
+public sealed partial class PhysicsWorld
+{
+    // The host's change stamp at the end of the last sync: equal now means the scene has not changed since.
+    private long _syncedStamp = -1;
+
+    /// <summary>Brings bodies and fixtures in line with what is shown, enabled and where code put it.</summary>
+    internal void Sync()
+    {
+        if (_matrixChanged)
+        {
+            foreach (var col in _colliders) { col.Signature = null; col.SyncedAt = -1; } // refilter through rebuild
+            _matrixChanged = false;
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            bool want = !rb.gameObject.Destroyed && rb.gameObject.Shown;
+            if (want && rb.Body == null) CreateBody(rb);
+            else if (!want && rb.Body != null) RemoveBody(rb);
+        }
+        for (int i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i]);
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb.Body == null || ChainStamp(rb.gameObject) <= rb.PoseSyncedAt) continue;
+            SyncPose(rb.Body, rb.transform);
+            rb.PoseSyncedAt = _host.ChangeStamp;
+        }
+        _syncedStamp = _host.ChangeStamp;
+    }
+
+    /// <summary>A sync for a query: nothing to do when nothing changed since the last one.</summary>
+    private void SyncForQuery()
+    {
+        if (_host.ChangeStamp != _syncedStamp) Sync();
+    }
+
+    /// <summary>The newest change on the object or any of its parents.</summary>
+    private static long ChainStamp(GameObject obj)
+    {
+        long v = 0;
+        for (var o = obj; o != null; o = o.Parent) v = Math.Max(v, o.Transform.Version);
+        return v;
+    }
+
+    private void CreateBody(RigidBody2D rb)
+    {
+        var t = rb.transform;
+        var body = _world.CreateBody(ToAe(t.Position2), Angles.ToRadians(t.EulerAngles.Z), RigidBody2D.ToAether(rb.Type));
+        rb.Configure(body);
+        // Colliders re-attach to the new body at once, so mass and contacts are right from the first step.
+        foreach (var col in _colliders)
+            if (BelongsTo(col, rb)) RemoveCollider(col);
+        foreach (var col in _colliders)
+            if (BelongsTo(col, rb)) SyncCollider(col);
+        ApplyMass(rb);
+    }
+
+    private static bool BelongsTo(Collider2D col, RigidBody2D rb)
+    {
+        for (var o = col.gameObject; o != null; o = o.Parent)
+            if (o == rb.gameObject) return col.gameObject.GetComponentInParent<RigidBody2D>() == rb;
+        return false;
+    }
+
+    internal void ApplyMass(RigidBody2D rb)
+    {
+        var body = rb.Body;
+        if (body == null || body.BodyType != ABodyType.Dynamic) return;
+        body.ResetMassData();
+        body.Mass = rb.Mass;
+    }
+
+    private void RemoveBody(RigidBody2D rb)
+    {
+        var body = rb.Body;
+        if (body == null) return;
+        foreach (var col in _colliders)
+            if (col.HostBody == body) RemoveCollider(col);
+        EndAllContacts(body);
+        _world.Remove(body);
+        rb.Release();
+    }
+
+    private void SyncCollider(Collider2D col)
+    {
+        var obj = col.gameObject;
+        bool want = col.Enabled && !obj.Destroyed && obj.Shown;
+        if (!want)
+        {
+            if (col.Fixtures.Count > 0 || col.OwnBody != null) RemoveCollider(col);
+            return;
+        }
+        // Nothing on the way up has changed since the fixtures were brought in line: they still are.
+        if (col.Fixtures.Count > 0 && col.Signature is { } last && last.Layer == obj.Layer && last.Trigger == col.IsTrigger
+            && col.BuiltShape == col.ShapeVersion && ChainStamp(obj) <= col.SyncedAt)
+            return;
+
+        var rb = obj.GetComponentInParent<RigidBody2D>();
+        Body? host;
+        Core.Transform hostTransform;
+        if (rb != null)
+        {
+            if (rb.Body == null) { if (col.Fixtures.Count > 0) RemoveCollider(col); return; }
+            if (col.OwnBody != null) RemoveCollider(col);
+            host = rb.Body;
+            hostTransform = rb.transform;
+        }
+        else
+        {
+            if (col.OwnBody == null)
+            {
+                RemoveCollider(col);
+                var t = col.transform;
+                col.OwnBody = _world.CreateBody(ToAe(t.Position2), Angles.ToRadians(t.EulerAngles.Z), ABodyType.Static);
+                col.OwnBody.Tag = col;
+            }
+            else SyncPose(col.OwnBody, col.transform);
+            host = col.OwnBody;
+            hostTransform = col.transform;
+        }
+        col.SyncedAt = _host.ChangeStamp;
+
+        // Nothing that shapes the fixtures has changed since they were built: keep them.
+        var world = col.transform.WorldMatrix;
+        var hostPose = new Vector3(hostTransform.Position2, hostTransform.EulerAngles.Z);
+        if (col.HostBody == host && col.Fixtures.Count > 0 && col.Signature is { } built && built.Layer == col.gameObject.Layer
+            && built.Trigger == col.IsTrigger && col.BuiltShape == col.ShapeVersion && col.BuiltWorld == world && col.BuiltHostPose == hostPose)
+            return;
+
+        // The collider's outline in the host body's frame: every scale, mirror and offset on the way is baked in.
+        var hostFrame = Matrix3x2.CreateRotation(Angles.ToRadians(hostTransform.EulerAngles.Z))
+                        * Matrix3x2.CreateTranslation(hostTransform.Position2);
+        Matrix3x2.Invert(hostFrame, out var invHost);
+        var m = world * invHost;
+        int n = col.OutlineCount;
+        Span<Vector2> pts = n <= 16 ? stackalloc Vector2[16] : new Vector2[n];
+        n = col.FillOutline(pts, out var center, out float radius);
+        GeometryKey sig;
+        if (n > 0)
+        {
+            for (int i = 0; i < n; i++) pts[i] = Vector2.Transform(pts[i], m);
+            sig = Key(pts[..n], 0, col.gameObject.Layer, col.IsTrigger);
+        }
+        else
+        {
+            center = Vector2.Transform(center, m);
+            float scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+            radius *= scale;
+            Span<Vector2> c = stackalloc Vector2[1];
+            c[0] = center;
+            sig = Key(c, radius, col.gameObject.Layer, col.IsTrigger);
+        }
+        col.BuiltWorld = world;
+        col.BuiltHostPose = hostPose;
+        col.BuiltShape = col.ShapeVersion;
+        if (col.HostBody == host && sig == col.Signature && col.Fixtures.Count > 0) return;
+
+        // The geometry really changed (or is new): rebuild the fixtures.
+        if (col.Fixtures.Count > 0)
+        {
+            foreach (var f in col.Fixtures) { CarryContacts(f); ForgetProxy(f); f.Body.Remove(f); }
+            col.Fixtures.Clear();
+        }
+        col.HostBody = host;
+        col.Signature = sig;
+        if (n > 0)
+        {
+            foreach (var part in ConvexParts(pts[..n].ToArray()))
+            {
+                var shape = new PolygonShape(new Vertices(part.Select(ToAe)), col.Density);
+                AddFixture(col, host, shape);
+            }
+        }
+        else
+        {
+            var shape = new CircleShape(radius, col.Density) { Position = ToAe(center) };
+            AddFixture(col, host, shape);
+        }
+        if (rb != null) ApplyMass(rb);
+    }
+
+    private void AddFixture(Collider2D col, Body host, Shape shape)
+    {
+        var f = host.CreateFixture(shape);
+        f.Tag = col;
+        f.IsSensor = col.IsTrigger;
+        f.Friction = col.Friction;
+        f.Restitution = col.Bounciness;
+        int layer = Math.Clamp(col.gameObject.Layer, 0, LayerCount - 1);
+        f.CollisionCategories = (Category)(1 << layer);
+        int mask = 0;
+        for (int l = 0; l < LayerCount; l++)
+            if (_matrix[layer, l]) mask |= 1 << l;
+        f.CollidesWith = (Category)mask;
+        col.Fixtures.Add(f);
+    }
+
+    private static IEnumerable<Vector2[]> ConvexParts(Vector2[] pts)
+    {
+        if (pts.Length < 3) yield break;
+        // Mirroring reverses the winding; Aether wants counter-clockwise outlines.
+        double area = 0;
+        for (int i = 0; i < pts.Length; i++)
+        {
+            var a = pts[i];
+            var b = pts[(i + 1) % pts.Length];
+            area += a.X * b.Y - b.X * a.Y;
+        }
+        var ccw = area < 0 ? pts.Reverse().ToArray() : pts;
+        if (Math.Abs(area) < 1e-8) yield break;
+        if (ccw.Length <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && IsConvex(ccw))
+        {
+            yield return ccw;
+            yield break;
+        }
+        var verts = new Vertices(ccw.Select(ToAe));
+        var parts = nkast.Aether.Physics2D.Common.Decomposition.Triangulate.ConvexPartition(
+            verts, nkast.Aether.Physics2D.Common.Decomposition.TriangulationAlgorithm.Bayazit, true, 0.001f, false);
+        foreach (var p in parts) yield return p.Select(ToNum).ToArray();
+    }
+
+    private static bool IsConvex(Vector2[] p)
+    {
+        for (int i = 0; i < p.Length; i++)
+        {
+            var a = p[i];
+            var b = p[(i + 1) % p.Length];
+            var c = p[(i + 2) % p.Length];
+            float cross = (b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X);
+            if (cross < -1e-6f) return false;
+        }
+        return true;
+    }
+
+    private static long Qi(float v) => (long)MathF.Round(v * 10000f);
+
+    private static ulong SplitMix(ulong z)
+    {
+        z += 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+
+    private static GeometryKey Key(ReadOnlySpan<Vector2> pts, float radius, int layer, bool trigger)
+    {
+        // Order-free, so a symmetric shape turned to face the other way is not rebuilt.
+        long sum = Qi(radius) * 1_000_003L, mix = 0;
+        foreach (var p in pts)
+        {
+            long h = (long)SplitMix((ulong)Qi(p.X) * 0x9E3779B97F4A7C15UL + (ulong)Qi(p.Y));
+            sum += h;
+            mix += (long)SplitMix((ulong)h);
+        }
+        return new GeometryKey(sum, mix, pts.Length, layer, trigger);
+    }
+
+    private void RemoveCollider(Collider2D col)
+    {
+        foreach (var f in col.Fixtures)
+        {
+            EndAllContacts(f);
+            ForgetProxy(f);
+            if (f.Body != null && f.Body.World != null)
+            {
+                var body = f.Body;
+                body.Remove(f);
+                // Aether recomputes the mass from the remaining fixtures' density; the body keeps its own.
+                if (body.Tag is RigidBody2D owner && owner.Body == body) ApplyMass(owner);
+            }
+        }
+        col.Fixtures.Clear();
+        col.HostBody = null;
+        col.Signature = null;
+        col.SyncedAt = -1;
+        if (col.OwnBody != null)
+        {
+            EndAllContacts(col.OwnBody);
+            _world.Remove(col.OwnBody);
+            col.OwnBody = null;
+        }
+    }
+
+    private static void SyncPose(Body body, Core.Transform t)
+    {
+        var p = t.Position2;
+        float angle = Angles.ToRadians(t.EulerAngles.Z);
+        var bp = body.Position;
+        if (MathF.Abs(bp.X - p.X) > 1e-4f || MathF.Abs(bp.Y - p.Y) > 1e-4f || MathF.Abs(body.Rotation - angle) > 1e-4f)
+        {
+            body.SetTransform(ToAe(p), angle);
+            body.Awake = true;
+        }
+    }
+
+    private void WriteBack()
+    {
+        foreach (var rb in _bodies)
+        {
+            var body = rb.Body;
+            if (body == null || body.BodyType == ABodyType.Static) continue;
+            var t = rb.transform;
+            var pos = body.Position;
+            t.Position = new Vector3(pos.X, pos.Y, t.Position.Z);
+            if (!rb.FixedRotation || body.AngularVelocity != 0)
+            {
+                var e = t.EulerAngles;
+                t.EulerAngles = new Vector3(e.X, e.Y, Angles.ToDegrees(body.Rotation));
+            }
+            // The transform now says what the body says: the next sync has nothing to move back.
+            rb.PoseSyncedAt = _host.ChangeStamp;
+        }
+    }
+}
