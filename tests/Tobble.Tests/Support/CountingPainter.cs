@@ -4,25 +4,37 @@ using Tobble.Engine.Graphics;
 
 namespace Tobble.Tests.Support;
 
-/// <summary>A painter that draws nothing but counts its calls and insists every number it is given is finite.</summary>
+/// <summary>
+/// A painter that draws nothing but counts its calls, insists every number it is given is finite, and keeps
+/// the texts and triangle colours it was given (what tests of a drawing's words and arrows look for).
+/// </summary>
 public sealed class CountingPainter : IPainter
 {
-
     public int Calls;
+    public readonly HashSet<string> Texts = new();
+    public readonly List<Color> TriangleColors = new();
     public void Rect(float x, float y, float w, float h, Color color) => Check(x, y, w, h);
     public void RoundRect(float x, float y, float w, float h, float radius, Color color) => Check(x, y, w, h, radius);
     public void GradientRect(float x, float y, float w, float h, Color bottom, Color top) => Check(x, y, w, h);
     public void Circle(Vector2 center, float radius, Color color) => Check(center.X, center.Y, radius);
     public void Ellipse(Vector2 center, float rx, float ry, Color color) => Check(center.X, center.Y, rx, ry);
     public void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, Color color) => Check(inner, outer, startDeg, endDeg);
-    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Check(a.X, a.Y, b.X, b.Y, c.X, c.Y);
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        TriangleColors.Add(color);
+        Check(a.X, a.Y, b.X, b.Y, c.X, c.Y);
+    }
     public void Polygon(ReadOnlySpan<Vector2> points, Color color)
     {
         Assert.True(points.Length >= 3);
         foreach (var p in points) Check(p.X, p.Y);
     }
     public void Line(Vector2 a, Vector2 b, float thickness, Color color) => Check(a.X, a.Y, b.X, b.Y, thickness);
-    public void Text(string text, Vector2 pos, float size, Color color, TextAlign align = TextAlign.Center) => Check(pos.X, pos.Y, size);
+    public void Text(string text, Vector2 pos, float size, Color color, TextAlign align = TextAlign.Center)
+    {
+        Texts.Add(text);
+        Check(pos.X, pos.Y, size);
+    }
     public float MeasureText(string text, float size) => text.Length * size * 0.5f;
 
     private void Check(params float[] v)

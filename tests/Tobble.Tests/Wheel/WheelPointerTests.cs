@@ -3,37 +3,19 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Game.art;
 using Tobble.Game.wheel;
+using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Wheel;
 
 /// <summary>The arrow over the wheel shows whatever the wheel is doing, not only once the prize is read.</summary>
 public sealed class WheelPointerTests
 {
-    /// <summary>Counts the red arrow's triangles: the arrow is the only red the pointer art draws.</summary>
-    private sealed class ArrowPainter : IPainter
-    {
-        public int Red;
-        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
-        {
-            if (color.R > 0.8f && color.G < 0.3f) Red++;
-        }
-        public void Rect(float x, float y, float w, float h, Color color) { }
-        public void RoundRect(float x, float y, float w, float h, float radius, Color color) { }
-        public void GradientRect(float x, float y, float w, float h, Color bottom, Color top) { }
-        public void Circle(Vector2 center, float radius, Color color) { }
-        public void Ellipse(Vector2 center, float rx, float ry, Color color) { }
-        public void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, Color color) { }
-        public void Polygon(ReadOnlySpan<Vector2> points, Color color) { }
-        public void Line(Vector2 a, Vector2 b, float thickness, Color color) { }
-        public void Text(string text, Vector2 pos, float size, Color color, TextAlign align = TextAlign.Center) { }
-        public float MeasureText(string text, float size) => 0;
-    }
-
     private static int ArrowsDrawn(WheelFixture w)
     {
-        var painter = new ArrowPainter();
+        // The arrow is the only red the pointer art draws.
+        var painter = new CountingPainter();
         w.Obj(WheelPanel.PointerArtName).GetComponent<WheelPointerArt>()!.Draw(painter);
-        return painter.Red;
+        return painter.TriangleColors.Count(c => c.R > 0.8f && c.G < 0.3f);
     }
 
     [Fact]

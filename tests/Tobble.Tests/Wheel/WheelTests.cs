@@ -203,7 +203,7 @@ public class WheelTests
     public void Every_picture_of_the_wheel_draws_in_every_state_and_the_face_shows_all_prizes()
     {
         using var w = new WheelFixture();
-        var painter = new TextPainter();
+        var painter = new CountingPainter();
         void DrawAll()
         {
             foreach (var v in w.Scene.FindComponents<Visual>(includeHidden: true)) v.Draw(painter);
@@ -217,21 +217,5 @@ public class WheelTests
         w.T.Seconds(1);
         DrawAll();
         foreach (var prize in WheelPanel.Segments) Assert.Contains(prize, painter.Texts);
-    }
-
-    private sealed class TextPainter : IPainter
-    {
-        public readonly HashSet<string> Texts = new();
-        public void Rect(float x, float y, float w, float h, Color color) { }
-        public void RoundRect(float x, float y, float w, float h, float radius, Color color) { }
-        public void GradientRect(float x, float y, float w, float h, Color bottom, Color top) { }
-        public void Circle(Vector2 center, float radius, Color color) { }
-        public void Ellipse(Vector2 center, float rx, float ry, Color color) { }
-        public void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, Color color) { }
-        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void Polygon(ReadOnlySpan<Vector2> points, Color color) { }
-        public void Line(Vector2 a, Vector2 b, float thickness, Color color) { }
-        public void Text(string text, Vector2 pos, float size, Color color, TextAlign align = TextAlign.Center) => Texts.Add(text);
-        public float MeasureText(string text, float size) => text.Length * size * 0.5f;
     }
 }
