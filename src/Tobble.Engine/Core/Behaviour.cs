@@ -92,6 +92,7 @@ public abstract class Behaviour : Component
     public GameObject? Find(string name) => Scene.Find(name);
     public GameObject? FindWithTag(string tag) => Scene.FindWithTag(tag);
     public List<GameObject> FindGameObjectsWithTag(string tag) => Scene.FindAllWithTag(tag);
+    public int FindGameObjectsWithTag(string tag, List<GameObject> results) => Scene.FindAllWithTag(tag, results);
 
     public void LoadScene(string name) => Host.LoadScene(name);
 }

@@ -146,6 +146,13 @@ public sealed class GameObject
                 yield return d;
     }
 
+    /// <summary>The object and its descendants, in the order of <see cref="SelfAndDescendants"/>, added to the list.</summary>
+    internal void CollectSelfAndDescendants(List<GameObject> into)
+    {
+        into.Add(this);
+        foreach (var c in _children) c.CollectSelfAndDescendants(into);
+    }
+
     internal void DetachFromParent()
     {
         _parent?._children.Remove(this);

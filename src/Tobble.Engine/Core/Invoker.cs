@@ -5,12 +5,14 @@ public sealed class Invoker
 {
     private readonly List<Entry> _entries = new();
     private readonly List<Entry> _due = new();
+    // Entries that left the schedule, kept for the next call: a delayed call costs no allocation of its own.
+    private readonly Stack<Entry> _free = new();
     private long _seq;
 
     private sealed class Entry
     {
-        public required Behaviour Owner;
-        public required Action Method;
+        public Behaviour Owner = null!;
+        public Action Method = null!;
         public double DueAt;
         public long Seq;
         public bool Cancelled;
@@ -22,21 +24,47 @@ public sealed class Invoker
 
     internal void Schedule(Behaviour owner, Action method, float seconds)
     {
-        _entries.Add(new Entry { Owner = owner, Method = method, DueAt = Clock() + Math.Max(0, seconds), Seq = _seq++ });
+        var e = _free.Count > 0 ? _free.Pop() : new Entry();
+        e.Owner = owner;
+        e.Method = method;
+        e.DueAt = Clock() + Math.Max(0, seconds);
+        e.Seq = _seq++;
+        e.Cancelled = false;
+        _entries.Add(e);
+    }
+
+    private void Recycle(Entry e)
+    {
+        e.Owner = null!;
+        e.Method = null!;
+        _free.Push(e);
+    }
+
+    /// <summary>Takes the cancelled entries out of the schedule, keeping the order of the others.</summary>
+    private void RemoveCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (e.Cancelled) Recycle(e);
+            else _entries[kept++] = e;
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
     }
 
     internal void Cancel(Behaviour owner, Action method)
     {
         foreach (var e in _entries)
             if (e.Owner == owner && e.Method.Equals(method)) e.Cancelled = true;
-        _entries.RemoveAll(e => e.Cancelled);
+        RemoveCancelled();
     }
 
     internal void CancelAll(Behaviour owner)
     {
         foreach (var e in _entries)
             if (e.Owner == owner) e.Cancelled = true;
-        _entries.RemoveAll(e => e.Cancelled);
+        RemoveCancelled();
     }
 
     internal bool IsPending(Behaviour owner, Action method)
@@ -49,7 +77,9 @@ public sealed class Invoker
     /// <summary>Drops every call whose owner object is destroyed.</summary>
     internal void DropDestroyed()
     {
-        _entries.RemoveAll(e => !e.Owner.IsAttached || e.Owner.gameObject.Destroyed);
+        foreach (var e in _entries)
+            if (!e.Owner.IsAttached || e.Owner.gameObject.Destroyed) e.Cancelled = true;
+        RemoveCancelled();
     }
 
     /// <summary>Runs the calls due by now; calls scheduled while running wait for the next frame.</summary>
@@ -66,6 +96,7 @@ public sealed class Invoker
             if (e.Cancelled || !e.Owner.IsAttached || e.Owner.gameObject.Destroyed) continue;
             e.Method();
         }
+        foreach (var e in _due) Recycle(e);
         _due.Clear();
     }
 

@@ -13,7 +13,9 @@ public sealed class Scene
     private readonly List<AudioSource> _pausedSounds = new();
     private bool _paused;
     private readonly List<(GameObject obj, double at)> _timedDestroy = new();
-    private readonly List<GameObject> _pendingDestroy = new();
+    private List<GameObject> _pendingDestroy = new();
+    private List<GameObject> _flushing = new();
+    private readonly List<GameObject> _removing = new();
 
     internal Scene(GameHost game, string name)
     {
@@ -143,9 +145,42 @@ public sealed class Scene
     public List<GameObject> FindAllWithTag(string tag)
     {
         var list = new List<GameObject>();
-        foreach (var o in _objects)
-            if (!o.Destroyed && o.Tag == tag && o.Shown) list.Add(o);
+        FindAllWithTag(tag, list);
         return list;
+    }
+
+    /// <summary>Every shown object with the tag, in creation order, into the caller's list (cleared first), for
+    /// code that asks every frame; returns how many.</summary>
+    public int FindAllWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        foreach (var o in _objects)
+            if (!o.Destroyed && o.Tag == tag && o.Shown) results.Add(o);
+        return results.Count;
+    }
+
+    /// <summary>How many shown objects carry the tag.</summary>
+    public int CountWithTag(string tag)
+    {
+        int n = 0;
+        foreach (var o in _objects)
+            if (!o.Destroyed && o.Tag == tag && o.Shown) n++;
+        return n;
+    }
+
+    /// <summary>The components of a type on the scene's objects, in creation order, into the caller's list
+    /// (cleared first); the enumerable form makes an iterator on each call.</summary>
+    public int FindComponents<T>(List<T> results, bool includeHidden = false) where T : class
+    {
+        results.Clear();
+        foreach (var o in _objects)
+        {
+            if (o.Destroyed || (!includeHidden && !o.Shown)) continue;
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T t) results.Add(t);
+        }
+        return results.Count;
     }
 
     public IEnumerable<T> FindComponents<T>(bool includeHidden = false) where T : class
@@ -175,9 +210,10 @@ public sealed class Scene
     internal void FlushDestroys()
     {
         if (_pendingDestroy.Count == 0) return;
-        var batch = _pendingDestroy.ToArray();
-        _pendingDestroy.Clear();
-        foreach (var root in batch) RemoveNow(root);
+        // Swapped, not copied: removals asked for while these are carried out wait for the next flush.
+        (_flushing, _pendingDestroy) = (_pendingDestroy, _flushing);
+        foreach (var root in _flushing) RemoveNow(root);
+        _flushing.Clear();
         _objects.RemoveAll(o => o.Destroyed);
         Behaviours.RemoveAll(b => b.gameObject.Destroyed);
         AudioSources.RemoveAll(a => a.gameObject.Destroyed);
@@ -188,12 +224,15 @@ public sealed class Scene
     private void RemoveNow(GameObject root)
     {
         if (root.Destroyed) return;
-        var all = root.SelfAndDescendants().ToList();
+        var all = _removing;
+        all.Clear();
+        root.CollectSelfAndDescendants(all);
         foreach (var o in all) o.Destroyed = true;
         foreach (var o in all)
             foreach (var c in o.Components)
                 c.OnRemoved();
         Physics.OnObjectsRemoved(all);
+        all.Clear();
         root.DetachFromParent();
     }
 

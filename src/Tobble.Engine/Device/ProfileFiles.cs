@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -82,11 +83,25 @@ public sealed class ProfileFiles
     /// <summary>The first line of at most <see cref="MaxReadBytes"/> bytes; null when the file is empty.</summary>
     private static string? FirstLine(Stream stream)
     {
-        var bytes = new byte[MaxReadBytes];
-        int filled = 0;
-        while (filled < bytes.Length)
+        // Pooled: a read is one of many in a match, and a fresh 64 KiB buffer each time was most of what one cost.
+        var bytes = ArrayPool<byte>.Shared.Rent(MaxReadBytes);
+        try
         {
-            int n = stream.Read(bytes, filled, bytes.Length - filled);
+            return FirstLine(stream, bytes);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
+    }
+
+    private static string? FirstLine(Stream stream, byte[] bytes)
+    {
+        const int size = MaxReadBytes;
+        int filled = 0;
+        while (filled < size)
+        {
+            int n = stream.Read(bytes, filled, size - filled);
             if (n <= 0) break;
             int end = Array.IndexOf(bytes, (byte)'\n', filled, n);
             int cr = Array.IndexOf(bytes, (byte)'\r', filled, n);
@@ -99,9 +114,9 @@ public sealed class ProfileFiles
         int stop = start;
         while (stop < filled && bytes[stop] != '\n' && bytes[stop] != '\r') stop++;
         // A prefix cut inside a character drops the broken tail rather than showing a replacement mark.
-        if (stop == filled && filled == bytes.Length)
+        if (stop == filled && filled == size)
             while (stop > start && (bytes[stop - 1] & 0xC0) == 0x80) stop--;
-        if (stop == filled && filled == bytes.Length && stop > start && bytes[stop - 1] >= 0xC0) stop--;
+        if (stop == filled && filled == size && stop > start && bytes[stop - 1] >= 0xC0) stop--;
         return Utf8NoBom.GetString(bytes, start, stop - start);
     }
 

@@ -68,7 +68,7 @@ public sealed class autopilot : Behaviour
             _stuckFrames = 0;
             _lastLives = -1;
             _calm = 0;
-            _bots = Array.Empty<fighters.bots.bot>();
+            _bots.Clear();
         }
         if (!on) { ReleaseAll(); return; }
         var heroObj = FindWithTag("hero");
@@ -166,7 +166,8 @@ public sealed class autopilot : Behaviour
     private Vector2? NearestBot(Vector2 from)
     {
         Vector2? best = null;
-        foreach (var b in FindGameObjectsWithTag("bot"))
+        FindGameObjectsWithTag("bot", _found);
+        foreach (var b in _found)
         {
             var p = b.Transform.Position2;
             if (best == null || Vector2.Distance(p, from) < Vector2.Distance(best.Value, from)) best = p;
@@ -174,12 +175,15 @@ public sealed class autopilot : Behaviour
         return best;
     }
 
-    private fighters.bots.bot[] _bots = Array.Empty<fighters.bots.bot>();
+    // Filled again on every call that uses them, kept so the autopilot's frame allocates nothing.
+    private readonly List<GameObject> _found = new();
+    private readonly List<portal> _portals = new();
+    private readonly List<fighters.bots.bot> _bots = new();
 
     /// <summary>The bots' lives added up; gathered once a scene, so the count costs nothing a frame.</summary>
     private int BotLives()
     {
-        if (_bots.Length == 0) _bots = Scene.FindComponents<fighters.bots.bot>().ToArray();
+        if (_bots.Count == 0) Scene.FindComponents(_bots);
         int sum = 0;
         foreach (var b in _bots)
             if (!b.gameObject.Destroyed) sum += b.live;
@@ -201,7 +205,8 @@ public sealed class autopilot : Behaviour
     private Vector2? NearestPortal(Vector2 from)
     {
         Vector2? best = null;
-        foreach (var p in Scene.FindComponents<portal>())
+        Scene.FindComponents(_portals);
+        foreach (var p in _portals)
         {
             var at = p.transform.Position2;
             if (best == null || Vector2.Distance(at, from) < Vector2.Distance(best.Value, from)) best = at;

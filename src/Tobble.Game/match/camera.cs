@@ -78,14 +78,14 @@ public sealed class camera : Behaviour
     {
         // With the hero gone the match is lost, even when the last bot went in the same moment: the player
         // must always get a panel, never be left in an empty arena.
-        if (check && FindGameObjectsWithTag("hero").Count == 0)
+        if (check && Scene.CountWithTag("hero") == 0)
         {
             losegame();
             check = false;
             Hide(bot);
             Hide(bot2);
         }
-        if (check && FindGameObjectsWithTag("hero").Count > 0 && FindGameObjectsWithTag("bot").Count == 0)
+        if (check && Scene.CountWithTag("hero") > 0 && Scene.CountWithTag("bot") == 0)
         {
             wingame();
             check = false;
