@@ -89,7 +89,7 @@ public sealed class Scene
     public GameObject Instantiate(Template template, Vector3 position, Vector3 eulerAngles)
     {
         var obj = template.Build(this);
-        obj.Name = template.Name + "(Clone)";
+        obj.Name = template.CloneName;
         obj.Transform.Position = position;
         obj.Transform.EulerAngles = eulerAngles;
         return obj;

@@ -11,10 +11,14 @@ public sealed class Template
     public Template(string name, Func<Scene, GameObject> build)
     {
         Name = name;
+        CloneName = name + "(Clone)";
         _build = build;
     }
 
     public string Name { get; }
+
+    /// <summary>The name every copy gets, made once rather than on every copy.</summary>
+    internal string CloneName { get; }
 
     internal GameObject Build(Scene scene) => _build(scene);
 

@@ -9,6 +9,9 @@ namespace Tobble.Game.match;
 /// </summary>
 public sealed class portal : Behaviour
 {
+    // The delayed calls, made once: a method handed over as it stands becomes a new delegate on every call.
+    private Action? _respawngunCall;
+
     public Template? gun1;
     public Template? gun3;
     public Template? gun4;
@@ -39,6 +42,6 @@ public sealed class portal : Behaviour
             Destroy(copy, 4f);
         }
         check = 0;
-        Invoke(respawngun, 4.01f);
+        Invoke(_respawngunCall ??= respawngun, 4.01f);
     }
 }

@@ -16,6 +16,10 @@ namespace Tobble.Game.fighters.bots;
 /// </summary>
 public sealed class bot : Behaviour
 {
+    // The delayed calls, made once: a method handed over as it stands becomes a new delegate on every call.
+    private Action? _respawnBulletCall;
+    private Action? _colornormCall;
+
     public const float speed = 3.2f;
     public const float jumpImpulse = 55f;
     public const float climbImpulse = 48f;
@@ -350,7 +354,7 @@ public sealed class bot : Behaviour
     private void hitflash()
     {
         tint(hitFlash);
-        Invoke(colornorm, 0.1f);
+        Invoke(_colornormCall ??= colornorm, 0.1f);
     }
 
     public void colornorm()
@@ -422,7 +426,7 @@ public sealed class bot : Behaviour
     {
         if (!canfire) return false;
         s.fire(this, right, bullet, muzzle);
-        Invoke(respawnBullet, s.reload);
+        Invoke(_respawnBulletCall ??= respawnBullet, s.reload);
         canfire = false;
         return true;
     }

@@ -17,6 +17,10 @@ namespace Tobble.Game.fighters.heroes;
 /// </summary>
 public sealed class hero : Behaviour
 {
+    // The delayed calls, made once: a method handed over as it stands becomes a new delegate on every call.
+    private Action? _restartjumpCall;
+    private Action? _colornormCall;
+
     public const float speed = 3.2f;
     public const float jumpImpulse = 38f;
     public const float starImpulse = 30f;
@@ -95,7 +99,7 @@ public sealed class hero : Behaviour
         if (jumping && gr && canmove)
         {
             jump();
-            Invoke(restartjump, 0.3f);
+            Invoke(_restartjumpCall ??= restartjump, 0.3f);
             Cam.ViewSize = Blend.Step(Cam.ViewSize, 4.5f, Time.deltaTime, 3.5f);
             doublejump += 1;
         }
@@ -229,7 +233,7 @@ public sealed class hero : Behaviour
             rb.AddForce(Vector2.UnitY * knockImpulse, ForceMode.Impulse);
         }
         tint(hitflash);
-        Invoke(colornorm, 0.1f);
+        Invoke(_colornormCall ??= colornorm, 0.1f);
     }
 
     public void fuckdead()

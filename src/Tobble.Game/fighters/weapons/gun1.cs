@@ -6,6 +6,10 @@ namespace Tobble.Game.fighters.weapons;
 /// <summary>The blaster: a quick straight shot with a muzzle flash, every 0.55 s while the fire control is held.</summary>
 public sealed class gun1 : Behaviour
 {
+    // The delayed calls, made once: a method handed over as it stands becomes a new delegate on every call.
+    private Action? _respawnBulletCall;
+    private Action? _reloadgunsCall;
+
     public const float indicator = 0.45f;
 
     public AudioSource audio = null!;
@@ -28,7 +32,7 @@ public sealed class gun1 : Behaviour
     {
         if (!trigger.pulled(firebtn, posBtnFire, canfire)) return;
         canfire = false;
-        Invoke(respawnBullet, shots.gun1.reload);
+        Invoke(_respawnBulletCall ??= respawnBullet, shots.gun1.reload);
         if (facing.facesright(gameObject)) gunfireright();
         else gunfireleft();
     }
@@ -41,7 +45,7 @@ public sealed class gun1 : Behaviour
     {
         shots.gun1.fire(this, right, bullet, fireBall);
         trigger.play(audio, gun1boom);
-        trigger.reloading(this, reloadgun, reloadguns, indicator);
+        trigger.reloading(this, reloadgun, _reloadgunsCall ??= reloadguns, indicator);
     }
 
     public void respawnBullet() => canfire = true;

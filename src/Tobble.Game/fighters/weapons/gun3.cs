@@ -6,6 +6,10 @@ namespace Tobble.Game.fighters.weapons;
 /// <summary>The grenade launcher: lobs a shell that bursts on whatever it hits first; 1.05 s between shots.</summary>
 public sealed class gun3 : Behaviour
 {
+    // The delayed calls, made once: a method handed over as it stands becomes a new delegate on every call.
+    private Action? _respawnBulletCall;
+    private Action? _reloadgunsCall;
+
     public const float indicator = 0.8f;
 
     public AudioSource audio = null!;
@@ -27,7 +31,7 @@ public sealed class gun3 : Behaviour
     {
         if (!trigger.pulled(firebtn, posBtnFire, canfire)) return;
         canfire = false;
-        Invoke(respawnBullet, shots.gun3.reload);
+        Invoke(_respawnBulletCall ??= respawnBullet, shots.gun3.reload);
         if (facing.facesright(gameObject)) gunfireright();
         else gunfireleft();
     }
@@ -40,7 +44,7 @@ public sealed class gun3 : Behaviour
     {
         trigger.play(audio, gun3boom);
         shots.gun3.fire(this, right, bullet);
-        trigger.reloading(this, reloadgun, reloadguns, indicator);
+        trigger.reloading(this, reloadgun, _reloadgunsCall ??= reloadguns, indicator);
     }
 
     public void respawnBullet() => canfire = true;

@@ -6,6 +6,10 @@ namespace Tobble.Game.fighters.weapons;
 /// <summary>The rocket tube: a bouncing bomb that bursts on fighters; the bomb ends by its own timer.</summary>
 public sealed class gun4 : Behaviour
 {
+    // The delayed calls, made once: a method handed over as it stands becomes a new delegate on every call.
+    private Action? _respawnBulletCall;
+    private Action? _reloadgunsCall;
+
     public const float indicator = 1.11f;
 
     public AudioSource audio = null!;
@@ -29,7 +33,7 @@ public sealed class gun4 : Behaviour
     {
         if (!trigger.pulled(firebtn, posBtnFire, canfire)) return;
         canfire = false;
-        Invoke(respawnBullet, shots.gun4.reload);
+        Invoke(_respawnBulletCall ??= respawnBullet, shots.gun4.reload);
         if (facing.facesright(gameObject)) gunfireright();
         else gunfireleft();
     }
@@ -42,7 +46,7 @@ public sealed class gun4 : Behaviour
     {
         trigger.play(audio, gun4boom);
         shots.gun4.fire(this, right, bullet, muzzle);
-        trigger.reloading(this, reloadgun, reloadguns, indicator);
+        trigger.reloading(this, reloadgun, _reloadgunsCall ??= reloadguns, indicator);
     }
 
     public void respawnBullet() => canfire = true;

@@ -6,6 +6,10 @@ namespace Tobble.Game.fighters.weapons;
 /// <summary>The shotgun: a short, heavy blast that lives a quarter of a second, with one of two bangs.</summary>
 public sealed class gun5 : Behaviour
 {
+    // The delayed calls, made once: a method handed over as it stands becomes a new delegate on every call.
+    private Action? _respawnBulletCall;
+    private Action? _reloadgunsCall;
+
     public const float indicator = 0.75f;
 
     public AudioSource audio = null!;
@@ -29,7 +33,7 @@ public sealed class gun5 : Behaviour
     {
         if (!trigger.pulled(firebtn, posBtnFire, canfire)) return;
         canfire = false;
-        Invoke(respawnBullet, shots.gun5.reload);
+        Invoke(_respawnBulletCall ??= respawnBullet, shots.gun5.reload);
         if (facing.facesright(gameObject)) gunfireright();
         else gunfireleft();
     }
@@ -43,7 +47,7 @@ public sealed class gun5 : Behaviour
         i = Rng.Range(1, 3);
         trigger.play(audio, i == 1 ? boom1 : boom2);
         shots.gun5.fire(this, right, bullet);
-        trigger.reloading(this, reloadgun, reloadguns, indicator);
+        trigger.reloading(this, reloadgun, _reloadgunsCall ??= reloadguns, indicator);
     }
 
     public void respawnBullet() => canfire = true;

@@ -9,6 +9,9 @@ namespace Tobble.Game.fighters.weapons;
 /// </summary>
 public sealed class gun7 : Behaviour
 {
+    // The delayed calls, made once: a method handed over as it stands becomes a new delegate on every call.
+    private Action? _mah2Call;
+
     public const float turn = 30f;
 
     public AudioSource audio = null!;
@@ -47,7 +50,7 @@ public sealed class gun7 : Behaviour
     {
         if (!i) return;
         i = false;
-        Invoke(mah2, 0.3f);
+        Invoke(_mah2Call ??= mah2, 0.3f);
         audio.Clip = boom1;
         audio.Play();
     }
