@@ -47,6 +47,50 @@ public class CoreTests
         Assert.Equal(0, t.Host.Invoker.PendingCount);
     }
 
+    private sealed class Chain : Behaviour
+    {
+        public readonly List<string> Log = new();
+        public Probe? Victim;
+        public int Repeats;
+        private string At(string what) => what + "@" + Time.time.ToString("0.000");
+        public void First()
+        {
+            Log.Add(At("first"));
+            // The victim's entry leaves the schedule here and the next call may take its place.
+            Victim!.CancelInvoke(Victim.Fire);
+            Invoke(Later, 0.2f);
+        }
+        public void Second() => Log.Add(At("second"));
+        public void Later() => Log.Add(At("later"));
+        public void Again()
+        {
+            Log.Add(At("again"));
+            if (--Repeats > 0) Invoke(Again, 0.1f);
+        }
+    }
+
+    [Fact]
+    public void Delayed_calls_stay_right_when_their_entries_are_reused()
+    {
+        using var t = new TestHost();
+        var scene = t.NewScene();
+        var chain = scene.Create("chain").AddComponent(new Chain());
+        var victim = scene.Create("victim").AddComponent(new Probe());
+        chain.Victim = victim;
+        chain.Repeats = 4;
+        t.Frames(1);
+        chain.Invoke(chain.First, 0.1f);
+        chain.Invoke(chain.Second, 0.1f);
+        victim.Invoke(victim.Fire, 0.5f);
+        chain.Invoke(chain.Again, 0.05f);
+        t.Seconds(1);
+        // Frame times are sixtieths: a call comes due on the first frame at or after its time.
+        Assert.Equal(new[] { "again@0.067", "first@0.117", "second@0.117", "again@0.167", "again@0.267",
+            "later@0.317", "again@0.367" }, chain.Log);
+        Assert.DoesNotContain(victim.Log, l => l.StartsWith("fired"));
+        Assert.Equal(0, t.Host.Invoker.PendingCount);
+    }
+
     [Fact]
     public void Timed_destroy_removes_object_and_children_at_the_end_of_the_due_frame()
     {
