@@ -40,7 +40,16 @@ public static class Sim
             Console.Error.WriteLine(Usage);
             return 2;
         }
-        var probe = NewHost(o.Seed, Path.Combine(Path.GetTempPath(), "tobble-sim-probe-" + Environment.ProcessId));
+        var probeFolder = Path.Combine(Scratch, "tobble-sim-probe-" + Environment.ProcessId);
+        GameHost probe;
+        try
+        {
+            probe = NewHost(o.Seed, probeFolder);
+        }
+        finally
+        {
+            try { Directory.Delete(probeFolder, true); } catch { /* a temp folder may linger */ }
+        }
         if (o.Arena != null && !probe.IsRegistered(o.Arena))
         {
             Console.Error.WriteLine($"tobble-arena sim: no arena named \"{o.Arena}\"");
@@ -101,6 +110,31 @@ public static class Sim
         }
     }
 
+    /// <summary>
+    /// Where the matches keep their throw-away profiles: a folder in memory where the system has one, so
+    /// the game's own file code still reads and writes every file but no match waits on a disk; else the
+    /// temp folder.
+    /// </summary>
+    private static readonly string Scratch = ScratchRoot();
+
+    private static string ScratchRoot()
+    {
+        const string memory = "/dev/shm";
+        if (!OperatingSystem.IsLinux() || !Directory.Exists(memory)) return Path.GetTempPath();
+        var test = Path.Combine(memory, "tobble-sim-check-" + Environment.ProcessId);
+        try
+        {
+            Directory.CreateDirectory(test);
+            File.WriteAllText(Path.Combine(test, "check"), "1");
+            Directory.Delete(test, true);
+            return memory;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Path.GetTempPath();
+        }
+    }
+
     private static GameHost NewHost(int seed, string folder)
     {
         Directory.CreateDirectory(folder);
@@ -115,7 +149,7 @@ public static class Sim
     /// <summary>One match from the arena's load to the referee's decision or the time limit.</summary>
     public static MatchResult PlayOne(Options o, int seed, ref long peak, object gate)
     {
-        var folder = Path.Combine(Path.GetTempPath(), $"tobble-sim-{Environment.ProcessId}-{seed}-{Guid.NewGuid():N}");
+        var folder = Path.Combine(Scratch, $"tobble-sim-{Environment.ProcessId}-{seed}-{Guid.NewGuid():N}");
         try
         {
             var host = NewHost(seed, folder);
