@@ -3,7 +3,10 @@ namespace Tobble.Engine.Core;
 /// <summary>A named, tagged scene object with a transform, a parent, children and components.</summary>
 public sealed class GameObject
 {
-    private readonly List<GameObject> _children = new();
+    // Most objects (every shot and fragment) never get a child: they share one empty list, never added to,
+    // and get their own at their first child.
+    private static readonly List<GameObject> NoChildren = new();
+    private List<GameObject> _children = NoChildren;
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private GameObject? _parent;
@@ -69,7 +72,11 @@ public sealed class GameObject
         var worldEuler = Transform.EulerAngles;
         _parent?._children.Remove(this);
         _parent = parent;
-        parent?._children.Add(this);
+        if (parent != null)
+        {
+            if (parent._children == NoChildren) parent._children = new();
+            parent._children.Add(this);
+        }
         Transform.Touch();
         if (keepWorldPosition)
         {
