@@ -7,7 +7,8 @@ public sealed class GameObject
     // and get their own at their first child.
     private static readonly List<GameObject> NoChildren = new();
     private List<GameObject> _children = NoChildren;
-    private readonly List<Component> _components = new();
+    // Room for the five parts of a shot or a fragment: made in numbers, they should not grow the list twice.
+    private readonly List<Component> _components = new(6);
     private bool _activeSelf = true;
     private GameObject? _parent;
 
