@@ -12,6 +12,8 @@ public sealed class Options
     public int WindowWidth { get; set; } = 1280;
     public int WindowHeight { get; set; } = 720;
     public bool Fullscreen { get; set; }
+    /// <summary>No frame pacing and no vsync: frames follow one another as fast as they are made, for measuring.</summary>
+    public bool Uncapped { get; set; }
     public bool Headless { get; set; }
     public string? ScriptFile { get; set; }
     public string? FontPath { get; set; }
@@ -38,6 +40,7 @@ public static class CommandLine
           --seed N          seed the game's random numbers, for a repeatable run
           --window WxH      window size in pixels (default 1280x720)
           --fullscreen      start in borderless full screen (F11 or Alt+Enter toggle it)
+          --uncapped        no frame pacing and no vsync (for measuring frame costs with --frame-stats 1)
           --headless        no window and no sound; game frames run as fast as the machine goes
           --seconds S       with --headless and no script: stop after S game seconds
           --script FILE     drive the game with an automation script (windowed or headless)
@@ -106,6 +109,7 @@ public static class CommandLine
                     o.Settings["probe-timeout"] = ProbeTimeout(Value(), "--probe-timeout");
                     break;
                 case "--fullscreen": o.Fullscreen = true; break;
+                case "--uncapped": o.Uncapped = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--script": o.ScriptFile = Value(); break;
                 case "--font": o.FontPath = Value(); break;

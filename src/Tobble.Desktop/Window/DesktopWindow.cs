@@ -9,14 +9,19 @@ namespace Tobble.Desktop.Window;
 /// <summary>
 /// The real window. Each display frame: poll input into the UI, advance the game by the real time that
 /// passed (fixed 60 fps frames from the engine's accumulator) or by one script step, follow the audio
-/// model, then draw world and canvas into a render texture of the frame buffer's size and put it on screen.
+/// model, then draw world and canvas. A picture that fills the window exactly is drawn straight into it;
+/// a letterboxed one (or one being saved) goes through a render texture of the frame buffer's size, whose
+/// edges are stretched into the bars. With <c>--uncapped</c> there is no pacing and no vsync, so the frame
+/// statistics show what a frame costs.
 /// </summary>
 public static class DesktopWindow
 {
     public static int Run(GameHost host, Options options, Script? script)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Tobble Arena");
         if (!Raylib.IsWindowReady())
         {
@@ -74,25 +79,48 @@ public static class DesktopWindow
             audio.Sync(host);
             stats.GameTook(System.Diagnostics.Stopwatch.GetElapsedTime(tGame));
 
-            bool drawn = false;
-            if (fb.X >= 1 && fb.Y >= 1)
+            bool drawn = fb.X >= 1 && fb.Y >= 1;
+            var box = Letterbox.For(fb.X, fb.Y);
+            // The window's own frame buffer takes the picture directly when nothing needs the texture: no
+            // bars to fill from it, no screenshot to read back, and window units that are pixels.
+            bool direct = drawn && tick != ScriptTick.Screenshot && fb == win && Fills(box, fb);
+            if (drawn)
+            {
+                painter.Visible = (box.X, box.Y, box.Width, box.Height);
+                // Caches render into framebuffers of their own, so they are made before the picture's is bound.
+                cache.BeginFrame(host.HasScene ? host.Scene : null, painter);
+            }
+            if (drawn && !direct)
             {
                 target = EnsureTarget(target, (int)fb.X, (int)fb.Y);
                 long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
                 long v0 = painter.Vertices;
-                DrawPicture(host, target, fb, painter, world, canvas, cache);
+                Raylib.BeginTextureMode(target);
+                DrawPicture(host, box, fb, painter, world, canvas, cache);
+                Raylib.EndTextureMode();
                 stats.DrawTook(System.Diagnostics.Stopwatch.GetElapsedTime(t0), painter.Vertices - v0);
-                drawn = true;
             }
 
-            long tShow = System.Diagnostics.Stopwatch.GetTimestamp();
+            long tShow;
             Raylib.BeginDrawing();
-            if (drawn) Show(target, fb);
-            else Raylib.ClearBackground(RColor.Black);
+            if (direct)
+            {
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                long v0 = painter.Vertices;
+                DrawPicture(host, box, fb, painter, world, canvas, cache);
+                stats.DrawTook(System.Diagnostics.Stopwatch.GetElapsedTime(t0), painter.Vertices - v0);
+                tShow = System.Diagnostics.Stopwatch.GetTimestamp();
+            }
+            else
+            {
+                tShow = System.Diagnostics.Stopwatch.GetTimestamp();
+                if (drawn) Show(target, fb, box);
+                else Raylib.ClearBackground(RColor.Black);
+            }
             Raylib.EndDrawing();
             stats.ShowTook(System.Diagnostics.Stopwatch.GetElapsedTime(tShow));
-            stats.Waited(pacer.Wait());
-            stats.FrameShown();
+            if (!options.Uncapped) stats.Waited(pacer.Wait());
+            stats.FrameShown(host.HasScene ? host.Scene.Name : null);
             if (firstFrame && drawn)
             {
                 firstFrame = false;
@@ -103,7 +131,11 @@ public static class DesktopWindow
                 runner.ScreenshotDone(drawn ? Save(target, runner.ScreenshotPath!) : "the window has no visible area");
         }
 
-        if (wantStats) Log.Info(stats.Summary() + FormattableString.Invariant($"; cached visuals shown {cache.Hits}, rendered {cache.Renders}"));
+        if (wantStats)
+        {
+            Log.Info(stats.Summary());
+            Log.Info(FormattableString.Invariant($"cached visuals shown {cache.Hits}, rendered {cache.Renders}"));
+        }
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         cache.Dispose();
         painter.Dispose();
@@ -127,18 +159,60 @@ public static class DesktopWindow
     [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName, CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
     private static extern void rlBlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
+    /// <summary>True when the 16:9 picture covers the frame buffer to within half a pixel: no bars.</summary>
+    private static bool Fills(Letterbox box, Vector2 fb) =>
+        box.X < 0.5f && box.Y < 0.5f && box.Width > fb.X - 1 && box.Height > fb.Y - 1;
+
     /// <summary>
     /// Copies the picture to the window's frame buffer. Both have the frame buffer's size and the same
     /// orientation, so a framebuffer blit does it: a plain copy, where a textured rectangle would be a
-    /// blended pass over every pixel.
+    /// blended pass over every pixel. Bars then get the picture's edge stretched over them.
     /// </summary>
-    private static void Show(RenderTexture2D target, Vector2 fb)
+    private static void Show(RenderTexture2D target, Vector2 fb, Letterbox box)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(GlReadFramebuffer, target.Id);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
         rlBlitFramebuffer(0, 0, target.Texture.Width, target.Texture.Height, 0, 0, (int)fb.X, (int)fb.Y, GlColorBufferBit);
         Rlgl.BindFramebuffer(GlFramebuffer, 0);
+        if (!Fills(box, fb)) FillBars(target.Texture, box);
+    }
+
+    /// <summary>
+    /// A window of another shape than 16:9 shows the picture between bars. Rather than black, each bar
+    /// carries the row or column of pixels just inside the picture's edge, stretched outwards (sky above,
+    /// ground below, the scenery's colours at the sides) and shaded a little, so the picture seems to go on
+    /// while the playing area still reads. Controls stay inside the picture.
+    /// </summary>
+    private static void FillBars(Texture2D picture, Letterbox box)
+    {
+        float w = picture.Width, h = picture.Height;
+        // Two pixels in: the outermost ones carry the soft edges of art cut by the picture's border.
+        const float inset = 2;
+        if (box.X >= 0.5f)
+        {
+            float left = MathF.Ceiling(box.X), right = MathF.Floor(box.X + box.Width);
+            Stretch(picture, new Rectangle(left + inset, 0, 1, h), new Rectangle(0, 0, left, h), h);
+            Stretch(picture, new Rectangle(right - inset - 1, 0, 1, h), new Rectangle(right, 0, w - right, h), h);
+        }
+        if (box.Y >= 0.5f)
+        {
+            float top = MathF.Ceiling(box.Y), bottom = MathF.Floor(box.Y + box.Height);
+            Stretch(picture, new Rectangle(0, top + inset, w, 1), new Rectangle(0, 0, w, top), h);
+            Stretch(picture, new Rectangle(0, bottom - inset - 1, w, 1), new Rectangle(0, bottom, w, h - bottom), h);
+        }
+    }
+
+    private static readonly RColor BarShade = new(0, 0, 0, 56);
+
+    /// <summary>Draws the picture's pixels <paramref name="from"/> (top-down, like the window) over <paramref name="to"/>.</summary>
+    private static void Stretch(Texture2D picture, Rectangle from, Rectangle to, float pictureHeight)
+    {
+        if (to.Width <= 0 || to.Height <= 0) return;
+        // The texture holds the picture bottom row first; a negative height reads it upright.
+        var source = new Rectangle(from.X, pictureHeight - from.Y - from.Height, from.Width, -from.Height);
+        Raylib.DrawTexturePro(picture, source, to, Vector2.Zero, 0, RColor.White);
+        Raylib.DrawRectangleRec(to, BarShade);
     }
 
     private static RenderTexture2D EnsureTarget(RenderTexture2D current, int w, int h)
@@ -150,12 +224,9 @@ public static class DesktopWindow
         return t;
     }
 
-    private static void DrawPicture(GameHost host, RenderTexture2D target, Vector2 fb, RayPainter painter, WorldRenderer world, CanvasRenderer canvas, VisualCache cache)
+    /// <summary>Draws world and canvas into whatever frame buffer is bound (the window's or the picture texture).</summary>
+    private static void DrawPicture(GameHost host, Letterbox box, Vector2 fb, RayPainter painter, WorldRenderer world, CanvasRenderer canvas, VisualCache cache)
     {
-        var box = Letterbox.For(fb.X, fb.Y);
-        painter.Visible = (box.X, box.Y, box.Width, box.Height);
-        cache.BeginFrame(host.HasScene ? host.Scene : null, painter);
-        Raylib.BeginTextureMode(target);
         // The camera's background is the clear colour: clearing costs next to nothing, a filled rectangle a
         // whole pass over the picture.
         Raylib.ClearBackground(host.HasScene ? RayPainter.ToRay(WorldRenderer.BackgroundOf(host.Scene)) : RColor.Black);
@@ -169,7 +240,7 @@ public static class DesktopWindow
         }
         painter.EndPicture();
         Raylib.EndBlendMode();
-        // Bars over whatever art reaches past the 16:9 picture.
+        // Art reaching past the 16:9 picture is covered: by black here, by the stretched edges once shown.
         if (box.X > 0)
         {
             Raylib.DrawRectangleRec(new Rectangle(0, 0, MathF.Ceiling(box.X), fb.Y), RColor.Black);
@@ -180,7 +251,6 @@ public static class DesktopWindow
             Raylib.DrawRectangleRec(new Rectangle(0, 0, fb.X, MathF.Ceiling(box.Y)), RColor.Black);
             Raylib.DrawRectangleRec(new Rectangle(0, MathF.Floor(box.Y + box.Height), fb.X, fb.Y), RColor.Black);
         }
-        Raylib.EndTextureMode();
     }
 
     /// <summary>Writes the picture as PNG to exactly that path; null when saved, else the reason.</summary>
