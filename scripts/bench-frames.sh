@@ -7,9 +7,11 @@
 # runs paced at 60 fps and the script prints its fps and p99 per arena.
 #
 # Usage: scripts/bench-frames.sh [--app DIR] [--anchor DIR] [--seconds N] [--runs R]
-#                                [--sizes "1280x720 1920x1080"] [--arenas "map1 map2 map3 map4 map5"] [--capped]
+#                                [--sizes "1280x720 1920x1080"] [--arenas "map1 map2 map3 map4 map5"]
+#                                [--capped | --capped-only]
 #   --app DIR     a build of the game (default: builds src/Tobble.Desktop into /tmp/tobble-bench-app)
 #   --anchor DIR  the folder of the anchor's run.sh (default: ../shared/anchor beside the repository)
+#   --capped-only only the paced runs (no anchor, no ratios)
 # Needs a display (DISPLAY); CORES=12-14 pins anchor and game to those cores (and sets LP_NUM_THREADS).
 set -euo pipefail
 repo=$(cd "$(dirname "$0")/.." && pwd)
@@ -24,7 +26,8 @@ while [[ $# -gt 0 ]]; do
     --sizes) sizes=$2; shift 2 ;;
     --arenas) arenas=$2; shift 2 ;;
     --capped) capped=1; shift ;;
-    -h|--help) sed -n '2,14p' "$0"; exit 0 ;;
+    --capped-only) capped=2; shift ;;
+    -h|--help) sed -n '2,16p' "$0"; exit 0 ;;
     *) echo "bench-frames: unknown option $1" >&2; exit 2 ;;
   esac
 done
@@ -72,12 +75,13 @@ EOF
       match($0, /\[[^]]+\]/); scene = substr($0, RSTART + 1, RLENGTH - 2)
       if (scene != "Scene1" && scene !~ /^map/) next
       what = (scene == "Scene1" ? "menu" : scene)
+      med = p99 = fps = pic = pre = ""
       for (i = 1; i <= NF; i++) {
-        if ($i == "median" && $(i - 1) == "ms") med = $(i + 1)
-        if ($i == "p99") p99 = $(i + 1)
-        if ($i == "fps,") fps = $(i - 1)
-        if ($i == "picture") pic = $(i + 1)
-        if ($i == "present") pre = $(i + 1)
+        if ($i == "median" && $(i - 1) == "ms" && med == "") med = $(i + 1)
+        if ($i == "p99" && p99 == "") p99 = $(i + 1)
+        if ($i == "fps," && fps == "") fps = $(i - 1)
+        if ($i == "picture" && pic == "") pic = $(i + 1)
+        if ($i == "present" && pre == "") pre = $(i + 1)
       }
       printf "%s\t%s-%s\t%s\t%s\t%s\t%s\t%s\t%s\n", size, what, mode, run, med, p99, pic, pre, fps
     }' "$log" >>"$results"
@@ -99,10 +103,10 @@ anchor_run() {
 
 for run in $(seq 1 "$runs"); do
   for size in $sizes; do
-    anchor_run "$size" "$run"
+    [[ $capped == 2 ]] || anchor_run "$size" "$run"
     for arena in $arenas; do
-      game_run "$size" "$arena" "$run" uncapped
-      [[ $capped == 1 ]] && game_run "$size" "$arena" "$run" capped
+      [[ $capped == 2 ]] || game_run "$size" "$arena" "$run" uncapped
+      [[ $capped == 0 ]] || game_run "$size" "$arena" "$run" capped
     done
     echo "run $run/$runs at $size done" >&2
   done

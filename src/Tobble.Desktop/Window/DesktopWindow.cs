@@ -82,8 +82,8 @@ public static class DesktopWindow
             bool drawn = fb.X >= 1 && fb.Y >= 1;
             var box = Letterbox.For(fb.X, fb.Y);
             // The window's own frame buffer takes the picture directly when nothing needs the texture: no
-            // bars to fill from it, no screenshot to read back, and window units that are pixels.
-            bool direct = drawn && tick != ScriptTick.Screenshot && fb == win && Fills(box, fb);
+            // bars to fill from it, and window units that are pixels.
+            bool direct = drawn && fb == win && Fills(box, fb);
             if (drawn)
             {
                 painter.Visible = (box.X, box.Y, box.Width, box.Height);
@@ -117,6 +117,9 @@ public static class DesktopWindow
                 if (drawn) Show(target, fb, box);
                 else Raylib.ClearBackground(RColor.Black);
             }
+            // A screenshot is what the window shows, bars and all, read before the buffers swap.
+            if (tick == ScriptTick.Screenshot && runner != null)
+                runner.ScreenshotDone(drawn ? SaveScreen(runner.ScreenshotPath!) : "the window has no visible area");
             Raylib.EndDrawing();
             stats.ShowTook(System.Diagnostics.Stopwatch.GetElapsedTime(tShow));
             if (!options.Uncapped) stats.Waited(pacer.Wait());
@@ -126,15 +129,12 @@ public static class DesktopWindow
                 firstFrame = false;
                 FrameStats.LogFirstFrame();
             }
-
-            if (tick == ScriptTick.Screenshot && runner != null)
-                runner.ScreenshotDone(drawn ? Save(target, runner.ScreenshotPath!) : "the window has no visible area");
         }
 
         if (wantStats)
         {
             Log.Info(stats.Summary());
-            Log.Info(FormattableString.Invariant($"cached visuals shown {cache.Hits}, rendered {cache.Renders}"));
+            Log.Info(FormattableString.Invariant($"cached visuals shown {cache.Hits}, rendered {cache.Renders}, textures held {cache.Textures}"));
         }
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         cache.Dispose();
@@ -254,12 +254,14 @@ public static class DesktopWindow
     }
 
     /// <summary>Writes the picture as PNG to exactly that path; null when saved, else the reason.</summary>
-    private static unsafe string? Save(RenderTexture2D target, string path)
+    private static unsafe string? SaveScreen(string path)
     {
-        var img = Raylib.LoadImageFromTexture(target.Texture);
+        Rlgl.DrawRenderBatchActive();
+        var img = Raylib.LoadImageFromScreen();
         try
         {
-            Raylib.ImageFlipVertical(ref img);
+            // The window's alpha is whatever the blending left; the picture is opaque.
+            Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
             int size = 0;
             byte* png;
             fixed (byte* ext = ".png\0"u8) png = Raylib.ExportImageToMemory(img, (sbyte*)ext, &size);

@@ -92,7 +92,7 @@ public sealed class FrameStats
     public string Summary()
     {
         if (_all.Frame.Count == 0) return "frame stats: no frames";
-        var lines = new List<string> { Line("frame stats", _all) + FormattableString.Invariant($"; resident {Environment.WorkingSet / (1024.0 * 1024.0):0.0} MiB") };
+        var lines = new List<string> { Line("frame stats", _all) + "; " + Memory() };
         foreach (var name in _order) lines.Add(Line($"frame stats [{name}]", _scenes[name]));
         return string.Join(Environment.NewLine, lines);
     }
@@ -110,6 +110,33 @@ public sealed class FrameStats
         var show = Sorted(s.Show);
         return FormattableString.Invariant(
             $"{title}: {sorted.Length} frames, {1000 / mean:0.0} fps, frame ms median {P(0.5):0.00} p5 {P(0.05):0.00} p95 {P(0.95):0.00} p99 {P(0.99):0.00} max {sorted[^1]:0.00} sd {Math.Sqrt(var / sorted.Length):0.00}; median ms: game {Median(s.Game):0.00}, picture {Quantile(draw, 0.5):0.00} (p95 {Quantile(draw, 0.95):0.00}), present {Quantile(show, 0.5):0.00} (p95 {Quantile(show, 0.95):0.00}), idle {Median(s.Wait):0.00}; vertices per picture median {Median(s.Vertices):0}");
+    }
+
+    /// <summary>
+    /// Resident memory, its anonymous part where the system tells it (the heap, the GC's and the driver's
+    /// buffers, as opposed to mapped libraries), and the managed heap.
+    /// </summary>
+    public static string Memory()
+    {
+        const double MiB = 1024.0 * 1024.0;
+        var gc = GC.GetGCMemoryInfo();
+        var text = FormattableString.Invariant($"resident {Environment.WorkingSet / MiB:0.0} MiB");
+        if (AnonymousKiB() is { } anon) text += FormattableString.Invariant($" (anonymous {anon / 1024.0:0.0} MiB)");
+        return text + FormattableString.Invariant($", managed heap {gc.HeapSizeBytes / MiB:0.0} MiB of {gc.TotalCommittedBytes / MiB:0.0} MiB committed");
+    }
+
+    private static long? AnonymousKiB()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("RssAnon:", StringComparison.Ordinal)
+                    && long.TryParse(line.AsSpan(8).Trim().TrimEnd("kB").Trim(), out var kib))
+                    return kib;
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return null;
     }
 
     public static double MillisecondsSinceProcessStart()
