@@ -11,7 +11,7 @@ namespace Tobble.Desktop.Window;
 /// passed (fixed 60 fps frames from the engine's accumulator) or by one script step, follow the audio
 /// model, then draw world and canvas. A picture that fills the window exactly is drawn straight into it;
 /// a letterboxed one (or one being saved) goes through a render texture of the frame buffer's size, whose
-/// edges are stretched into the bars. With <c>--uncapped</c> there is no pacing and no vsync, so the frame
+/// edges are blurred into the bars. With <c>--uncapped</c> there is no pacing and no vsync, so the frame
 /// statistics show what a frame costs.
 /// </summary>
 public static class DesktopWindow
@@ -44,6 +44,7 @@ public static class DesktopWindow
         var cache = new VisualCache();
         var stats = new FrameStats();
         var pacer = new FramePacer();
+        var bars = new BarFill();
         bool wantStats = host.Device.Setting("frame-stats") != null;
 
         var runner = script != null ? new ScriptRunner(script, host, hasWindow: true) : null;
@@ -98,6 +99,7 @@ public static class DesktopWindow
                 Raylib.BeginTextureMode(target);
                 DrawPicture(host, box, fb, painter, world, canvas, cache);
                 Raylib.EndTextureMode();
+                if (!Fills(box, fb)) bars.Prepare(target.Texture, box);
                 stats.DrawTook(System.Diagnostics.Stopwatch.GetElapsedTime(t0), painter.Vertices - v0);
             }
 
@@ -114,7 +116,7 @@ public static class DesktopWindow
             else
             {
                 tShow = System.Diagnostics.Stopwatch.GetTimestamp();
-                if (drawn) Show(target, fb, box);
+                if (drawn) Show(target, fb, box, bars);
                 else Raylib.ClearBackground(RColor.Black);
             }
             // A screenshot is what the window shows, bars and all, read before the buffers swap.
@@ -138,6 +140,7 @@ public static class DesktopWindow
         }
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         cache.Dispose();
+        bars.Dispose();
         painter.Dispose();
         fonts.Dispose();
         audio.Dispose();
@@ -166,53 +169,16 @@ public static class DesktopWindow
     /// <summary>
     /// Copies the picture to the window's frame buffer. Both have the frame buffer's size and the same
     /// orientation, so a framebuffer blit does it: a plain copy, where a textured rectangle would be a
-    /// blended pass over every pixel. Bars then get the picture's edge stretched over them.
+    /// blended pass over every pixel. Bars then get the picture's edges, blurred (see <see cref="BarFill"/>).
     /// </summary>
-    private static void Show(RenderTexture2D target, Vector2 fb, Letterbox box)
+    private static void Show(RenderTexture2D target, Vector2 fb, Letterbox box, BarFill bars)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(GlReadFramebuffer, target.Id);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
         rlBlitFramebuffer(0, 0, target.Texture.Width, target.Texture.Height, 0, 0, (int)fb.X, (int)fb.Y, GlColorBufferBit);
         Rlgl.BindFramebuffer(GlFramebuffer, 0);
-        if (!Fills(box, fb)) FillBars(target.Texture, box);
-    }
-
-    /// <summary>
-    /// A window of another shape than 16:9 shows the picture between bars. Rather than black, each bar
-    /// carries the row or column of pixels just inside the picture's edge, stretched outwards (sky above,
-    /// ground below, the scenery's colours at the sides) and shaded a little, so the picture seems to go on
-    /// while the playing area still reads. Controls stay inside the picture.
-    /// </summary>
-    private static void FillBars(Texture2D picture, Letterbox box)
-    {
-        float w = picture.Width, h = picture.Height;
-        // Two pixels in: the outermost ones carry the soft edges of art cut by the picture's border.
-        const float inset = 2;
-        if (box.X >= 0.5f)
-        {
-            float left = MathF.Ceiling(box.X), right = MathF.Floor(box.X + box.Width);
-            Stretch(picture, new Rectangle(left + inset, 0, 1, h), new Rectangle(0, 0, left, h), h);
-            Stretch(picture, new Rectangle(right - inset - 1, 0, 1, h), new Rectangle(right, 0, w - right, h), h);
-        }
-        if (box.Y >= 0.5f)
-        {
-            float top = MathF.Ceiling(box.Y), bottom = MathF.Floor(box.Y + box.Height);
-            Stretch(picture, new Rectangle(0, top + inset, w, 1), new Rectangle(0, 0, w, top), h);
-            Stretch(picture, new Rectangle(0, bottom - inset - 1, w, 1), new Rectangle(0, bottom, w, h - bottom), h);
-        }
-    }
-
-    private static readonly RColor BarShade = new(0, 0, 0, 56);
-
-    /// <summary>Draws the picture's pixels <paramref name="from"/> (top-down, like the window) over <paramref name="to"/>.</summary>
-    private static void Stretch(Texture2D picture, Rectangle from, Rectangle to, float pictureHeight)
-    {
-        if (to.Width <= 0 || to.Height <= 0) return;
-        // The texture holds the picture bottom row first; a negative height reads it upright.
-        var source = new Rectangle(from.X, pictureHeight - from.Y - from.Height, from.Width, -from.Height);
-        Raylib.DrawTexturePro(picture, source, to, Vector2.Zero, 0, RColor.White);
-        Raylib.DrawRectangleRec(to, BarShade);
+        if (!Fills(box, fb)) bars.Draw(box, fb);
     }
 
     private static RenderTexture2D EnsureTarget(RenderTexture2D current, int w, int h)
