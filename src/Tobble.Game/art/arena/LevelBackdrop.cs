@@ -148,7 +148,8 @@ internal readonly record struct Halo(float Radius, float Alpha)
 /// A band of rolling hills that scrolls slower than the world (parallax). Factor 1 would be fixed in the
 /// world, 0 fixed to the screen. Near bands carry tree silhouettes. A band is drawn in columns down to where
 /// the next band in front (<see cref="Nearer"/>) covers it, or to the bottom of the view when nothing does;
-/// all bands share one column grid, so each column's cut follows the nearer band's ridge exactly.
+/// all bands share one column grid, so each column's cut follows the nearer band's ridge exactly. A column
+/// over a block of the arena's earth stops at the block's top.
 /// </summary>
 public sealed class LevelHills : Visual
 {
@@ -176,6 +177,30 @@ public sealed class LevelHills : Visual
 
     /// <summary>The band drawn in front of this one.</summary>
     public LevelHills? Nearer { get; set; }
+
+    // The arena's blocks of earth, gathered once per scene: a column wholly over one is cut at its top.
+    private readonly List<LevelGround> _grounds = new();
+    private Scene? _groundsOf;
+
+    private void GatherGrounds()
+    {
+        if (ReferenceEquals(_groundsOf, Scene)) return;
+        _groundsOf = Scene;
+        _grounds.Clear();
+        foreach (var o in Scene.Objects)
+            if (o.GetComponent<LevelGround>() is { } g) _grounds.Add(g);
+    }
+
+    /// <summary>How high the earth of one block covers the whole column from x0 to x1 down past the view's bottom.</summary>
+    private float EarthTop(float x0, float x1, float viewBottom)
+    {
+        const float side = 0.05f, top = 0.1f;
+        float best = float.NegativeInfinity;
+        foreach (var g in _grounds)
+            if (g.SolidBox() is { } b && b.Left + side <= x0 && x1 <= b.Right - side && b.Bottom <= viewBottom)
+                best = MathF.Max(best, b.Top - top);
+        return best;
+    }
 
     private float Ridge(float u) =>
         _height + _amplitude * (0.55f * MathF.Sin(u * 0.21f + _seed) + 0.3f * MathF.Sin(u * 0.47f + _seed * 2.1f)
@@ -216,16 +241,20 @@ public sealed class LevelHills : Visual
         float step = Step(v);
         var light = _color.Lighter(0.12f);
         var front = Cover(Nearer);
+        if (IsAttached) GatherGrounds();
         Span<Vector2> quad = stackalloc Vector2[4];
         for (float x = v.Left - step; x < v.Right + step; x += step)
         {
             float y0 = RidgeAt(x, v), y1 = RidgeAt(x + step, v);
-            float b0 = bottom, b1 = bottom;
+            // Under the band in front, or under the earth, the column is never seen.
+            float earth = EarthTop(x, x + step + 0.01f, bottom);
+            float c0 = earth, c1 = earth;
             if (front != null)
             {
-                b0 = MathF.Max(bottom, MathF.Min(y0, front.RidgeAt(x, v) - Overlap));
-                b1 = MathF.Max(bottom, MathF.Min(y1, front.RidgeAt(x + step, v) - Overlap));
+                c0 = MathF.Max(c0, front.RidgeAt(x, v) - Overlap);
+                c1 = MathF.Max(c1, front.RidgeAt(x + step, v) - Overlap);
             }
+            float b0 = MathF.Max(bottom, MathF.Min(y0, c0)), b1 = MathF.Max(bottom, MathF.Min(y1, c1));
             // A column wholly under the band in front is not drawn at all, rim included.
             if (y0 - b0 <= 1e-3f && y1 - b1 <= 1e-3f) continue;
             quad[0] = new Vector2(x, b0);
