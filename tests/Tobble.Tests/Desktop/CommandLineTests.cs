@@ -40,6 +40,8 @@ public class CommandLineTests
 
         var o = CommandLine.Parse(new[] { "--headless", "--fullscreen", "--seed", "-5", "--lang", "uk", "--data-dir", "/tmp/x", "--script", "s.txt", "--font", "f.ttf" });
         Assert.True(o.Headless && o.Fullscreen);
+        Assert.False(o.Uncapped);
+        Assert.True(CommandLine.Parse(new[] { "--uncapped", "--frame-stats", "1" }) is { Uncapped: true } u && u.Settings["frame-stats"] == "1");
         Assert.Equal(-5, o.Seed);
         Assert.Equal(("uk", "/tmp/x", "s.txt", "f.ttf"), (o.Lang, o.DataDir, o.ScriptFile, o.FontPath));
 

@@ -164,6 +164,9 @@ public sealed class LevelHills : Visual
     /// <summary>How far a band reaches under the ridge of the one that covers it, past the soft edges.</summary>
     internal const float Overlap = 0.06f;
 
+    /// <summary>Draws sky and bands whole, down to the view's bottom: for checking that the cuts hide nothing.</summary>
+    internal static bool DrawHidden;
+
     public LevelHills(Color color, float factor, float height, float amplitude, int seed, bool trees = false, Color? treeColor = null)
     {
         _color = color;
@@ -196,6 +199,7 @@ public sealed class LevelHills : Visual
     {
         const float side = 0.05f, top = 0.1f;
         float best = float.NegativeInfinity;
+        if (DrawHidden) return best;
         foreach (var g in _grounds)
             if (g.SolidBox() is { } b && b.Left + side <= x0 && x1 <= b.Right - side && b.Bottom <= viewBottom)
                 best = MathF.Max(best, b.Top - top);
@@ -217,6 +221,7 @@ public sealed class LevelHills : Visual
     /// <summary>The first band from <paramref name="band"/> on towards the viewer that covers, if any.</summary>
     private static LevelHills? Cover(LevelHills? band)
     {
+        if (DrawHidden) return null;
         for (var b = band; b != null; b = b.Nearer)
             if (b.Covers) return b;
         return null;
