@@ -27,6 +27,7 @@ public sealed class FrameStats
     private readonly List<string> _order = new();
     private readonly Series _all = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly long _allocatedAtStart = GC.GetTotalAllocatedBytes();
     private long _last;
     private string? _scene;
     private float _game, _draw, _show, _wait, _vertices;
@@ -92,7 +93,7 @@ public sealed class FrameStats
     public string Summary()
     {
         if (_all.Frame.Count == 0) return "frame stats: no frames";
-        var lines = new List<string> { Line("frame stats", _all) + "; " + Memory() };
+        var lines = new List<string> { Line("frame stats", _all) + "; " + Memory() + FormattableString.Invariant($"; {(GC.GetTotalAllocatedBytes() - _allocatedAtStart) / (double)_all.Frame.Count:0} bytes allocated per frame") };
         foreach (var name in _order) lines.Add(Line($"frame stats [{name}]", _scenes[name]));
         return string.Join(Environment.NewLine, lines);
     }
@@ -122,7 +123,7 @@ public sealed class FrameStats
         var gc = GC.GetGCMemoryInfo();
         var text = FormattableString.Invariant($"resident {Environment.WorkingSet / MiB:0.0} MiB");
         if (AnonymousKiB() is { } anon) text += FormattableString.Invariant($" (anonymous {anon / 1024.0:0.0} MiB)");
-        return text + FormattableString.Invariant($", managed heap {gc.HeapSizeBytes / MiB:0.0} MiB of {gc.TotalCommittedBytes / MiB:0.0} MiB committed");
+        return text + FormattableString.Invariant($", managed heap {gc.HeapSizeBytes / MiB:0.0} MiB of {gc.TotalCommittedBytes / MiB:0.0} MiB committed, {GC.CollectionCount(0)} collections");
     }
 
     private static long? AnonymousKiB()

@@ -369,15 +369,14 @@ public sealed class RayPainter : IPainter, IDisposable
         float ri = MathF.Max(0, r - width);
         _pts.Clear();
         RoundRectOutline(x, y, w, h, r);
-        var outer = _pts.ToArray();
-        var lo = outer[0];
-        var hi = outer[0];
-        foreach (var q in outer) { lo = Vector2.Min(lo, q); hi = Vector2.Max(hi, q); }
+        // The outer outline in _pts, the inner one with as many points in _inner: nothing allocated per frame.
+        var (lo, hi) = ShapeOutline.Bounds(_pts, _pts.Count);
         if (Outside(lo, hi, 2)) return;
-        _pts.Clear();
-        RoundRectOutline(x + width, y + width, w - 2 * width, h - 2 * width, ri, outer.Length);
-        var inner = _pts.ToArray();
-        if (inner.Length != outer.Length) return;
+        _inner.Clear();
+        ShapeOutline.RoundRect(_inner, Matrix, x + width, y + width, w - 2 * width, h - 2 * width, ri, _pts.Count);
+        if (_inner.Count != _pts.Count) return;
+        var outer = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pts);
+        var inner = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_inner);
         var col = Convert(color);
         var c = ToPixels(x + w / 2, y + h / 2);
         float rim = MathF.Min(Rim, MathF.Max(0.2f, width * UnitPixels * 0.5f));
