@@ -193,9 +193,11 @@ public static class DesktopWindow
     /// <summary>Draws world and canvas into whatever frame buffer is bound (the window's or the picture texture).</summary>
     private static void DrawPicture(GameHost host, Letterbox box, Vector2 fb, RayPainter painter, WorldRenderer world, CanvasRenderer canvas, VisualCache cache)
     {
-        // The camera's background is the clear colour: clearing costs next to nothing, a filled rectangle a
-        // whole pass over the picture.
-        Raylib.ClearBackground(host.HasScene ? RayPainter.ToRay(WorldRenderer.BackgroundOf(host.Scene)) : RColor.Black);
+        // The camera's background is the clear colour: clearing is cheaper than a filled rectangle, and
+        // cheaper still is no clearing where the scene's art paints every pixel of a picture that fills the
+        // frame buffer (a software rasteriser clears colour and depth, two passes over memory).
+        if (!host.HasScene || !Fills(box, fb) || !WorldRenderer.ArtCoversView(host.Scene))
+            Raylib.ClearBackground(host.HasScene ? RayPainter.ToRay(WorldRenderer.BackgroundOf(host.Scene)) : RColor.Black);
         Rlgl.DisableBackfaceCulling();
         RayPainter.StraightBlend();
         painter.BeginPicture();

@@ -446,7 +446,8 @@ public static class ArenaKit
         o.Tag = "MainCamera";
         o.Layer = Layers.Sensor;
         o.Transform.Position = new Vector3(start, -10f);
-        a.Cam = o.AddComponent(new Camera { ViewSize = StartViewSize, Background = a.Theme.SkyTop });
+        // Sky, hill bands and earth paint the whole view (a test samples every arena's views to hold this).
+        a.Cam = o.AddComponent(new Camera { ViewSize = StartViewSize, Background = a.Theme.SkyTop, ArtCoversView = true });
         o.AddComponent(new AudioSource());
         o.AddComponent(new BoxCollider2D { IsTrigger = true, Size = CameraAreaSize, Offset = CameraAreaOffset });
         a.Referee = o.AddComponent(new camera { winer = sounds.winer, lose = sounds.lose });

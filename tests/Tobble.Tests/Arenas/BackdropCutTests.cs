@@ -8,7 +8,8 @@ namespace Tobble.Tests.Arenas;
 /// <summary>
 /// Sky and hill bands stop where nearer bands or the earth cover them. Drawn with and without those cuts,
 /// the backdrop and the earth must leave the same colour on top everywhere in the view: a sampled picture
-/// of the opaque shapes, compared point by point, for every arena and several views.
+/// of the opaque shapes, compared point by point, for every arena and several views; and every point is
+/// painted, since the window does not clear an arena's picture first.
 /// </summary>
 [Collection(nameof(BackdropCutTests))]
 public class BackdropCutTests
@@ -38,7 +39,9 @@ public class BackdropCutTests
             for (int i = 0; i < whole.Top.Length; i++)
             {
                 Assert.True(whole.Top[i] == cut.Top[i], $"{arena} at zoom {zoom}, view {dx},{dy}: sample {i} shows {cut.Top[i]} instead of {whole.Top[i]}");
-                if (whole.Top[i] is not null) compared++;
+                // The window does not clear an arena's picture: the backdrop must paint every pixel.
+                Assert.True(cut.Top[i] is not null, $"{arena} at zoom {zoom}, view {dx},{dy}: sample {i} is left unpainted");
+                compared++;
             }
         }
         Assert.True(compared > 1000, compared.ToString());
