@@ -9,14 +9,19 @@ namespace Tobble.Desktop.Window;
 /// <summary>
 /// The real window. Each display frame: poll input into the UI, advance the game by the real time that
 /// passed (fixed 60 fps frames from the engine's accumulator) or by one script step, follow the audio
-/// model, then draw world and canvas into a render texture of the frame buffer's size and put it on screen.
+/// model, then draw world and canvas. A picture that fills the window exactly is drawn straight into it;
+/// a letterboxed one (or one being saved) goes through a render texture of the frame buffer's size, whose
+/// edges are blurred into the bars. With <c>--uncapped</c> there is no pacing and no vsync, so the frame
+/// statistics show what a frame costs.
 /// </summary>
 public static class DesktopWindow
 {
     public static int Run(GameHost host, Options options, Script? script)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Tobble Arena");
         if (!Raylib.IsWindowReady())
         {
@@ -40,6 +45,7 @@ public static class DesktopWindow
         var cache = new VisualCache();
         var stats = new FrameStats();
         var pacer = new FramePacer();
+        var bars = new BarFill();
         bool wantStats = host.Device.Setting("frame-stats") != null;
         var focus = options.PauseUnfocused ? new FocusPause(v => { if (audio.Ready) Raylib.SetMasterVolume(v); }) : null;
 
@@ -78,38 +84,67 @@ public static class DesktopWindow
             audio.Sync(host);
             stats.GameTook(System.Diagnostics.Stopwatch.GetElapsedTime(tGame));
 
-            bool drawn = false;
-            if (fb.X >= 1 && fb.Y >= 1)
+            bool drawn = fb.X >= 1 && fb.Y >= 1;
+            var box = Letterbox.For(fb.X, fb.Y);
+            // The window's own frame buffer takes the picture directly when nothing needs the texture: no
+            // bars to fill from it, and window units that are pixels.
+            bool direct = drawn && fb == win && Fills(box, fb);
+            if (drawn)
+            {
+                painter.Visible = (box.X, box.Y, box.Width, box.Height);
+                // Caches render into framebuffers of their own, so they are made before the picture's is bound.
+                cache.BeginFrame(host.HasScene ? host.Scene : null, painter);
+            }
+            if (drawn && !direct)
             {
                 target = EnsureTarget(target, (int)fb.X, (int)fb.Y);
                 long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
                 long v0 = painter.Vertices;
-                DrawPicture(host, target, fb, painter, world, canvas, cache);
+                Raylib.BeginTextureMode(target);
+                DrawPicture(host, box, fb, painter, world, canvas, cache);
+                Raylib.EndTextureMode();
+                if (!Fills(box, fb)) bars.Prepare(target.Texture, box);
                 stats.DrawTook(System.Diagnostics.Stopwatch.GetElapsedTime(t0), painter.Vertices - v0);
-                drawn = true;
             }
 
-            long tShow = System.Diagnostics.Stopwatch.GetTimestamp();
+            long tShow;
             Raylib.BeginDrawing();
-            if (drawn) Show(target, fb);
-            else Raylib.ClearBackground(RColor.Black);
+            if (direct)
+            {
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                long v0 = painter.Vertices;
+                DrawPicture(host, box, fb, painter, world, canvas, cache);
+                stats.DrawTook(System.Diagnostics.Stopwatch.GetElapsedTime(t0), painter.Vertices - v0);
+                tShow = System.Diagnostics.Stopwatch.GetTimestamp();
+            }
+            else
+            {
+                tShow = System.Diagnostics.Stopwatch.GetTimestamp();
+                if (drawn) Show(target, fb, box, bars);
+                else Raylib.ClearBackground(RColor.Black);
+            }
+            // A screenshot is what the window shows, bars and all, read before the buffers swap.
+            if (tick == ScriptTick.Screenshot && runner != null)
+                runner.ScreenshotDone(drawn ? SaveScreen(runner.ScreenshotPath!) : "the window has no visible area");
             Raylib.EndDrawing();
             stats.ShowTook(System.Diagnostics.Stopwatch.GetElapsedTime(tShow));
-            stats.Waited(pacer.Wait());
-            stats.FrameShown();
+            if (!options.Uncapped) stats.Waited(pacer.Wait());
+            stats.FrameShown(host.HasScene ? host.Scene.Name : null);
             if (firstFrame && drawn)
             {
                 firstFrame = false;
                 FrameStats.LogFirstFrame();
             }
-
-            if (tick == ScriptTick.Screenshot && runner != null)
-                runner.ScreenshotDone(drawn ? Save(target, runner.ScreenshotPath!) : "the window has no visible area");
         }
 
-        if (wantStats) Log.Info(stats.Summary() + FormattableString.Invariant($"; cached visuals shown {cache.Hits}, rendered {cache.Renders}"));
+        if (wantStats)
+        {
+            Log.Info(stats.Summary());
+            Log.Info(FormattableString.Invariant($"cached visuals shown {cache.Hits}, rendered {cache.Renders}, textures held {cache.Textures}"));
+        }
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         cache.Dispose();
+        bars.Dispose();
         painter.Dispose();
         fonts.Dispose();
         audio.Dispose();
@@ -131,18 +166,23 @@ public static class DesktopWindow
     [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName, CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
     private static extern void rlBlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
+    /// <summary>True when the 16:9 picture covers the frame buffer to within half a pixel: no bars.</summary>
+    private static bool Fills(Letterbox box, Vector2 fb) =>
+        box.X < 0.5f && box.Y < 0.5f && box.Width > fb.X - 1 && box.Height > fb.Y - 1;
+
     /// <summary>
     /// Copies the picture to the window's frame buffer. Both have the frame buffer's size and the same
     /// orientation, so a framebuffer blit does it: a plain copy, where a textured rectangle would be a
-    /// blended pass over every pixel.
+    /// blended pass over every pixel. Bars then get the picture's edges, blurred (see <see cref="BarFill"/>).
     /// </summary>
-    private static void Show(RenderTexture2D target, Vector2 fb)
+    private static void Show(RenderTexture2D target, Vector2 fb, Letterbox box, BarFill bars)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(GlReadFramebuffer, target.Id);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
         rlBlitFramebuffer(0, 0, target.Texture.Width, target.Texture.Height, 0, 0, (int)fb.X, (int)fb.Y, GlColorBufferBit);
         Rlgl.BindFramebuffer(GlFramebuffer, 0);
+        if (!Fills(box, fb)) bars.Draw(box, fb);
     }
 
     private static RenderTexture2D EnsureTarget(RenderTexture2D current, int w, int h)
@@ -154,15 +194,14 @@ public static class DesktopWindow
         return t;
     }
 
-    private static void DrawPicture(GameHost host, RenderTexture2D target, Vector2 fb, RayPainter painter, WorldRenderer world, CanvasRenderer canvas, VisualCache cache)
+    /// <summary>Draws world and canvas into whatever frame buffer is bound (the window's or the picture texture).</summary>
+    private static void DrawPicture(GameHost host, Letterbox box, Vector2 fb, RayPainter painter, WorldRenderer world, CanvasRenderer canvas, VisualCache cache)
     {
-        var box = Letterbox.For(fb.X, fb.Y);
-        painter.Visible = (box.X, box.Y, box.Width, box.Height);
-        cache.BeginFrame(host.HasScene ? host.Scene : null, painter);
-        Raylib.BeginTextureMode(target);
-        // The camera's background is the clear colour: clearing costs next to nothing, a filled rectangle a
-        // whole pass over the picture.
-        Raylib.ClearBackground(host.HasScene ? RayPainter.ToRay(WorldRenderer.BackgroundOf(host.Scene)) : RColor.Black);
+        // The camera's background is the clear colour: clearing is cheaper than a filled rectangle, and
+        // cheaper still is no clearing where the scene's art paints every pixel of a picture that fills the
+        // frame buffer (a software rasteriser clears colour and depth, two passes over memory).
+        if (!host.HasScene || !Fills(box, fb) || !WorldRenderer.ArtCoversView(host.Scene))
+            Raylib.ClearBackground(host.HasScene ? RayPainter.ToRay(WorldRenderer.BackgroundOf(host.Scene)) : RColor.Black);
         Rlgl.DisableBackfaceCulling();
         RayPainter.StraightBlend();
         painter.BeginPicture();
@@ -173,7 +212,7 @@ public static class DesktopWindow
         }
         painter.EndPicture();
         Raylib.EndBlendMode();
-        // Bars over whatever art reaches past the 16:9 picture.
+        // Art reaching past the 16:9 picture is covered: by black here, by the stretched edges once shown.
         if (box.X > 0)
         {
             Raylib.DrawRectangleRec(new Rectangle(0, 0, MathF.Ceiling(box.X), fb.Y), RColor.Black);
@@ -184,16 +223,17 @@ public static class DesktopWindow
             Raylib.DrawRectangleRec(new Rectangle(0, 0, fb.X, MathF.Ceiling(box.Y)), RColor.Black);
             Raylib.DrawRectangleRec(new Rectangle(0, MathF.Floor(box.Y + box.Height), fb.X, fb.Y), RColor.Black);
         }
-        Raylib.EndTextureMode();
     }
 
     /// <summary>Writes the picture as PNG to exactly that path; null when saved, else the reason.</summary>
-    private static unsafe string? Save(RenderTexture2D target, string path)
+    private static unsafe string? SaveScreen(string path)
     {
-        var img = Raylib.LoadImageFromTexture(target.Texture);
+        Rlgl.DrawRenderBatchActive();
+        var img = Raylib.LoadImageFromScreen();
         try
         {
-            Raylib.ImageFlipVertical(ref img);
+            // The window's alpha is whatever the blending left; the picture is opaque.
+            Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
             int size = 0;
             byte* png;
             fixed (byte* ext = ".png\0"u8) png = Raylib.ExportImageToMemory(img, (sbyte*)ext, &size);

@@ -3,69 +3,141 @@ using Tobble.Engine.Core;
 
 namespace Tobble.Desktop.Window;
 
-/// <summary>Display-frame timings of a windowed run, reported at the end when the "frame-stats" setting is on.</summary>
+/// <summary>
+/// Display-frame timings of a windowed run, kept per scene (the menu and an arena cost very different
+/// amounts) and reported at the end when the "frame-stats" setting is on. The frame in which a scene
+/// changes is counted to neither scene: it holds the loading, not the drawing.
+/// </summary>
 public sealed class FrameStats
 {
-    private readonly List<float> _ms = new(1 << 14);
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private long _last;
+    private const int Cap = 4_000_000;
 
-    private readonly List<float> _drawMs = new(1 << 14);
-    private readonly List<float> _gameMs = new(1 << 14);
-    private readonly List<float> _showMs = new(1 << 14);
-    private readonly List<float> _vertices = new(1 << 14);
-    private readonly List<float> _waitMs = new(1 << 14);
+    /// <summary>One scene's figures; the lists fill in step, one entry per shown frame.</summary>
+    private sealed class Series
+    {
+        public readonly List<float> Frame = new(1 << 12);
+        public readonly List<float> Game = new(1 << 12);
+        public readonly List<float> Draw = new(1 << 12);
+        public readonly List<float> Show = new(1 << 12);
+        public readonly List<float> Wait = new(1 << 12);
+        public readonly List<float> Vertices = new(1 << 12);
+    }
+
+    private readonly Dictionary<string, Series> _scenes = new();
+    private readonly List<string> _order = new();
+    private readonly Series _all = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly long _allocatedAtStart = GC.GetTotalAllocatedBytes();
+    private long _last;
+    private string? _scene;
+    private float _game, _draw, _show, _wait, _vertices;
 
     /// <summary>Building the picture on the CPU (world, canvas, batch flushes).</summary>
     public void DrawTook(TimeSpan t, long vertices)
     {
-        Add(_drawMs, t);
-        if (_vertices.Count < 4_000_000) _vertices.Add(vertices);
+        _draw = (float)t.TotalMilliseconds;
+        _vertices = vertices;
     }
     /// <summary>Game frames, script steps and audio for one display frame.</summary>
-    public void GameTook(TimeSpan t) => Add(_gameMs, t);
-    /// <summary>Putting the picture on screen: the blit, the driver's work (a software rasteriser fills the
-    /// triangles here) and any wait for the display's refresh.</summary>
-    public void ShowTook(TimeSpan t) => Add(_showMs, t);
+    public void GameTook(TimeSpan t) => _game = (float)t.TotalMilliseconds;
+    /// <summary>Putting the picture on screen: the driver's work (a software rasteriser fills the triangles
+    /// here), the copy to the window and any wait for the display's refresh.</summary>
+    public void ShowTook(TimeSpan t) => _show = (float)t.TotalMilliseconds;
     /// <summary>Time the pacer held the loop back to keep 60 frames a second.</summary>
-    public void Waited(TimeSpan t) => Add(_waitMs, t);
+    public void Waited(TimeSpan t) => _wait = (float)t.TotalMilliseconds;
 
-    private static void Add(List<float> list, TimeSpan t)
-    {
-        if (list.Count < 4_000_000) list.Add((float)t.TotalMilliseconds);
-    }
-
-    private static float Median(List<float> list) => Quantile(list, 0.5);
-
-    private static float Quantile(List<float> list, double q)
-    {
-        if (list.Count == 0) return 0;
-        var a = list.ToArray();
-        Array.Sort(a);
-        return a[Math.Min(a.Length - 1, (int)(q * a.Length))];
-    }
-
-    public void FrameShown()
+    /// <summary>Closes a display frame that showed <paramref name="scene"/> (null: no scene yet).</summary>
+    public void FrameShown(string? scene)
     {
         long now = _clock.ElapsedTicks;
-        if (_last != 0 && _ms.Count < 4_000_000) _ms.Add((float)((now - _last) * 1000.0 / Stopwatch.Frequency));
+        float ms = (float)((now - _last) * 1000.0 / Stopwatch.Frequency);
+        bool counted = _last != 0 && scene != null && scene == _scene;
         _last = now;
+        _scene = scene;
+        if (!counted) { _draw = _game = _show = _wait = _vertices = 0; return; }
+        if (!_scenes.TryGetValue(scene!, out var s))
+        {
+            s = new Series();
+            _scenes[scene!] = s;
+            _order.Add(scene!);
+        }
+        Record(s, ms);
+        Record(_all, ms);
+        _draw = _game = _show = _wait = _vertices = 0;
     }
 
+    private void Record(Series s, float ms)
+    {
+        if (s.Frame.Count >= Cap) return;
+        s.Frame.Add(ms);
+        s.Game.Add(_game);
+        s.Draw.Add(_draw);
+        s.Show.Add(_show);
+        s.Wait.Add(_wait);
+        s.Vertices.Add(_vertices);
+    }
+
+    private static float[] Sorted(List<float> list)
+    {
+        var a = list.ToArray();
+        Array.Sort(a);
+        return a;
+    }
+
+    private static float Quantile(float[] sorted, double q) =>
+        sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+
+    private static float Median(List<float> list) => Quantile(Sorted(list), 0.5);
+
+    /// <summary>One line for the whole run, then one per scene in the order they were first shown.</summary>
     public string Summary()
     {
-        if (_ms.Count == 0) return "frame stats: no frames";
-        var sorted = _ms.ToArray();
-        Array.Sort(sorted);
+        if (_all.Frame.Count == 0) return "frame stats: no frames";
+        var lines = new List<string> { Line("frame stats", _all) + "; " + Memory() + FormattableString.Invariant($"; {(GC.GetTotalAllocatedBytes() - _allocatedAtStart) / (double)_all.Frame.Count:0} bytes allocated per frame") };
+        foreach (var name in _order) lines.Add(Line($"frame stats [{name}]", _scenes[name]));
+        return string.Join(Environment.NewLine, lines);
+    }
+
+    private static string Line(string title, Series s)
+    {
+        var sorted = Sorted(s.Frame);
         double sum = 0;
         foreach (var m in sorted) sum += m;
         double mean = sum / sorted.Length;
         double var = 0;
         foreach (var m in sorted) var += (m - mean) * (m - mean);
-        float P(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
-        long rss = Environment.WorkingSet;
+        float P(double q) => Quantile(sorted, q);
+        var draw = Sorted(s.Draw);
+        var show = Sorted(s.Show);
         return FormattableString.Invariant(
-            $"frame stats: {sorted.Length} frames, {1000 / mean:0.0} fps, frame ms median {P(0.5):0.00} p5 {P(0.05):0.00} p95 {P(0.95):0.00} p99 {P(0.99):0.00} max {sorted[^1]:0.00} sd {Math.Sqrt(var / sorted.Length):0.00}; median ms: game {Median(_gameMs):0.00}, picture {Median(_drawMs):0.00} (p95 {Quantile(_drawMs, 0.95):0.00}), present {Median(_showMs):0.00} (p95 {Quantile(_showMs, 0.95):0.00}), idle {Median(_waitMs):0.00}; vertices per picture median {Median(_vertices):0}; resident {rss / (1024.0 * 1024.0):0.0} MiB");
+            $"{title}: {sorted.Length} frames, {1000 / mean:0.0} fps, frame ms median {P(0.5):0.00} p5 {P(0.05):0.00} p95 {P(0.95):0.00} p99 {P(0.99):0.00} max {sorted[^1]:0.00} sd {Math.Sqrt(var / sorted.Length):0.00}; median ms: game {Median(s.Game):0.00}, picture {Quantile(draw, 0.5):0.00} (p95 {Quantile(draw, 0.95):0.00}), present {Quantile(show, 0.5):0.00} (p95 {Quantile(show, 0.95):0.00}), idle {Median(s.Wait):0.00}; vertices per picture median {Median(s.Vertices):0}");
+    }
+
+    /// <summary>
+    /// Resident memory, its anonymous part where the system tells it (the heap, the GC's and the driver's
+    /// buffers, as opposed to mapped libraries), and the managed heap.
+    /// </summary>
+    public static string Memory()
+    {
+        const double MiB = 1024.0 * 1024.0;
+        var gc = GC.GetGCMemoryInfo();
+        var text = FormattableString.Invariant($"resident {Environment.WorkingSet / MiB:0.0} MiB");
+        if (AnonymousKiB() is { } anon) text += FormattableString.Invariant($" (anonymous {anon / 1024.0:0.0} MiB)");
+        return text + FormattableString.Invariant($", managed heap {gc.HeapSizeBytes / MiB:0.0} MiB of {gc.TotalCommittedBytes / MiB:0.0} MiB committed, {GC.CollectionCount(0)} collections");
+    }
+
+    private static long? AnonymousKiB()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("RssAnon:", StringComparison.Ordinal)
+                    && long.TryParse(line.AsSpan(8).Trim().TrimEnd("kB").Trim(), out var kib))
+                    return kib;
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return null;
     }
 
     public static double MillisecondsSinceProcessStart()

@@ -10,7 +10,8 @@ namespace Tobble.Desktop.Window;
 /// The painter over Raylib. Points are carried through <see cref="Matrix"/> (the object's own coordinates
 /// to frame-buffer pixels) here, and every fill gets a one-pixel soft rim, which anti-aliases the edges
 /// without multisampling (render textures have none). Mirrored matrices are fine: culling is off and rims
-/// find their outside from the shape's centre, not from the winding.
+/// find their outside from the shape's centre, not from the winding. Outlines come from
+/// <see cref="ShapeOutline"/>, and the triangles go out through <see cref="BatchEmitter"/>.
 /// </summary>
 /// <remarks>
 /// A software rasteriser pays for every triangle and for every pixel of it, so shapes are built from few,
@@ -21,78 +22,49 @@ namespace Tobble.Desktop.Window;
 public sealed class RayPainter : IPainter, IDisposable
 {
     private const float Rim = 1.1f;
+    /// <summary>Flatter ellipses than this are built from their outline: one disc's soft edge would stretch too much.</summary>
+    public const float MaxDiscAspect = 1.8f;
+    /// <summary>Pixels a disc's quad reaches past its rim, room for the soft edge.</summary>
+    private const float DiscMargin = 2f;
+
     private readonly Fonts _fonts;
-    private readonly ShapeShader _shader;
-    private readonly bool _shaded;
+    private readonly BatchEmitter _batch = new();
+    // Scratch for one shape at a time: its outline in pixels, a frame's inner outline, a gradient's
+    // colours per outline point, and the planned triangles.
     private readonly List<Vector2> _pts = new(256);
     private readonly List<Vector2> _inner = new(256);
     private readonly List<RColor> _cols = new(256);
     private readonly List<FillVertex> _tris = new(1024);
 
-    public RayPainter(Fonts fonts)
-    {
-        _fonts = fonts;
-        _shader = new ShapeShader();
-        _shaded = _shader.Ready;
-    }
+    /// <summary>The object's coordinates to frame-buffer pixels.</summary>
+    public Matrix3x2 Matrix { get; set; } = Matrix3x2.Identity;
+    /// <summary>Multiplies every colour (the object's tint).</summary>
+    public EColor Tint { get; set; } = EColor.White;
+    /// <summary>Draw text with the bold face when there is one.</summary>
+    public bool Bold { get; set; }
+    /// <summary>The picture's area in pixels; shapes wholly outside it are not sent to the GPU.</summary>
+    public (float X, float Y, float Width, float Height) Visible { get; set; } = (-1e9f, -1e9f, 2e9f, 2e9f);
 
-    public void Dispose() => _shader.Dispose();
+    public RayPainter(Fonts fonts) => _fonts = fonts;
 
-    // OpenGL blend factors. The picture blends colour as usual while alpha accumulates towards opaque, so
-    // the picture (and every screenshot of it) stays fully opaque under see-through drawing; drawn over a
-    // clear texture the same blending leaves premultiplied colour, which is put down with premultiplied blending.
-    public const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+    public void Dispose() => _batch.Dispose();
+
+    private bool Shaded => _batch.Shaded;
+
+    /// <summary>Vertices sent so far, for the frame statistics.</summary>
+    public long Vertices => _batch.Vertices;
 
     /// <summary>Blending for drawing onto the picture (and into caches).</summary>
-    public static void StraightBlend()
-    {
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-    }
-
-    private static void PremultipliedBlend()
-    {
-        Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-    }
-
-    /// <summary>
-    /// What the batch is drawing: Raylib's own things (text) with its default shader, our shapes with the
-    /// shape shader, or cached textures with premultiplied blending. Switching flushes the batch, so the
-    /// painter switches only when the kind of drawing changes.
-    /// </summary>
-    private enum Mode { Plain, Shapes, Cached }
-
-    private Mode _mode = Mode.Plain;
-    private bool _inPicture;
-
-    private void Enter(Mode m)
-    {
-        if (_mode == m) return;
-        Rlgl.DrawRenderBatchActive();
-        if (_mode == Mode.Cached) StraightBlend();
-        if (_mode == Mode.Shapes) _shader.Off();
-        if (m == Mode.Cached) PremultipliedBlend();
-        if (m == Mode.Shapes && _inPicture) _shader.On();
-        _mode = m;
-    }
+    public static void StraightBlend() => BatchEmitter.StraightBlend();
 
     /// <summary>Starts a picture: the caller has set the straight blending; shapes use the shape shader from here.</summary>
-    public void BeginPicture()
-    {
-        _inPicture = true;
-        _mode = Mode.Plain;
-    }
+    public void BeginPicture() => _batch.BeginPicture();
 
     /// <summary>Ends a picture, leaving Raylib's default shader and the straight blending.</summary>
-    public void EndPicture()
-    {
-        Enter(Mode.Plain);
-        _inPicture = false;
-    }
+    public void EndPicture() => _batch.EndPicture();
 
     /// <summary>Sends what is batched to the GPU.</summary>
-    public void Flush() => Rlgl.DrawRenderBatchActive();
+    public void Flush() => BatchEmitter.Flush();
 
     /// <summary>
     /// A cached drawing (premultiplied colour) over <paramref name="size"/> pixels from <paramref name="at"/>;
@@ -101,26 +73,10 @@ public sealed class RayPainter : IPainter, IDisposable
     public void DrawCached(Texture2D texture, Vector2 at, Vector2 size)
     {
         if (Outside(at, at + size, 0)) return;
-        Enter(Mode.Cached);
+        _batch.Switch(BatchEmitter.Kind.Cached);
         // Textures read back from a framebuffer are stored bottom row first.
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(at.X, at.Y, size.X, size.Y), Vector2.Zero, 0, RColor.White);
     }
-
-    /// <summary>Flatter ellipses than this are built from their outline: one disc's soft edge would stretch too much.</summary>
-    public const float MaxDiscAspect = 1.8f;
-
-    /// <summary>Vertices sent so far, for the frame statistics.</summary>
-    public long Vertices { get; private set; }
-
-    /// <summary>The object's coordinates to frame-buffer pixels.</summary>
-    public Matrix3x2 Matrix { get; set; } = Matrix3x2.Identity;
-    /// <summary>Multiplies every colour (the object's tint).</summary>
-    public EColor Tint { get; set; } = EColor.White;
-    /// <summary>Draw text with the bold face when there is one.</summary>
-    public bool Bold { get; set; }
-
-    /// <summary>The picture's area in pixels; shapes wholly outside it are not sent to the GPU.</summary>
-    public (float X, float Y, float Width, float Height) Visible { get; set; } = (-1e9f, -1e9f, 2e9f, 2e9f);
 
     private bool Outside(Vector2 min, Vector2 max, float margin)
     {
@@ -129,26 +85,19 @@ public sealed class RayPainter : IPainter, IDisposable
     }
 
     /// <summary>The average length of a unit in pixels, for segment counts and line widths.</summary>
-    private float UnitPixels
-    {
-        get
-        {
-            var m = Matrix;
-            float a = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), b = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
-            return MathF.Max(1e-4f, MathF.Sqrt(a * b));
-        }
-    }
+    private float UnitPixels => ShapeOutline.UnitPixels(Matrix);
 
-    private Vector2 P(Vector2 local) => Vector2.Transform(local, Matrix);
-    private Vector2 P(float x, float y) => Vector2.Transform(new Vector2(x, y), Matrix);
+    /// <summary>A point in the object's coordinates to pixels.</summary>
+    private Vector2 ToPixels(Vector2 local) => Vector2.Transform(local, Matrix);
+    private Vector2 ToPixels(float x, float y) => Vector2.Transform(new Vector2(x, y), Matrix);
     /// <summary>A local direction or size in pixels (no translation).</summary>
-    private Vector2 L(float x, float y) => Vector2.TransformNormal(new Vector2(x, y), Matrix);
+    private Vector2 ToPixelStep(float x, float y) => Vector2.TransformNormal(new Vector2(x, y), Matrix);
 
     public RColor Convert(EColor c) => ToRay(c.Tinted(Tint));
 
-    public static RColor ToRay(EColor c) => new(B(c.R), B(c.G), B(c.B), B(c.A));
+    public static RColor ToRay(EColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
-    private static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     // ---- IPainter ----
 
@@ -156,7 +105,7 @@ public sealed class RayPainter : IPainter, IDisposable
     {
         if (w == 0 || h == 0) return;
         _pts.Clear();
-        _pts.Add(P(x, y)); _pts.Add(P(x + w, y)); _pts.Add(P(x + w, y + h)); _pts.Add(P(x, y + h));
+        _pts.Add(ToPixels(x, y)); _pts.Add(ToPixels(x + w, y)); _pts.Add(ToPixels(x + w, y + h)); _pts.Add(ToPixels(x, y + h));
         FillConvex(_pts, Convert(color), Rim);
     }
 
@@ -172,7 +121,7 @@ public sealed class RayPainter : IPainter, IDisposable
     {
         if (w == 0 || h == 0) return;
         _pts.Clear();
-        _pts.Add(P(x, y)); _pts.Add(P(x + w, y)); _pts.Add(P(x + w, y + h)); _pts.Add(P(x, y + h));
+        _pts.Add(ToPixels(x, y)); _pts.Add(ToPixels(x + w, y)); _pts.Add(ToPixels(x + w, y + h)); _pts.Add(ToPixels(x, y + h));
         FillGradient(y, h, bottom, top, Rim);
     }
 
@@ -181,36 +130,23 @@ public sealed class RayPainter : IPainter, IDisposable
     public void Ellipse(Vector2 center, float rx, float ry, EColor color)
     {
         if (rx <= 0 || ry <= 0) return;
-        var a = L(rx, 0);
-        var b = L(0, ry);
-        var (big, small) = SemiAxes(a, b);
-        if (_shaded && big <= small * MaxDiscAspect)
+        var a = ToPixelStep(rx, 0);
+        var b = ToPixelStep(0, ry);
+        var (big, small) = ShapeOutline.SemiAxes(a, b);
+        if (Shaded && big <= small * MaxDiscAspect)
         {
-            Disc(P(center), a, b, MathF.Sqrt(big * small), Convert(color));
+            Disc(ToPixels(center), a, b, MathF.Sqrt(big * small), Convert(color));
             return;
         }
-        int n = Segments(big, 360);
+        int n = ShapeOutline.Segments(big, 360);
         _pts.Clear();
         for (int i = 0; i < n; i++)
         {
             float t = i * MathF.Tau / n;
-            _pts.Add(P(center.X + rx * MathF.Cos(t), center.Y + ry * MathF.Sin(t)));
+            _pts.Add(ToPixels(center.X + rx * MathF.Cos(t), center.Y + ry * MathF.Sin(t)));
         }
         FillConvex(_pts, Convert(color), Rim);
     }
-
-    /// <summary>The longest and shortest half-axes in pixels of the ellipse spanned by two conjugate half-axes.</summary>
-    public static (float Big, float Small) SemiAxes(Vector2 a, Vector2 b)
-    {
-        float p = a.LengthSquared() + b.LengthSquared();
-        float cross = a.X * b.Y - a.Y * b.X;
-        float q = cross * cross;
-        float root = MathF.Sqrt(MathF.Max(0, p * p - 4 * q));
-        return (MathF.Sqrt((p + root) / 2), MathF.Sqrt(MathF.Max(0, (p - root) / 2)));
-    }
-
-    /// <summary>Pixels a disc's quad reaches past its rim, room for the soft edge.</summary>
-    private const float DiscMargin = 2f;
 
     /// <summary>
     /// The shader's k for a disc of <paramref name="radius"/> pixels: tiny discs get a narrower rim, as the
@@ -230,11 +166,10 @@ public sealed class RayPainter : IPainter, IDisposable
         var lo = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3));
         var hi = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3));
         if (Outside(lo, hi, 1)) return;
-        Rlgl.CheckRenderBatchLimit(6);
-        Begin();
+        _batch.BeginTriangles(6);
         float k = DiscK(radius);
-        Quad(p0, p1, p2, p3, col, new(-ka, -kb), new(ka, -kb), new(ka, kb), new(-ka, kb), k);
-        Rlgl.End();
+        _batch.DiscQuad(p0, p1, p2, p3, col, new(-ka, -kb), new(ka, -kb), new(ka, kb), new(-ka, kb), k);
+        BatchEmitter.End();
     }
 
     public void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, EColor color)
@@ -249,8 +184,8 @@ public sealed class RayPainter : IPainter, IDisposable
             return;
         }
         if (full) { startDeg = 0; span = 360; }
-        int n = Math.Max(2, Segments(outer * UnitPixels, MathF.Abs(span)));
-        var c = P(center);
+        int n = Math.Max(2, ShapeOutline.Segments(outer * UnitPixels, MathF.Abs(span)));
+        var c = ToPixels(center);
         float k = UnitPixels;
         float reach = outer * MathF.Max(new Vector2(Matrix.M11, Matrix.M12).Length(), new Vector2(Matrix.M21, Matrix.M22).Length());
         if (Outside(c - new Vector2(reach), c + new Vector2(reach), 2)) return;
@@ -264,11 +199,10 @@ public sealed class RayPainter : IPainter, IDisposable
         {
             float a = (startDeg + span * i / n) * MathF.PI / 180f;
             var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            _pts.Add(P(center + dir * outer));
-            _inner.Add(inner > 0 ? P(center + dir * inner) : c);
+            _pts.Add(ToPixels(center + dir * outer));
+            _inner.Add(inner > 0 ? ToPixels(center + dir * inner) : c);
         }
-        Rlgl.CheckRenderBatchLimit(count * 18 + 12);
-        Begin();
+        _batch.BeginTriangles(count * 18 + 12);
         for (int i = 0; i < count; i++)
         {
             int j = i + 1;
@@ -278,7 +212,7 @@ public sealed class RayPainter : IPainter, IDisposable
                 j = 0;
             }
             var o0 = _pts[i]; var o1 = _pts[j];
-            var d0 = Dir(o0 - c); var d1 = Dir(o1 - c);
+            var d0 = ShapeOutline.Direction(o0 - c); var d1 = ShapeOutline.Direction(o1 - c);
             var oc0 = o0 - d0 * rim / 2; var oc1 = o1 - d1 * rim / 2;
             var oo0 = o0 + d0 * rim / 2; var oo1 = o1 + d1 * rim / 2;
             if (inner > 0)
@@ -286,34 +220,34 @@ public sealed class RayPainter : IPainter, IDisposable
                 var i0 = _inner[i]; var i1 = _inner[j];
                 var ic0 = i0 + d0 * rim / 2; var ic1 = i1 + d1 * rim / 2;
                 var io0 = i0 - d0 * rim / 2; var io1 = i1 - d1 * rim / 2;
-                Quad(ic0, oc0, oc1, ic1, col, 1, 1, 1, 1);
-                Quad(io0, ic0, ic1, io1, col, 0, 1, 1, 0);
+                _batch.RampQuad(ic0, oc0, oc1, ic1, col, 1, 1, 1, 1);
+                _batch.RampQuad(io0, ic0, ic1, io1, col, 0, 1, 1, 0);
             }
             else
             {
-                VR(c, col, 1); VR(oc0, col, 1); VR(oc1, col, 1);
+                _batch.RampVertex(c, col, 1); _batch.RampVertex(oc0, col, 1); _batch.RampVertex(oc1, col, 1);
             }
-            Quad(oc0, oo0, oo1, oc1, col, 1, 0, 0, 1);
+            _batch.RampQuad(oc0, oo0, oo1, oc1, col, 1, 0, 0, 1);
         }
         if (!full && count >= 2)
         {
             // The two straight ends of an arc or a slice get a soft edge too.
-            EndRim(_inner[0], _pts[0], -Dir(_pts[1] - _pts[0]), rim, col);
-            EndRim(_inner[count - 1], _pts[count - 1], Dir(_pts[count - 1] - _pts[count - 2]), rim, col);
+            EndRim(_inner[0], _pts[0], -ShapeOutline.Direction(_pts[1] - _pts[0]), rim, col);
+            EndRim(_inner[count - 1], _pts[count - 1], ShapeOutline.Direction(_pts[count - 1] - _pts[count - 2]), rim, col);
         }
-        Rlgl.End();
+        BatchEmitter.End();
     }
 
     private void EndRim(Vector2 a, Vector2 b, Vector2 outward, float rim, RColor col)
     {
         var h = outward * rim / 2;
-        Quad(a - h, b - h, b + h, a + h, col, 1, 1, 0, 0);
+        _batch.RampQuad(a - h, b - h, b + h, a + h, col, 1, 1, 0, 0);
     }
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, EColor color)
     {
         _pts.Clear();
-        _pts.Add(P(a)); _pts.Add(P(b)); _pts.Add(P(c));
+        _pts.Add(ToPixels(a)); _pts.Add(ToPixels(b)); _pts.Add(ToPixels(c));
         FillConvex(_pts, Convert(color), Rim);
     }
 
@@ -321,26 +255,26 @@ public sealed class RayPainter : IPainter, IDisposable
     {
         if (points.Length < 3) return;
         _pts.Clear();
-        foreach (var p in points) _pts.Add(P(p));
+        foreach (var p in points) _pts.Add(ToPixels(p));
         FillConvex(_pts, Convert(color), Rim);
     }
 
     /// <summary>A line with round ends: one convex capsule, so a see-through line has no darker joints.</summary>
     public void Line(Vector2 a, Vector2 b, float thickness, EColor color)
     {
-        var pa = P(a);
-        var pb = P(b);
+        var pa = ToPixels(a);
+        var pb = ToPixels(b);
         float r = MathF.Max(0.5f, thickness * UnitPixels / 2);
         var d = pb - pa;
         float len = d.Length();
-        if (_shaded)
+        if (Shaded)
         {
             Capsule(pa, pb, len < 1e-4f ? Vector2.UnitX : d / len, r, Convert(color));
             return;
         }
         _pts.Clear();
         float baseAngle = len < 1e-4f ? 0 : MathF.Atan2(d.Y, d.X);
-        int half = Math.Max(2, Segments(r, 180));
+        int half = Math.Max(2, ShapeOutline.Segments(r, 180));
         for (int i = 0; i <= half; i++)
         {
             float t = baseAngle + MathF.PI / 2 + MathF.PI * i / half;
@@ -367,13 +301,12 @@ public sealed class RayPainter : IPainter, IDisposable
         var lo = Vector2.Min(pa, pb) - new Vector2(h);
         var hi = Vector2.Max(pa, pb) + new Vector2(h);
         if (Outside(lo, hi, 1)) return;
-        Rlgl.CheckRenderBatchLimit(18);
-        Begin();
+        _batch.BeginTriangles(18);
         float dk = DiscK(r);
-        Quad(pa - along - across, pa - across, pa + across, pa - along + across, col, new(-k, -k), new(0, -k), new(0, k), new(-k, k), dk);
-        Quad(pa - across, pb - across, pb + across, pa + across, col, new(0, -k), new(0, -k), new(0, k), new(0, k), dk);
-        Quad(pb - across, pb + along - across, pb + along + across, pb + across, col, new(0, -k), new(k, -k), new(k, k), new(0, k), dk);
-        Rlgl.End();
+        _batch.DiscQuad(pa - along - across, pa - across, pa + across, pa - along + across, col, new(-k, -k), new(0, -k), new(0, k), new(-k, k), dk);
+        _batch.DiscQuad(pa - across, pb - across, pb + across, pa + across, col, new(0, -k), new(0, -k), new(0, k), new(0, k), dk);
+        _batch.DiscQuad(pb - across, pb + along - across, pb + along + across, pb + across, col, new(0, -k), new(k, -k), new(k, k), new(0, k), dk);
+        BatchEmitter.End();
     }
 
     public void Text(string text, Vector2 pos, float size, EColor color, TextAlign align = TextAlign.Center)
@@ -391,12 +324,12 @@ public sealed class RayPainter : IPainter, IDisposable
         var font = _fonts.Pick(Bold);
         float width = _fonts.Measure(font, text, px);
         float ox = align switch { TextAlign.Left => 0, TextAlign.Right => width, _ => width / 2 };
-        var anchor = P(pos);
+        var anchor = ToPixels(pos);
         if (Outside(anchor - new Vector2(width + px), anchor + new Vector2(width + px), 0)) return;
         // Whole-pixel placement keeps unrotated text crisp.
         if (MathF.Abs(rotation) < 0.01f) anchor = new Vector2(MathF.Round(anchor.X - ox) + ox, MathF.Round(anchor.Y - px / 2) + px / 2);
         // Glyphs need their texture, which the shape shader does not sample.
-        Enter(Mode.Plain);
+        _batch.Switch(BatchEmitter.Kind.Plain);
         Raylib.DrawTextPro(font, text, anchor, new Vector2(ox, px / 2), rotation, px, _fonts.Spacing(px), Convert(color));
     }
 
@@ -436,97 +369,54 @@ public sealed class RayPainter : IPainter, IDisposable
         float ri = MathF.Max(0, r - width);
         _pts.Clear();
         RoundRectOutline(x, y, w, h, r);
-        var outer = _pts.ToArray();
-        var lo = outer[0];
-        var hi = outer[0];
-        foreach (var q in outer) { lo = Vector2.Min(lo, q); hi = Vector2.Max(hi, q); }
+        // The outer outline in _pts, the inner one with as many points in _inner: nothing allocated per frame.
+        var (lo, hi) = ShapeOutline.Bounds(_pts, _pts.Count);
         if (Outside(lo, hi, 2)) return;
-        _pts.Clear();
-        RoundRectOutline(x + width, y + width, w - 2 * width, h - 2 * width, ri, outer.Length);
-        var inner = _pts.ToArray();
-        if (inner.Length != outer.Length) return;
+        _inner.Clear();
+        ShapeOutline.RoundRect(_inner, Matrix, x + width, y + width, w - 2 * width, h - 2 * width, ri, _pts.Count);
+        if (_inner.Count != _pts.Count) return;
+        var outer = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pts);
+        var inner = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_inner);
         var col = Convert(color);
-        var c = P(x + w / 2, y + h / 2);
+        var c = ToPixels(x + w / 2, y + h / 2);
         float rim = MathF.Min(Rim, MathF.Max(0.2f, width * UnitPixels * 0.5f));
         int n = outer.Length;
-        Rlgl.CheckRenderBatchLimit(n * 18 + 6);
-        Begin();
+        _batch.BeginTriangles(n * 18 + 6);
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
-            var dO0 = Dir(outer[i] - c); var dO1 = Dir(outer[j] - c);
-            var dI0 = Dir(outer[i] - inner[i]); var dI1 = Dir(outer[j] - inner[j]);
+            var dO0 = ShapeOutline.Direction(outer[i] - c); var dO1 = ShapeOutline.Direction(outer[j] - c);
+            var dI0 = ShapeOutline.Direction(outer[i] - inner[i]); var dI1 = ShapeOutline.Direction(outer[j] - inner[j]);
             if (dI0 == Vector2.Zero) dI0 = dO0;
             if (dI1 == Vector2.Zero) dI1 = dO1;
             var oc0 = outer[i] - dI0 * rim / 2; var oc1 = outer[j] - dI1 * rim / 2;
             var oo0 = outer[i] + dI0 * rim / 2; var oo1 = outer[j] + dI1 * rim / 2;
             var ic0 = inner[i] + dI0 * rim / 2; var ic1 = inner[j] + dI1 * rim / 2;
             var io0 = inner[i] - dI0 * rim / 2; var io1 = inner[j] - dI1 * rim / 2;
-            Quad(ic0, oc0, oc1, ic1, col, 1, 1, 1, 1);
-            Quad(oc0, oo0, oo1, oc1, col, 1, 0, 0, 1);
-            Quad(io0, ic0, ic1, io1, col, 0, 1, 1, 0);
+            _batch.RampQuad(ic0, oc0, oc1, ic1, col, 1, 1, 1, 1);
+            _batch.RampQuad(oc0, oo0, oo1, oc1, col, 1, 0, 0, 1);
+            _batch.RampQuad(io0, ic0, ic1, io1, col, 0, 1, 1, 0);
         }
-        Rlgl.End();
+        BatchEmitter.End();
     }
 
-    // ---- geometry ----
-
-    /// <summary>Appends the rounded outline in pixels; with <paramref name="fixedCount"/> it emits exactly that many points.</summary>
-    private void RoundRectOutline(float x, float y, float w, float h, float radius, int fixedCount = 0)
-    {
-        if (w < 0) { x += w; w = -w; }
-        if (h < 0) { y += h; h = -h; }
-        float r = Math.Clamp(radius, 0, MathF.Min(w, h) / 2);
-        int per = fixedCount > 0 ? fixedCount / 4 : (r * UnitPixels < 0.5f ? 1 : Math.Max(3, Segments(r * UnitPixels, 90) + 1));
-        // Corner centres and the angle each corner's arc starts at, going round counter-clockwise.
-        Span<Vector3> corners = stackalloc Vector3[]
-        {
-            new(x + w - r, y + r, -90f), new(x + w - r, y + h - r, 0f), new(x + r, y + h - r, 90f), new(x + r, y + r, 180f),
-        };
-        foreach (var k in corners)
-        {
-            if (per == 1)
-            {
-                float mid = (k.Z + 45f) * MathF.PI / 180f;
-                _pts.Add(P(k.X + r * MathF.Sign(MathF.Cos(mid)), k.Y + r * MathF.Sign(MathF.Sin(mid))));
-                continue;
-            }
-            for (int i = 0; i < per; i++)
-            {
-                float a = (k.Z + 90f * i / (per - 1)) * MathF.PI / 180f;
-                _pts.Add(P(k.X + r * MathF.Cos(a), k.Y + r * MathF.Sin(a)));
-            }
-        }
-    }
-
-    /// <summary>Enough segments that the chord strays less than a third of a pixel from the true arc.</summary>
-    public static int Segments(float pixelRadius, float degrees)
-    {
-        float r = MathF.Max(pixelRadius, 0.5f);
-        float step = 2 * MathF.Acos(MathF.Max(-1f, 1 - 0.33f / r));
-        int full = Math.Clamp((int)MathF.Ceiling(MathF.Tau / MathF.Max(step, 1e-3f)), 10, 160);
-        return Math.Max(2, (int)MathF.Ceiling(full * degrees / 360f));
-    }
-
-    private static Vector2 Dir(Vector2 v)
-    {
-        float l = v.Length();
-        return l < 1e-6f ? Vector2.Zero : v / l;
-    }
+    // ---- fills ----
 
     private static RColor Lerp(RColor a, RColor b, float t) => new(
         (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), (byte)(a.A + (b.A - a.A) * t));
 
+    private void RoundRectOutline(float x, float y, float w, float h, float radius, int fixedCount = 0) =>
+        ShapeOutline.RoundRect(_pts, Matrix, x, y, w, h, radius, fixedCount);
+
     private void FillConvex(List<Vector2> pts, RColor color, float feather)
     {
-        int n = Clean(pts, null);
+        int n = ShapeOutline.DropRepeats(pts, null);
         if (n < 3 || Culled(pts, n, feather)) return;
         _tris.Clear();
-        ConvexFill.Plan(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pts)[..n], feather, _tris, _shaded);
-        Rlgl.CheckRenderBatchLimit(_tris.Count);
-        Begin();
-        foreach (var v in _tris) VR(v.P, color, v.T);
-        Rlgl.End();
+        ConvexFill.Plan(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pts)[..n], feather, _tris, Shaded);
+        _batch.BeginTriangles(_tris.Count);
+        foreach (var v in _tris) _batch.RampVertex(v.P, color, v.T);
+        BatchEmitter.End();
     }
 
     /// <summary>A fill whose colour runs from <paramref name="bottom"/> at local height y to <paramref name="top"/> at y + h.</summary>
@@ -539,106 +429,18 @@ public sealed class RayPainter : IPainter, IDisposable
         float Share(Vector2 p) => Math.Clamp((inv.M12 * p.X + inv.M22 * p.Y + inv.M32 - y) / h, 0, 1);
         _cols.Clear();
         foreach (var p in _pts) _cols.Add(Lerp(cb, ct, Share(p)));
-        int n = Clean(_pts, _cols);
+        int n = ShapeOutline.DropRepeats(_pts, _cols);
         if (n < 3 || Culled(_pts, n, feather)) return;
         _tris.Clear();
-        ConvexFill.Plan(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pts)[..n], feather, _tris, _shaded);
-        Rlgl.CheckRenderBatchLimit(_tris.Count);
-        Begin();
-        foreach (var v in _tris) VR(v.P, v.Source >= 0 ? _cols[v.Source] : Lerp(cb, ct, Share(v.P)), v.T);
-        Rlgl.End();
-    }
-
-    /// <summary>Drops repeated points (they have no edge direction); returns how many are left at the front.</summary>
-    private static int Clean(List<Vector2> pts, List<RColor>? cols)
-    {
-        int n = 0;
-        for (int i = 0; i < pts.Count; i++)
-        {
-            if (n > 0 && Vector2.DistanceSquared(pts[i], pts[n - 1]) < 1e-4f) continue;
-            pts[n] = pts[i];
-            if (cols != null) cols[n] = cols[i];
-            n++;
-        }
-        while (n > 1 && Vector2.DistanceSquared(pts[n - 1], pts[0]) < 1e-4f) n--;
-        return n;
+        ConvexFill.Plan(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pts)[..n], feather, _tris, Shaded);
+        _batch.BeginTriangles(_tris.Count);
+        foreach (var v in _tris) _batch.RampVertex(v.P, v.Source >= 0 ? _cols[v.Source] : Lerp(cb, ct, Share(v.P)), v.T);
+        BatchEmitter.End();
     }
 
     private bool Culled(List<Vector2> pts, int n, float feather)
     {
-        var min = pts[0];
-        var max = pts[0];
-        for (int i = 1; i < n; i++)
-        {
-            min = Vector2.Min(min, pts[i]);
-            max = Vector2.Max(max, pts[i]);
-        }
+        var (min, max) = ShapeOutline.Bounds(pts, n);
         return Outside(min, max, feather + 1);
-    }
-
-    private bool _fresh = true;
-
-    private void Begin()
-    {
-        if (_inPicture) Enter(Mode.Shapes);
-        // Text and Raylib's own shapes set colours, coordinates and textures between our fills.
-        _fresh = true;
-        // rlgl hands a draw whose mode changes the default texture, and a draw opened by a texture change
-        // keeps a stale mode; setting the texture on both sides of Begin lands in one draw of the right kind.
-        uint tex = Rlgl.GetTextureIdDefault();
-        Rlgl.SetTexture(tex);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(tex);
-    }
-
-    /// <summary>A quad whose corners carry edge-ramp values.</summary>
-    private void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor col, float ta, float tb, float tc, float td)
-    {
-        VR(a, col, ta); VR(b, col, tb); VR(c, col, tc);
-        VR(a, col, ta); VR(c, col, tc); VR(d, col, td);
-    }
-
-    /// <summary>A quad whose corners carry disc coordinates, for a disc whose shader value is k.</summary>
-    private void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor col, Vector2 ta, Vector2 tb, Vector2 tc, Vector2 td, float k)
-    {
-        V(a, col, ta, k); V(b, col, tb, k); V(c, col, tc, k);
-        V(a, col, ta, k); V(c, col, tc, k); V(d, col, td, k);
-    }
-
-    /// <summary>
-    /// A vertex with an edge-ramp value: through the shader's ramp, or without it faded through its colour
-    /// (then only 0 and 1 occur, see <see cref="ConvexFill.Plan"/>).
-    /// </summary>
-    private void VR(Vector2 p, RColor c, float t)
-    {
-        if (_shaded)
-        {
-            V(p, c, new Vector2(t, 0), 0);
-            return;
-        }
-        if (t < 1) c = new RColor(c.R, c.G, c.B, (byte)MathF.Round(c.A * MathF.Max(0, t)));
-        V(p, c, Vector2.Zero, 0);
-    }
-
-    private RColor _last;
-    private Vector2 _lastUv;
-
-    /// <summary>A vertex; <paramref name="k"/> rides in z, where the shape shader reads it (0: an edge ramp).</summary>
-    private void V(Vector2 p, RColor c, Vector2 uv, float k)
-    {
-        // rlgl keeps the colour and coordinates until they change; neighbouring vertices often share them.
-        if (_fresh || c.R != _last.R || c.G != _last.G || c.B != _last.B || c.A != _last.A)
-        {
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            _last = c;
-        }
-        if (_fresh || uv != _lastUv)
-        {
-            Rlgl.TexCoord2f(uv.X, uv.Y);
-            _lastUv = uv;
-        }
-        _fresh = false;
-        Vertices++;
-        Rlgl.Vertex3f(p.X, p.Y, k);
     }
 }

@@ -41,6 +41,10 @@ public sealed class WorldRenderer
     public static Color BackgroundOf(Scene scene) =>
         scene.FindWithTag("MainCamera")?.GetComponent<Camera>()?.Background ?? NoCameraBackground;
 
+    /// <summary>True when the scene's main camera says its art covers the whole view (see <see cref="Camera.ArtCoversView"/>).</summary>
+    public static bool ArtCoversView(Scene scene) =>
+        scene.FindWithTag("MainCamera")?.GetComponent<Camera>() is { ArtCoversView: true } cam && cam.gameObject.Shown;
+
     /// <summary>Whether the object lives on the canvas (it or a parent has a UiRect).</summary>
     public static bool OnCanvas(GameObject o)
     {

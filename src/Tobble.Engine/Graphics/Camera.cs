@@ -13,6 +13,11 @@ public sealed class Camera : Component
 
     public float ViewSize { get; set; } = 5f;
     public Color Background { get; set; } = Color.Rgb(120, 190, 235);
+    /// <summary>
+    /// The scene's art covers every pixel of the view with opaque paint each frame (a backdrop fixed to the
+    /// view), so a window need not clear the picture to the background first.
+    /// </summary>
+    public bool ArtCoversView { get; set; }
 
     public float HalfWidth => ViewSize * Aspect;
 

@@ -87,10 +87,13 @@ public static class ArenaKit
     {
         var s = a.Scene;
         var t = a.Theme;
-        Art(s, "sky", Vector3.UnitZ * SkyZ, new LevelSky(t));
-        Art(s, "farhills", Vector3.UnitZ * FarHillsZ, new LevelHills(t.FarHills, 0.15f, 1.6f, 1.6f, 3));
-        Art(s, "midhills", Vector3.UnitZ * MidHillsZ, new LevelHills(t.MidHills, 0.35f, 1.1f, 1.0f, 7, trees: true));
-        Art(s, "nearhills", Vector3.UnitZ * NearHillsZ, new LevelHills(t.NearHills, 0.6f, 0.8f, 0.7f, 11, trees: true, t.Leaves.Darker(0.3f)));
+        var near = new LevelHills(t.NearHills, 0.6f, 0.8f, 0.7f, 11, trees: true, t.Leaves.Darker(0.3f));
+        var mid = new LevelHills(t.MidHills, 0.35f, 1.1f, 1.0f, 7, trees: true) { Nearer = near };
+        var far = new LevelHills(t.FarHills, 0.15f, 1.6f, 1.6f, 3) { Nearer = mid };
+        Art(s, "sky", Vector3.UnitZ * SkyZ, new LevelSky(t) { Horizon = far });
+        Art(s, "farhills", Vector3.UnitZ * FarHillsZ, far);
+        Art(s, "midhills", Vector3.UnitZ * MidHillsZ, mid);
+        Art(s, "nearhills", Vector3.UnitZ * NearHillsZ, near);
     }
 
     /// <summary>A solid block of earth with a grass top from <paramref name="left"/> to <paramref name="right"/>.</summary>
@@ -356,7 +359,8 @@ public static class ArenaKit
         o.Tag = "MainCamera";
         o.Layer = Layers.Sensor;
         o.Transform.Position = new Vector3(start, -10f);
-        a.Cam = o.AddComponent(new Camera { ViewSize = StartViewSize, Background = a.Theme.SkyTop });
+        // Sky, hill bands and earth paint the whole view (a test samples every arena's views to hold this).
+        a.Cam = o.AddComponent(new Camera { ViewSize = StartViewSize, Background = a.Theme.SkyTop, ArtCoversView = true });
         o.AddComponent(new AudioSource());
         o.AddComponent(new BoxCollider2D { IsTrigger = true, Size = CameraAreaSize, Offset = CameraAreaOffset });
         a.Referee = o.AddComponent(new camera { winer = sounds.winer, lose = sounds.lose });

@@ -145,16 +145,16 @@ public class ShapeBuildTests
         int last = 0;
         foreach (float r in new[] { 0.2f, 1, 3, 8, 20, 60, 150, 400, 1000 })
         {
-            int n = RayPainter.Segments(r, 360);
+            int n = ShapeOutline.Segments(r, 360);
             Assert.InRange(n, 10, 160);
             Assert.True(n >= last, $"{n} segments at radius {r} after {last}");
             last = n;
             // The chord never strays a third of a pixel from the arc (until the cap of 160 segments).
             if (n < 160) Assert.True(r * (1 - MathF.Cos(MathF.PI / n)) <= 0.34f, $"radius {r}: {n} segments stray too far");
             // An arc gets its share, never fewer than two.
-            Assert.InRange(RayPainter.Segments(r, 90), Math.Max(2, n / 4), n / 4 + 1);
+            Assert.InRange(ShapeOutline.Segments(r, 90), Math.Max(2, n / 4), n / 4 + 1);
         }
-        Assert.Equal(2, RayPainter.Segments(5, 1));
+        Assert.Equal(2, ShapeOutline.Segments(5, 1));
     }
 
     [Theory]
@@ -163,7 +163,7 @@ public class ShapeBuildTests
     [InlineData(3, 0, 1.5f, 2, 3.511f, 1.709f)] // sheared conjugate half-axes
     public void Ellipse_half_axes_come_from_any_pair_of_conjugate_half_axes(float ax, float ay, float bx, float by, float big, float small)
     {
-        var (b, s) = RayPainter.SemiAxes(new Vector2(ax, ay), new Vector2(bx, by));
+        var (b, s) = ShapeOutline.SemiAxes(new Vector2(ax, ay), new Vector2(bx, by));
         Assert.Equal(big, b, 2);
         Assert.Equal(small, s, 2);
         // The area is the same whatever pair spans it.

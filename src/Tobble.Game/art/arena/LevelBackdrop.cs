@@ -50,7 +50,11 @@ internal struct ViewBox
     }
 }
 
-/// <summary>The sky behind an arena: a gradient with a glowing sun and slow clouds, fixed to the view.</summary>
+/// <summary>
+/// The sky behind an arena: a gradient with a glowing sun and slow clouds, fixed to the view. The gradient
+/// stops a little below the lowest point of the hills in front of it (<see cref="Horizon"/>): what lies under
+/// them is never seen, and a software rasteriser pays for every pixel blended.
+/// </summary>
 public sealed class LevelSky : Visual
 {
     private readonly LevelTheme _theme;
@@ -60,11 +64,23 @@ public sealed class LevelSky : Visual
     /// <summary>Off where the arena has a sun of its own, so there is only one in the sky.</summary>
     public bool PaintSun { get; set; } = true;
 
+    /// <summary>The farthest band of hills, drawn over the sky; null (or hidden) and the sky fills the view.</summary>
+    public LevelHills? Horizon { get; set; }
+
     public override void Draw(IPainter p)
     {
         var v = ViewBox.Of(this);
         float m = 1f;
-        p.GradientRect(v.Left - m, v.Bottom - m, v.HalfWidth * 2 + 2 * m, v.HalfHeight * 2 + 2 * m, _theme.SkyBottom, _theme.SkyTop);
+        float bottom = v.Bottom - m, top = v.Top + m;
+        float cut = LevelHills.LowestCover(Horizon, v) - LevelHills.Overlap;
+        if (cut > bottom && cut < top)
+        {
+            // The same gradient as over the whole view, cut short: its colour where the cut falls.
+            var at = Color.Lerp(_theme.SkyBottom, _theme.SkyTop, (cut - bottom) / (top - bottom));
+            p.GradientRect(v.Left - m, cut, v.HalfWidth * 2 + 2 * m, top - cut, at, _theme.SkyTop);
+        }
+        else if (cut <= bottom)
+            p.GradientRect(v.Left - m, bottom, v.HalfWidth * 2 + 2 * m, top - bottom, _theme.SkyBottom, _theme.SkyTop);
 
         if (PaintSun) DrawSun(p, v);
 
@@ -88,9 +104,8 @@ public sealed class LevelSky : Visual
         var sun = v.Center + new Vector2(-v.HalfWidth * 0.42f, v.HalfHeight * 0.55f);
         float r = v.HalfHeight * 0.16f;
         float pulse = 1 + 0.03f * MathF.Sin(v.Time * 1.3f);
-        p.Circle(sun, r * 2.6f * pulse, _theme.Sun.WithAlpha(0.10f));
-        p.Circle(sun, r * 1.8f * pulse, _theme.Sun.WithAlpha(0.18f));
-        p.Circle(sun, r * 1.3f, _theme.Sun.WithAlpha(0.35f));
+        Span<Halo> glow = stackalloc Halo[] { new(r * 2.6f * pulse, 0.10f), new(r * 1.8f * pulse, 0.18f), new(r * 1.3f, 0.35f) };
+        Halo.Draw(p, sun, glow, r, _theme.Sun);
         p.Circle(sun, r, _theme.Sun);
         p.Circle(sun + new Vector2(-r * 0.3f, r * 0.3f), r * 0.45f, Color.Rgb(255, 255, 235, 150));
     }
@@ -108,8 +123,33 @@ public sealed class LevelSky : Visual
 }
 
 /// <summary>
+/// A glow of stacked see-through discs of one colour round an opaque body (a sun, a moon), drawn as rings
+/// that each carry the alpha of all the discs over them: the same picture, with every pixel blended once.
+/// </summary>
+internal readonly record struct Halo(float Radius, float Alpha)
+{
+    /// <summary>
+    /// <paramref name="layers"/> from the outermost disc in; the body of radius <paramref name="body"/>
+    /// (drawn next, opaque) covers the middle, so the rings stop just inside its edge.
+    /// </summary>
+    public static void Draw(IPainter p, Vector2 center, ReadOnlySpan<Halo> layers, float body, Color color)
+    {
+        float clear = 1;
+        for (int i = 0; i < layers.Length; i++)
+        {
+            clear *= 1 - layers[i].Alpha;
+            float inner = i + 1 < layers.Length ? layers[i + 1].Radius : body * 0.96f;
+            p.Ring(center, inner, layers[i].Radius, 0, 360, color.WithAlpha(1 - clear));
+        }
+    }
+}
+
+/// <summary>
 /// A band of rolling hills that scrolls slower than the world (parallax). Factor 1 would be fixed in the
-/// world, 0 fixed to the screen. Near bands carry tree silhouettes.
+/// world, 0 fixed to the screen. Near bands carry tree silhouettes. A band is drawn in columns down to where
+/// the next band in front (<see cref="Nearer"/>) covers it, or to the bottom of the view when nothing does;
+/// all bands share one column grid, so each column's cut follows the nearer band's ridge exactly. A column
+/// over a block of the arena's earth stops at the block's top.
 /// </summary>
 public sealed class LevelHills : Visual
 {
@@ -120,6 +160,12 @@ public sealed class LevelHills : Visual
     private readonly int _seed;
     private readonly bool _trees;
     private readonly Color _treeColor;
+
+    /// <summary>How far a band reaches under the ridge of the one that covers it, past the soft edges.</summary>
+    internal const float Overlap = 0.06f;
+
+    /// <summary>Draws sky and bands whole, down to the view's bottom: for checking that the cuts hide nothing.</summary>
+    internal static bool DrawHidden;
 
     public LevelHills(Color color, float factor, float height, float amplitude, int seed, bool trees = false, Color? treeColor = null)
     {
@@ -132,25 +178,92 @@ public sealed class LevelHills : Visual
         _treeColor = treeColor ?? color.Darker(0.12f);
     }
 
+    /// <summary>The band drawn in front of this one.</summary>
+    public LevelHills? Nearer { get; set; }
+
+    // The arena's blocks of earth, gathered once per scene: a column wholly over one is cut at its top.
+    private readonly List<LevelGround> _grounds = new();
+    private Scene? _groundsOf;
+
+    private void GatherGrounds()
+    {
+        if (ReferenceEquals(_groundsOf, Scene)) return;
+        _groundsOf = Scene;
+        _grounds.Clear();
+        foreach (var o in Scene.Objects)
+            if (o.GetComponent<LevelGround>() is { } g) _grounds.Add(g);
+    }
+
+    /// <summary>How high the earth of one block covers the whole column from x0 to x1 down past the view's bottom.</summary>
+    private float EarthTop(float x0, float x1, float viewBottom)
+    {
+        const float side = 0.05f, top = 0.1f;
+        float best = float.NegativeInfinity;
+        if (DrawHidden) return best;
+        foreach (var g in _grounds)
+            if (g.SolidBox() is { } b && b.Left + side <= x0 && x1 <= b.Right - side && b.Bottom <= viewBottom)
+                best = MathF.Max(best, b.Top - top);
+        return best;
+    }
+
     private float Ridge(float u) =>
         _height + _amplitude * (0.55f * MathF.Sin(u * 0.21f + _seed) + 0.3f * MathF.Sin(u * 0.47f + _seed * 2.1f)
                                 + 0.15f * MathF.Sin(u * 1.13f + _seed * 0.7f));
 
+    private static float Step(ViewBox v) => Math.Max(0.25f, v.HalfWidth / 24f);
+
+    /// <summary>The ridge's height at x in the world for this view.</summary>
+    private float RidgeAt(float x, ViewBox v) => Ridge(x - v.Center.X * (1 - _factor)) + v.Center.Y * (1 - _factor * 0.6f);
+
+    /// <summary>Shown, opaque and untinted: only then does the band hide what lies behind it.</summary>
+    private bool Covers => IsAttached && Visible && gameObject.Shown && _color.A >= 1 && Tint == Color.White;
+
+    /// <summary>The first band from <paramref name="band"/> on towards the viewer that covers, if any.</summary>
+    private static LevelHills? Cover(LevelHills? band)
+    {
+        if (DrawHidden) return null;
+        for (var b = band; b != null; b = b.Nearer)
+            if (b.Covers) return b;
+        return null;
+    }
+
+    /// <summary>The lowest point across the view of the ridge of the first band from <paramref name="band"/> on that covers; -∞ when none does.</summary>
+    internal static float LowestCover(LevelHills? band, ViewBox v)
+    {
+        var c = Cover(band);
+        if (c == null) return float.NegativeInfinity;
+        float step = Step(v);
+        float low = float.PositiveInfinity;
+        for (float x = v.Left - step; x < v.Right + step; x += step)
+            low = MathF.Min(low, c.RidgeAt(x, v));
+        return MathF.Min(low, c.RidgeAt(v.Right + step, v));
+    }
+
     public override void Draw(IPainter p)
     {
         var v = ViewBox.Of(this);
-        float shiftX = v.Center.X * (1 - _factor);
-        float shiftY = v.Center.Y * (1 - _factor * 0.6f);
         float bottom = v.Bottom - 1f;
-        float step = Math.Max(0.25f, v.HalfWidth / 24f);
+        float step = Step(v);
         var light = _color.Lighter(0.12f);
+        var front = Cover(Nearer);
+        if (IsAttached) GatherGrounds();
         Span<Vector2> quad = stackalloc Vector2[4];
         for (float x = v.Left - step; x < v.Right + step; x += step)
         {
-            float u0 = x - shiftX, u1 = x + step - shiftX;
-            float y0 = Ridge(u0) + shiftY, y1 = Ridge(u1) + shiftY;
-            quad[0] = new Vector2(x, bottom);
-            quad[1] = new Vector2(x + step + 0.01f, bottom);
+            float y0 = RidgeAt(x, v), y1 = RidgeAt(x + step, v);
+            // Under the band in front, or under the earth, the column is never seen.
+            float earth = EarthTop(x, x + step + 0.01f, bottom);
+            float c0 = earth, c1 = earth;
+            if (front != null)
+            {
+                c0 = MathF.Max(c0, front.RidgeAt(x, v) - Overlap);
+                c1 = MathF.Max(c1, front.RidgeAt(x + step, v) - Overlap);
+            }
+            float b0 = MathF.Max(bottom, MathF.Min(y0, c0)), b1 = MathF.Max(bottom, MathF.Min(y1, c1));
+            // A column wholly under the band in front is not drawn at all, rim included.
+            if (y0 - b0 <= 1e-3f && y1 - b1 <= 1e-3f) continue;
+            quad[0] = new Vector2(x, b0);
+            quad[1] = new Vector2(x + step + 0.01f, b1);
             quad[2] = new Vector2(x + step + 0.01f, y1);
             quad[3] = new Vector2(x, y0);
             p.Polygon(quad, _color);
@@ -158,6 +271,8 @@ public sealed class LevelHills : Visual
             p.Line(new Vector2(x, y0 - 0.04f), new Vector2(x + step, y1 - 0.04f), 0.08f, light);
         }
         if (!_trees) return;
+        float shiftX = v.Center.X * (1 - _factor);
+        float shiftY = v.Center.Y * (1 - _factor * 0.6f);
         const float spacing = 2.3f;
         float first = MathF.Floor((v.Left - shiftX) / spacing) - 1;
         float last = MathF.Ceiling((v.Right - shiftX) / spacing) + 1;

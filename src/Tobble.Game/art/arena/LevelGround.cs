@@ -27,6 +27,19 @@ public sealed class LevelGround : Visual
         _grass = grass;
     }
 
+    /// <summary>
+    /// The world box its earth covers opaquely (the top edge at y = 0 of its object), for backdrops that need
+    /// not draw behind it; null while the block is hidden, tinted, see-through, turned or scaled.
+    /// </summary>
+    internal (float Left, float Right, float Top, float Bottom)? SolidBox()
+    {
+        if (!IsAttached || gameObject.Destroyed || !gameObject.Shown || !Visible || Tint != Color.White || _t.Dirt.A < 1 || _t.DirtDark.A < 1)
+            return null;
+        var m = transform.WorldMatrix;
+        if (m.M11 != 1 || m.M12 != 0 || m.M21 != 0 || m.M22 != 1) return null;
+        return (m.M31 - _w / 2, m.M31 + _w / 2, m.M32, m.M32 - _depth);
+    }
+
     public override void Draw(IPainter p)
     {
         float half = _w / 2;

@@ -1,0 +1,38 @@
+using Tobble.Desktop.Window;
+
+namespace Tobble.Tests.Desktop;
+
+public class FrameStatsTests
+{
+    [Fact]
+    public void Frames_count_to_their_scene_and_the_frame_of_a_scene_change_to_none()
+    {
+        var stats = new FrameStats();
+        stats.FrameShown(null);
+        foreach (var scene in new[] { "Logo", "Logo", "Logo", "Scene1", "Scene1", "map1", "map1", "map1", "map1" })
+        {
+            stats.GameTook(TimeSpan.FromMilliseconds(scene == "map1" ? 0.5 : 0.1));
+            stats.DrawTook(TimeSpan.FromMilliseconds(scene == "map1" ? 3 : 1), scene == "map1" ? 900 : 100);
+            stats.ShowTook(TimeSpan.FromMilliseconds(2));
+            stats.FrameShown(scene);
+        }
+        var lines = stats.Summary().Split(Environment.NewLine);
+        Assert.StartsWith("frame stats: 6 frames", lines[0]);
+        Assert.Contains("resident", lines[0]);
+        Assert.Equal(new[] { "Logo", "Scene1", "map1" }, lines.Skip(1).Select(l => l.Split('[', ']')[1]));
+        Assert.StartsWith("frame stats [Logo]: 2 frames", lines[1]);
+        Assert.StartsWith("frame stats [Scene1]: 1 frames", lines[2]);
+        Assert.StartsWith("frame stats [map1]: 3 frames", lines[3]);
+        Assert.Contains("game 0.50, picture 3.00", lines[3]);
+        Assert.Contains("vertices per picture median 900", lines[3]);
+        Assert.Contains("game 0.10, picture 1.00", lines[1]);
+    }
+
+    [Fact]
+    public void No_frames_say_so()
+    {
+        var stats = new FrameStats();
+        stats.FrameShown("Logo");
+        Assert.Equal("frame stats: no frames", stats.Summary());
+    }
+}
