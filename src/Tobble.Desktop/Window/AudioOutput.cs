@@ -75,7 +75,7 @@ public sealed unsafe class AudioOutput : IDisposable
     {
         var clip = s.Clip;
         _voices.TryGetValue(s, out var v);
-        if (clip == null || clip.Samples.Length == 0)
+        if (clip == null || clip.Pcm.Length == 0)
         {
             if (v != null) { Close(v); _voices.Remove(s); }
             return;
@@ -148,7 +148,7 @@ public sealed unsafe class AudioOutput : IDisposable
     private Sound SoundOf(AudioClip clip)
     {
         if (_sounds.TryGetValue(clip, out var snd)) return snd;
-        var pcm = Pcm16(clip.Samples);
+        var pcm = clip.Pcm;
         fixed (short* data = pcm)
         {
             var wave = new Wave
@@ -165,21 +165,10 @@ public sealed unsafe class AudioOutput : IDisposable
         return snd;
     }
 
-    private static short[] Pcm16(float[] samples)
-    {
-        var pcm = new short[samples.Length];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float f = float.IsFinite(samples[i]) ? Math.Clamp(samples[i], -1f, 1f) : 0f;
-            pcm[i] = (short)MathF.Round(f * 32767f);
-        }
-        return pcm;
-    }
-
     /// <summary>The clip as a 16-bit mono WAV file in memory, for a music stream.</summary>
     public static byte[] Wav(AudioClip clip)
     {
-        var pcm = Pcm16(clip.Samples);
+        var pcm = clip.Pcm;
         int dataBytes = pcm.Length * 2;
         var bytes = new byte[44 + dataBytes];
         var w = new BinaryWriter(new MemoryStream(bytes));

@@ -177,8 +177,17 @@ public sealed class Fonts : IDisposable
     private static bool Loaded(Font font) =>
         Raylib.IsFontValid(font) && font.Texture.Id != 0 && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
 
-    private static void Prepare(ref Font font)
+    private static unsafe void Prepare(ref Font font)
     {
+        // Each glyph's own bitmap stays in memory beside the atlas, but drawing and measuring read only the
+        // atlas and the glyph metrics: freeing them saves a few MiB per face.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            ref var image = ref font.Glyphs[i].Image;
+            if (image.Data == null) continue;
+            Raylib.MemFree(image.Data);
+            image.Data = null;
+        }
         var tex = font.Texture;
         Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
