@@ -141,6 +141,8 @@ public sealed class VisualCache : IDisposable
     private int _frame;
 
     public int Textures { get; private set; }
+    /// <summary>Textures were made or freed since the last look at the native heap.</summary>
+    private bool _churned;
     public long Hits { get; private set; }
     public long Renders { get; private set; }
 
@@ -181,6 +183,8 @@ public sealed class VisualCache : IDisposable
                 Free(_entries[v]);
                 _entries.Remove(v);
             }
+            if (_churned) NativeHeap.Trim();
+            _churned = false;
         }
         if (_orders.Count == 0) return;
         var keepMatrix = painter.Matrix;
@@ -270,6 +274,7 @@ public sealed class VisualCache : IDisposable
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(scratch.Texture);
         Raylib.UnloadRenderTexture(scratch);
+        _churned = true;
         Free(e);
         e.Texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -287,6 +292,7 @@ public sealed class VisualCache : IDisposable
     private void Free(CacheEntry e)
     {
         if (e.Texture.Id == 0) return;
+        _churned = true;
         Raylib.UnloadTexture(e.Texture);
         e.Texture = default;
         e.Valid = false;
@@ -301,4 +307,30 @@ public sealed class VisualCache : IDisposable
     }
 
     public void Dispose() => Clear();
+}
+
+/// <summary>
+/// The C heap that the software rasteriser keeps textures and framebuffers in. Every cached texture is drawn
+/// in a scratch framebuffer that is freed at once, so the heap is left full of holes that the allocator keeps
+/// resident; handing their pages back to the system after a burst of such work saves tens of MiB.
+/// </summary>
+internal static partial class NativeHeap
+{
+    private static bool _unavailable = !OperatingSystem.IsLinux();
+
+    public static void Trim()
+    {
+        if (_unavailable) return;
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _unavailable = true; // a C library without it (musl): nothing to hand back this way
+        }
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 }
