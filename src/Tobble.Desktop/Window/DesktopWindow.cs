@@ -99,12 +99,12 @@ public static class DesktopWindow
             {
                 target = EnsureTarget(target, (int)fb.X, (int)fb.Y);
                 long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-                long v0 = painter.Vertices;
+                long v0 = painter.Vertices, f0 = painter.Flushes;
                 Raylib.BeginTextureMode(target);
                 DrawPicture(host, box, fb, painter, world, canvas, cache);
                 Raylib.EndTextureMode();
                 if (!Fills(box, fb)) bars.Prepare(target.Texture, box);
-                stats.DrawTook(System.Diagnostics.Stopwatch.GetElapsedTime(t0), painter.Vertices - v0);
+                stats.DrawTook(System.Diagnostics.Stopwatch.GetElapsedTime(t0), painter.Vertices - v0, painter.Flushes - f0);
             }
 
             long tShow;
@@ -112,9 +112,9 @@ public static class DesktopWindow
             if (direct)
             {
                 long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-                long v0 = painter.Vertices;
+                long v0 = painter.Vertices, f0 = painter.Flushes;
                 DrawPicture(host, box, fb, painter, world, canvas, cache);
-                stats.DrawTook(System.Diagnostics.Stopwatch.GetElapsedTime(t0), painter.Vertices - v0);
+                stats.DrawTook(System.Diagnostics.Stopwatch.GetElapsedTime(t0), painter.Vertices - v0, painter.Flushes - f0);
                 tShow = System.Diagnostics.Stopwatch.GetTimestamp();
             }
             else
