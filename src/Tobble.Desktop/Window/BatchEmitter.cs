@@ -45,6 +45,9 @@ public sealed class BatchEmitter : IDisposable
     /// <summary>Vertices sent so far, for the frame statistics.</summary>
     public long Vertices { get; private set; }
 
+    /// <summary>Times so far the batch went to the GPU because the kind of drawing changed or a caller asked.</summary>
+    public long Flushes { get; private set; }
+
     /// <summary>Blending for drawing onto the picture (and into caches).</summary>
     public static void StraightBlend()
     {
@@ -62,7 +65,7 @@ public sealed class BatchEmitter : IDisposable
     public void Switch(Kind k)
     {
         if (_kind == k) return;
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         if (_kind == Kind.Cached) StraightBlend();
         if (_kind == Kind.Shapes) _shader.Off();
         if (k == Kind.Cached) PremultipliedBlend();
@@ -85,7 +88,11 @@ public sealed class BatchEmitter : IDisposable
     }
 
     /// <summary>Sends what is batched to the GPU.</summary>
-    public static void Flush() => Rlgl.DrawRenderBatchActive();
+    public void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Flushes++;
+    }
 
     /// <summary>Opens a run of triangles with room for <paramref name="vertices"/> more; close it with <see cref="End"/>.</summary>
     public void BeginTriangles(int vertices)

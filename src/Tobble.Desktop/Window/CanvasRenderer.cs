@@ -27,6 +27,7 @@ public sealed class CanvasRenderer
 
     private readonly ConditionalWeakTable<Label, LabelLayout> _layouts = new();
     private readonly List<Dropdown> _openLists = new();
+    private readonly List<UiRect> _order = new(256);
     private Letterbox _box;
     private Matrix3x2 _canvas;
     private GameObject? _hovered;
@@ -53,16 +54,43 @@ public sealed class CanvasRenderer
         _openLists.Clear();
         painter.Tint = Color.White;
 
-        foreach (var rect in host.Ui.DrawOrder())
+        int from = Math.Max(0, HiddenBelow(host));
+        for (int i = 0; i < from; i++)
+            if (_order[i].gameObject.GetComponent<Dropdown>() is { Expanded: true } hidden) _openLists.Add(hidden);
+        for (int i = from; i < _order.Count; i++)
         {
-            var o = rect.gameObject;
+            var o = _order[i].gameObject;
             var offset = new Vector2(0, -PressShift(o.Parent));
-            DrawObject(o, rect, offset, painter);
+            DrawObject(o, _order[i], offset, painter);
         }
         foreach (var list in _openLists) DrawOpenList(list, host.Ui.PointerPosition, painter);
         painter.Tint = Color.White;
         painter.Matrix = _canvas;
         FocusRing.Draw(host.Ui.Focus, painter, _now);
+    }
+
+    /// <summary>
+    /// Where this frame's canvas objects start to show: the index of the last one whose opaque,
+    /// square-cornered panel covers the whole canvas (the loading screen, say), which hides every object
+    /// before it and the world; -1 when none does. A drop-down's open list still goes over everything.
+    /// </summary>
+    public int HiddenBelow(GameHost host)
+    {
+        host.Ui.FillDrawOrder(_order);
+        for (int i = _order.Count - 1; i >= 0; i--)
+            if (CoversCanvas(_order[i])) return i;
+        return -1;
+    }
+
+    private static bool CoversCanvas(UiRect rect)
+    {
+        var o = rect.gameObject;
+        if (o.GetComponent<Image>() is not { CornerRadius: <= 0 } img || img.Color.A < 1 || img.TopColor is { A: < 1 }) return false;
+        if (PressShift(o.Parent) != 0) return false;
+        var c = rect.Center;
+        var half = rect.Size / 2;
+        return c.X - half.X <= -Canvas.Width / 2 && c.X + half.X >= Canvas.Width / 2
+            && c.Y - half.Y <= -Canvas.Height / 2 && c.Y + half.Y >= Canvas.Height / 2;
     }
 
     /// <summary>A pressed button's face sinks; everything on it sinks with it.</summary>

@@ -99,12 +99,12 @@ public static class DesktopWindow
             {
                 target = EnsureTarget(target, (int)fb.X, (int)fb.Y);
                 long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-                long v0 = painter.Vertices;
+                long v0 = painter.Vertices, f0 = painter.Flushes;
                 Raylib.BeginTextureMode(target);
                 DrawPicture(host, box, fb, painter, world, canvas, cache);
                 Raylib.EndTextureMode();
                 if (!Fills(box, fb)) bars.Prepare(target.Texture, box);
-                stats.DrawTook(System.Diagnostics.Stopwatch.GetElapsedTime(t0), painter.Vertices - v0);
+                stats.DrawTook(System.Diagnostics.Stopwatch.GetElapsedTime(t0), painter.Vertices - v0, painter.Flushes - f0);
             }
 
             long tShow;
@@ -112,9 +112,9 @@ public static class DesktopWindow
             if (direct)
             {
                 long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-                long v0 = painter.Vertices;
+                long v0 = painter.Vertices, f0 = painter.Flushes;
                 DrawPicture(host, box, fb, painter, world, canvas, cache);
-                stats.DrawTook(System.Diagnostics.Stopwatch.GetElapsedTime(t0), painter.Vertices - v0);
+                stats.DrawTook(System.Diagnostics.Stopwatch.GetElapsedTime(t0), painter.Vertices - v0, painter.Flushes - f0);
                 tShow = System.Diagnostics.Stopwatch.GetTimestamp();
             }
             else
@@ -200,14 +200,16 @@ public static class DesktopWindow
         // The camera's background is the clear colour: clearing is cheaper than a filled rectangle, and
         // cheaper still is no clearing where the scene's art paints every pixel of a picture that fills the
         // frame buffer (a software rasteriser clears colour and depth, two passes over memory).
-        if (!host.HasScene || !Fills(box, fb) || !WorldRenderer.ArtCoversView(host.Scene))
+        // A canvas panel over the whole picture hides the world, which then is neither cleared nor drawn.
+        bool worldHidden = host.HasScene && canvas.HiddenBelow(host) >= 0;
+        if (!host.HasScene || !Fills(box, fb) || !(worldHidden || WorldRenderer.ArtCoversView(host.Scene)))
             Raylib.ClearBackground(host.HasScene ? RayPainter.ToRay(WorldRenderer.BackgroundOf(host.Scene)) : RColor.Black);
         Rlgl.DisableBackfaceCulling();
         RayPainter.StraightBlend();
         painter.BeginPicture();
         if (host.HasScene)
         {
-            world.Draw(host.Scene, box, painter, cache);
+            if (!worldHidden) world.Draw(host.Scene, box, painter, cache);
             canvas.Draw(host, box, painter, cache);
         }
         painter.EndPicture();

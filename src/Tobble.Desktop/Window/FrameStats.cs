@@ -21,6 +21,7 @@ public sealed class FrameStats
         public readonly List<float> Show = new(1 << 12);
         public readonly List<float> Wait = new(1 << 12);
         public readonly List<float> Vertices = new(1 << 12);
+        public readonly List<float> Flushes = new(1 << 12);
     }
 
     private readonly Dictionary<string, Series> _scenes = new();
@@ -30,13 +31,15 @@ public sealed class FrameStats
     private readonly long _allocatedAtStart = GC.GetTotalAllocatedBytes();
     private long _last;
     private string? _scene;
-    private float _game, _draw, _show, _wait, _vertices;
+    private float _game, _draw, _show, _wait, _vertices, _flushes;
 
-    /// <summary>Building the picture on the CPU (world, canvas, batch flushes).</summary>
-    public void DrawTook(TimeSpan t, long vertices)
+    /// <summary>Building the picture on the CPU (world, canvas, batch flushes), with the vertices it sent and
+    /// how often the batch went to the GPU on the way (each costs a draw call and a state change).</summary>
+    public void DrawTook(TimeSpan t, long vertices, long flushes)
     {
         _draw = (float)t.TotalMilliseconds;
         _vertices = vertices;
+        _flushes = flushes;
     }
     /// <summary>Game frames, script steps and audio for one display frame.</summary>
     public void GameTook(TimeSpan t) => _game = (float)t.TotalMilliseconds;
@@ -54,7 +57,7 @@ public sealed class FrameStats
         bool counted = _last != 0 && scene != null && scene == _scene;
         _last = now;
         _scene = scene;
-        if (!counted) { _draw = _game = _show = _wait = _vertices = 0; return; }
+        if (!counted) { _draw = _game = _show = _wait = _vertices = _flushes = 0; return; }
         if (!_scenes.TryGetValue(scene!, out var s))
         {
             s = new Series();
@@ -63,7 +66,7 @@ public sealed class FrameStats
         }
         Record(s, ms);
         Record(_all, ms);
-        _draw = _game = _show = _wait = _vertices = 0;
+        _draw = _game = _show = _wait = _vertices = _flushes = 0;
     }
 
     private void Record(Series s, float ms)
@@ -75,6 +78,7 @@ public sealed class FrameStats
         s.Show.Add(_show);
         s.Wait.Add(_wait);
         s.Vertices.Add(_vertices);
+        s.Flushes.Add(_flushes);
     }
 
     private static float[] Sorted(List<float> list)
@@ -88,6 +92,13 @@ public sealed class FrameStats
         sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
 
     private static float Median(List<float> list) => Quantile(Sorted(list), 0.5);
+
+    private static double Mean(List<float> list)
+    {
+        double sum = 0;
+        foreach (var x in list) sum += x;
+        return list.Count == 0 ? 0 : sum / list.Count;
+    }
 
     /// <summary>One line for the whole run, then one per scene in the order they were first shown.</summary>
     public string Summary()
@@ -110,7 +121,7 @@ public sealed class FrameStats
         var draw = Sorted(s.Draw);
         var show = Sorted(s.Show);
         return FormattableString.Invariant(
-            $"{title}: {sorted.Length} frames, {1000 / mean:0.0} fps, frame ms median {P(0.5):0.00} p5 {P(0.05):0.00} p95 {P(0.95):0.00} p99 {P(0.99):0.00} max {sorted[^1]:0.00} sd {Math.Sqrt(var / sorted.Length):0.00}; median ms: game {Median(s.Game):0.00}, picture {Quantile(draw, 0.5):0.00} (p95 {Quantile(draw, 0.95):0.00}), present {Quantile(show, 0.5):0.00} (p95 {Quantile(show, 0.95):0.00}), idle {Median(s.Wait):0.00}; vertices per picture median {Median(s.Vertices):0}");
+            $"{title}: {sorted.Length} frames, {1000 / mean:0.0} fps, frame ms median {P(0.5):0.00} p5 {P(0.05):0.00} p95 {P(0.95):0.00} p99 {P(0.99):0.00} max {sorted[^1]:0.00} sd {Math.Sqrt(var / sorted.Length):0.00}; median ms: game {Median(s.Game):0.00}, picture {Quantile(draw, 0.5):0.00} (p95 {Quantile(draw, 0.95):0.00}), present {Quantile(show, 0.5):0.00} (p95 {Quantile(show, 0.95):0.00}), idle {Median(s.Wait):0.00}; vertices per picture median {Median(s.Vertices):0}, batch flushes mean {Mean(s.Flushes):0.0}");
     }
 
     /// <summary>

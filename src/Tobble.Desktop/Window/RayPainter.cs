@@ -64,7 +64,10 @@ public sealed class RayPainter : IPainter, IDisposable
     public void EndPicture() => _batch.EndPicture();
 
     /// <summary>Sends what is batched to the GPU.</summary>
-    public void Flush() => BatchEmitter.Flush();
+    public void Flush() => _batch.Flush();
+
+    /// <summary>Batch flushes so far, for the frame statistics.</summary>
+    public long Flushes => _batch.Flushes;
 
     /// <summary>
     /// A cached drawing (premultiplied colour) over <paramref name="size"/> pixels from <paramref name="at"/>;

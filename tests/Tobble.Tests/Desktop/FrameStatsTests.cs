@@ -12,7 +12,7 @@ public class FrameStatsTests
         foreach (var scene in new[] { "Logo", "Logo", "Logo", "Scene1", "Scene1", "map1", "map1", "map1", "map1" })
         {
             stats.GameTook(TimeSpan.FromMilliseconds(scene == "map1" ? 0.5 : 0.1));
-            stats.DrawTook(TimeSpan.FromMilliseconds(scene == "map1" ? 3 : 1), scene == "map1" ? 900 : 100);
+            stats.DrawTook(TimeSpan.FromMilliseconds(scene == "map1" ? 3 : 1), scene == "map1" ? 900 : 100, scene == "map1" ? 12 : 3);
             stats.ShowTook(TimeSpan.FromMilliseconds(2));
             stats.FrameShown(scene);
         }
@@ -24,7 +24,7 @@ public class FrameStatsTests
         Assert.StartsWith("frame stats [Scene1]: 1 frames", lines[2]);
         Assert.StartsWith("frame stats [map1]: 3 frames", lines[3]);
         Assert.Contains("game 0.50, picture 3.00", lines[3]);
-        Assert.Contains("vertices per picture median 900", lines[3]);
+        Assert.Contains("vertices per picture median 900, batch flushes mean 12.0", lines[3]);
         Assert.Contains("game 0.10, picture 1.00", lines[1]);
     }
 

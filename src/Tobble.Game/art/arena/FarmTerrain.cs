@@ -12,6 +12,8 @@ namespace Tobble.Game.art;
 public sealed class FarmTerrain : Visual
 {
     private const float Cell = 0.9f, Thick = 0.24f;
+    // How deep the darker soil bands start, and how far a band reaches under the next one's soft top edge.
+    private const float MidDepth = 1.7f, DarkDepth = 3.6f, Tuck = 0.15f;
 
     private readonly LevelTheme _t;
     private readonly Vector2[] _line;
@@ -51,9 +53,10 @@ public sealed class FarmTerrain : Visual
                 float ol = l - 0.02f, or = r + 0.02f, oyl = yl - slope * 0.02f, oyr = yr + slope * 0.02f;
                 switch (layer)
                 {
-                    case 0: Band(p, ol, or, oyl, oyr, 0, bottom, _t.Dirt); break;
-                    case 1: Band(p, ol, or, oyl, oyr, 1.7f, bottom, mid); break;
-                    case 2: Band(p, ol, or, oyl, oyr, 3.6f, bottom, _t.DirtDark); break;
+                    // Each soil band ends a little under the top of the deeper one, which covers the rest.
+                    case 0: Band(p, ol, or, oyl, oyr, 0, MidDepth + Tuck, bottom, _t.Dirt); break;
+                    case 1: Band(p, ol, or, oyl, oyr, MidDepth, DarkDepth + Tuck, bottom, mid); break;
+                    case 2: Band(p, ol, or, oyl, oyr, DarkDepth, float.PositiveInfinity, bottom, _t.DirtDark); break;
                     case 3:
                         for (int band = 1; band < 6; band++)
                         {
@@ -81,14 +84,14 @@ public sealed class FarmTerrain : Visual
         }
     }
 
-    /// <summary>The earth from <paramref name="depth"/> under the surface down to the bottom of the view.</summary>
-    private static void Band(IPainter p, float l, float r, float yl, float yr, float depth, float bottom, Color c)
+    /// <summary>The earth from <paramref name="depth"/> to <paramref name="until"/> under the surface, no lower than the bottom of the view.</summary>
+    private static void Band(IPainter p, float l, float r, float yl, float yr, float depth, float until, float bottom, Color c)
     {
         float tl = Math.Max(bottom, yl - depth), tr = Math.Max(bottom, yr - depth);
         if (tl <= bottom && tr <= bottom) return;
         Span<Vector2> quad = stackalloc Vector2[4];
-        quad[0] = new Vector2(l, bottom);
-        quad[1] = new Vector2(r, bottom);
+        quad[0] = new Vector2(l, Math.Max(bottom, yl - until));
+        quad[1] = new Vector2(r, Math.Max(bottom, yr - until));
         quad[2] = new Vector2(r, tr);
         quad[3] = new Vector2(l, tl);
         p.Polygon(quad, c);

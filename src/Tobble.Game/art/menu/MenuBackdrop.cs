@@ -16,11 +16,23 @@ public sealed class MenuBackdrop : Visual
 
     private const float W = 640f, H = 360f;
 
+    // The backdrop is drawn far to near and most of it is opaque, so each layer stops a little below the
+    // top of what covers it (the slack hides the soft edges): the meadow's top, and the lowest dip of the
+    // middle hills' ridge across the view.
+    private const float MeadowTop = -H + 160f;
+    private const float MidRidgeLowest = -118f;
+    private const float Slack = 6f;
+    private static readonly float[] TowerOffsets = { -100f, 100f };
+
     public override void Draw(IPainter p)
     {
         float t = IsAttached ? (float)Host.Time.time : 0f;
 
-        p.GradientRect(-W, -H, 2 * W, 2 * H, Color.Rgb(255, 214, 160), Color.Rgb(84, 150, 226));
+        // The full-height gradient, cut short where the hills hide it: its colour at the cut.
+        var skyBottom = Color.Rgb(255, 214, 160);
+        var skyTop = Color.Rgb(84, 150, 226);
+        float skyCut = MidRidgeLowest - Slack;
+        p.GradientRect(-W, skyCut, 2 * W, H - skyCut, Color.Lerp(skyBottom, skyTop, (skyCut + H) / (2 * H)), skyTop);
 
         // Sun with a turning crown.
         var sun = new Vector2(380, 150);
@@ -40,15 +52,15 @@ public sealed class MenuBackdrop : Visual
         // Far hills.
         var far = Color.Rgb(150, 186, 214);
         for (int i = -4; i <= 4; i++)
-            p.Ellipse(new Vector2(i * 170 + 40, -110), 150, 90 + 25 * ((i + 6) % 3), far);
+            CutEllipse(p, new Vector2(i * 170 + 40, -110), 150, 90 + 25 * ((i + 6) % 3), MidRidgeLowest - Slack, far);
         Castle(p, new Vector2(330, -40));
 
         var mid = Color.Rgb(118, 190, 110);
         for (int i = -4; i <= 4; i++)
-            p.Ellipse(new Vector2(i * 200 - 60, -190), 180, 80 + 20 * ((i + 5) % 2), mid);
+            CutEllipse(p, new Vector2(i * 200 - 60, -190), 180, 80 + 20 * ((i + 5) % 2), MeadowTop - Slack, mid);
 
         // The meadow and the knoll.
-        p.GradientRect(-W, -H, 2 * W, 160, Color.Rgb(70, 150, 50), Color.Rgb(104, 184, 72));
+        p.GradientRect(-W, -H, 2 * W, MeadowTop + H, Color.Rgb(70, 150, 50), Color.Rgb(104, 184, 72));
         p.Ellipse(new Vector2(KnollX, KnollTop - 40), 260, 52, Color.Rgb(74, 150, 52));
         p.Ellipse(new Vector2(KnollX, KnollTop - 34), 244, 42, Color.Rgb(112, 196, 74));
         p.Ellipse(new Vector2(KnollX - 60, KnollTop - 24), 120, 14, Color.Rgb(140, 214, 96));
@@ -66,6 +78,29 @@ public sealed class MenuBackdrop : Visual
                 p.Circle(new Vector2(x + 20, y + 8), 2.5f, Color.Rgb(255, 180, 60));
             }
         }
+    }
+
+    /// <summary>
+    /// The part of an ellipse above <paramref name="cutY"/>, as one convex outline closed by the chord;
+    /// the whole ellipse when the cut is below it.
+    /// </summary>
+    private static void CutEllipse(IPainter p, Vector2 c, float rx, float ry, float cutY, Color color)
+    {
+        if (cutY <= c.Y - ry)
+        {
+            p.Ellipse(c, rx, ry, color);
+            return;
+        }
+        const int Steps = 48;
+        Span<Vector2> pts = stackalloc Vector2[Steps + 1];
+        float from = MathF.Asin(Math.Clamp((cutY - c.Y) / ry, -1f, 1f));
+        float step = (MathF.PI - 2 * from) / Steps;
+        for (int i = 0; i <= Steps; i++)
+        {
+            float a = from + i * step;
+            pts[i] = new Vector2(c.X + rx * MathF.Cos(a), c.Y + ry * MathF.Sin(a));
+        }
+        p.Polygon(pts, color);
     }
 
     private static float Wrap(float x)
@@ -94,7 +129,7 @@ public sealed class MenuBackdrop : Visual
         var flag = Color.Rgb(232, 86, 70);
         p.Rect(at.X - 90, at.Y - 60, 180, 70, wall);
         for (int i = 0; i < 6; i++) p.Rect(at.X - 90 + i * 32, at.Y + 10, 18, 14, wall);
-        foreach (float dx in new[] { -100f, 100f })
+        foreach (float dx in TowerOffsets)
         {
             p.Rect(at.X + dx - 22, at.Y - 60, 44, 120, dark);
             p.Triangle(new Vector2(at.X + dx - 28, at.Y + 60), new Vector2(at.X + dx + 28, at.Y + 60), new Vector2(at.X + dx, at.Y + 100), Color.Rgb(176, 96, 90));
