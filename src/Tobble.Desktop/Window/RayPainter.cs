@@ -42,6 +42,8 @@ public sealed class RayPainter : IPainter, IDisposable
     public EColor Tint { get; set; } = EColor.White;
     /// <summary>Draw text with the bold face when there is one.</summary>
     public bool Bold { get; set; }
+    /// <summary>The camera of the world being drawn (see <see cref="IPainter.View"/>); the world renderer sets it.</summary>
+    public Camera? View { get; set; }
     /// <summary>The picture's area in pixels; shapes wholly outside it are not sent to the GPU.</summary>
     public (float X, float Y, float Width, float Height) Visible { get; set; } = (-1e9f, -1e9f, 2e9f, 2e9f);
 

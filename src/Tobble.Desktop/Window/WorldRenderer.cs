@@ -59,6 +59,7 @@ public sealed class WorldRenderer
         var center = camera?.transform.Position2 ?? Vector2.Zero;
         var view = ViewMatrix(box, center, camera?.ViewSize ?? 5f);
         painter.Tint = Color.White;
+        painter.View = camera;
 
         _entries.Clear();
         foreach (var o in scene.Objects)
@@ -84,6 +85,7 @@ public sealed class WorldRenderer
             Draw(e.Visual, painter, cache);
         }
         painter.Tint = Color.White;
+        painter.View = null;
     }
 
     /// <summary>A visual at the painter's matrix and tint: from its cached texture when it is static and settled.</summary>

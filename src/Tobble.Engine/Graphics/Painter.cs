@@ -28,6 +28,11 @@ public interface IPainter
     void Text(string text, Vector2 pos, float size, Color color, TextAlign align = TextAlign.Center);
     /// <summary>Width of the text at that size, for layout.</summary>
     float MeasureText(string text, float size);
+    /// <summary>
+    /// The camera the world is being drawn through, set by the renderer for the world's visuals; null on the
+    /// canvas and for painters that draw no picture (art that fills the view then asks the scene).
+    /// </summary>
+    Camera? View => null;
 }
 
 /// <summary>Our own procedural art on an object. Drawn back to front by depth (larger z first).</summary>

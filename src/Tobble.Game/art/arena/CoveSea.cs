@@ -24,7 +24,7 @@ public sealed class CoveSea : Visual
 
     public override void Draw(IPainter p)
     {
-        var v = ViewBox.Of(this);
+        var v = ViewBox.Of(this, p);
         float horizon = Horizon(v.Center.Y);
         float bottom = v.Bottom - 1;
         if (horizon < bottom) return;
@@ -83,7 +83,7 @@ public sealed class CoveStacks : Visual
 
     public override void Draw(IPainter p)
     {
-        var v = ViewBox.Of(this);
+        var v = ViewBox.Of(this, p);
         const float factor = 0.45f, spacing = 9f;
         float shiftX = v.Center.X * (1 - factor);
         float foot = CoveSea.Horizon(v.Center.Y) - 0.9f;

@@ -33,7 +33,7 @@ public sealed class FarmTerrain : Visual
 
     public override void Draw(IPainter p)
     {
-        var v = ViewBox.Of(this);
+        var v = ViewBox.Of(this, p);
         float bottom = Math.Max(_floor, v.Bottom - 1);
         // Layer by layer across all stretches, so no stretch's lighter soil laps over its neighbour's darker.
         var mid = Color.Lerp(_t.Dirt, _t.DirtDark, 0.45f);

@@ -22,22 +22,14 @@ internal struct ViewBox
 
     private static readonly ViewBox Fallback = new() { Center = Vector2.Zero, HalfHeight = 5, HalfWidth = 5 * Camera.Aspect };
 
-    // One lookup per scene rather than one per drawing per frame.
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scene, Camera> Cameras = new();
-
-    private static Camera? CameraOf(Scene scene)
-    {
-        if (Cameras.TryGetValue(scene, out var cached) && cached.IsAttached && !cached.gameObject.Destroyed && cached.gameObject.Shown)
-            return cached;
-        var cam = scene.FindWithTag("MainCamera")?.GetComponent<Camera>();
-        if (cam != null) Cameras.AddOrUpdate(scene, cam);
-        return cam;
-    }
-
-    public static ViewBox Of(Visual v)
+    /// <summary>
+    /// The view of the camera the painter draws through; a painter that knows none (a test's) gets the
+    /// scene's main camera.
+    /// </summary>
+    public static ViewBox Of(Visual v, IPainter p)
     {
         if (!v.IsAttached) return Fallback;
-        var cam = CameraOf(v.Scene);
+        var cam = p.View ?? v.Scene.FindWithTag("MainCamera")?.GetComponent<Camera>();
         var box = Fallback;
         if (cam != null)
         {
@@ -69,7 +61,7 @@ public sealed class LevelSky : Visual
 
     public override void Draw(IPainter p)
     {
-        var v = ViewBox.Of(this);
+        var v = ViewBox.Of(this, p);
         float m = 1f;
         float bottom = v.Bottom - m, top = v.Top + m;
         float cut = LevelHills.LowestCover(Horizon, v) - LevelHills.Overlap;
@@ -241,7 +233,7 @@ public sealed class LevelHills : Visual
 
     public override void Draw(IPainter p)
     {
-        var v = ViewBox.Of(this);
+        var v = ViewBox.Of(this, p);
         float bottom = v.Bottom - 1f;
         float step = Step(v);
         var light = _color.Lighter(0.12f);

@@ -43,7 +43,7 @@ public sealed class LevelGround : Visual
     public override void Draw(IPainter p)
     {
         float half = _w / 2;
-        var v = ViewBox.Of(this);
+        var v = ViewBox.Of(this, p);
         var o = IsAttached ? transform.Position2 : Vector2.Zero;
         float l = Math.Max(-half, v.Left - o.X - 1), r = Math.Min(half, v.Right - o.X + 1);
         float bottom = Math.Max(-_depth, v.Bottom - o.Y - 1);

@@ -26,7 +26,7 @@ public sealed class SnowNightBank : Visual
 
     public override void Draw(IPainter p)
     {
-        var v = ViewBox.Of(this);
+        var v = ViewBox.Of(this, p);
         var o = IsAttached ? transform.Position2 : Vector2.Zero;
         float h = _w / 2;
         if (o.X + h < v.Left - 1 || o.X - h > v.Right + 1) return;

@@ -17,7 +17,7 @@ public sealed class SnowNightSky : Visual
 
     public override void Draw(IPainter p)
     {
-        var v = ViewBox.Of(this);
+        var v = ViewBox.Of(this, p);
         // Stars: a field 3 views wide that scrolls at a twentieth of the camera's pace, wrapped round.
         float span = v.HalfWidth * 6;
         for (int i = 0; i < Stars; i++)
@@ -81,7 +81,7 @@ public sealed class SnowNightSnowfall : Visual
 
     public override void Draw(IPainter p)
     {
-        var v = ViewBox.Of(this);
+        var v = ViewBox.Of(this, p);
         float w = v.HalfWidth * 2 + 2, h = v.HalfHeight * 2 + 2;
         float left = v.Left - 1, bottom = v.Bottom - 1;
         for (int i = 0; i < _count; i++)
