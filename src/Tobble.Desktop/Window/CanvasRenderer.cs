@@ -44,7 +44,11 @@ public sealed class CanvasRenderer
 
     private VisualCache? _cache;
 
-    public void Draw(GameHost host, Letterbox box, RayPainter painter, VisualCache? cache = null)
+    /// <summary>
+    /// Draws this frame's canvas. <paramref name="hiddenBelow"/> is this frame's <see cref="HiddenBelow"/>,
+    /// which the window needs first to know whether the world shows; it has also put the draw order in place.
+    /// </summary>
+    public void Draw(GameHost host, Letterbox box, RayPainter painter, VisualCache? cache, int hiddenBelow)
     {
         _cache = cache;
         _box = box;
@@ -54,7 +58,7 @@ public sealed class CanvasRenderer
         _openLists.Clear();
         painter.Tint = Color.White;
 
-        int from = Math.Max(0, HiddenBelow(host));
+        int from = Math.Max(0, hiddenBelow);
         for (int i = 0; i < from; i++)
             if (_order[i].gameObject.GetComponent<Dropdown>() is { Expanded: true } hidden) _openLists.Add(hidden);
         for (int i = from; i < _order.Count; i++)

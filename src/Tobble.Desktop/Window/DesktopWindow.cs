@@ -201,7 +201,8 @@ public static class DesktopWindow
         // cheaper still is no clearing where the scene's art paints every pixel of a picture that fills the
         // frame buffer (a software rasteriser clears colour and depth, two passes over memory).
         // A canvas panel over the whole picture hides the world, which then is neither cleared nor drawn.
-        bool worldHidden = host.HasScene && canvas.HiddenBelow(host) >= 0;
+        int hiddenBelow = host.HasScene ? canvas.HiddenBelow(host) : -1;
+        bool worldHidden = hiddenBelow >= 0;
         if (!host.HasScene || !Fills(box, fb) || !(worldHidden || WorldRenderer.ArtCoversView(host.Scene)))
             Raylib.ClearBackground(host.HasScene ? RayPainter.ToRay(WorldRenderer.BackgroundOf(host.Scene)) : RColor.Black);
         Rlgl.DisableBackfaceCulling();
@@ -210,7 +211,7 @@ public static class DesktopWindow
         if (host.HasScene)
         {
             if (!worldHidden) world.Draw(host.Scene, box, painter, cache);
-            canvas.Draw(host, box, painter, cache);
+            canvas.Draw(host, box, painter, cache, hiddenBelow);
         }
         painter.EndPicture();
         Raylib.EndBlendMode();
