@@ -203,14 +203,15 @@ public static class DesktopWindow
         // A canvas panel over the whole picture hides the world, which then is neither cleared nor drawn.
         int hiddenBelow = host.HasScene ? canvas.HiddenBelow(host) : -1;
         bool worldHidden = hiddenBelow >= 0;
-        if (!host.HasScene || !Fills(box, fb) || !(worldHidden || WorldRenderer.ArtCoversView(host.Scene)))
-            Raylib.ClearBackground(host.HasScene ? RayPainter.ToRay(WorldRenderer.BackgroundOf(host.Scene)) : RColor.Black);
+        var camera = host.HasScene ? WorldRenderer.MainCamera(host.Scene) : null;
+        if (!host.HasScene || !Fills(box, fb) || !(worldHidden || WorldRenderer.ArtCoversView(camera)))
+            Raylib.ClearBackground(host.HasScene ? RayPainter.ToRay(WorldRenderer.BackgroundOf(camera)) : RColor.Black);
         Rlgl.DisableBackfaceCulling();
         RayPainter.StraightBlend();
         painter.BeginPicture();
         if (host.HasScene)
         {
-            if (!worldHidden) world.Draw(host.Scene, box, painter, cache);
+            if (!worldHidden) world.Draw(host.Scene, camera, box, painter, cache);
             canvas.Draw(host, box, painter, cache, hiddenBelow);
         }
         painter.EndPicture();

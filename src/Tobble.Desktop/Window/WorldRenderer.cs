@@ -38,12 +38,13 @@ public sealed class WorldRenderer
     }
 
     /// <summary>What the picture shows where nothing is drawn: the main camera's background, cleared to before drawing.</summary>
-    public static Color BackgroundOf(Scene scene) =>
-        scene.FindWithTag("MainCamera")?.GetComponent<Camera>()?.Background ?? NoCameraBackground;
+    public static Color BackgroundOf(Camera? camera) => camera?.Background ?? NoCameraBackground;
 
     /// <summary>True when the scene's main camera says its art covers the whole view (see <see cref="Camera.ArtCoversView"/>).</summary>
-    public static bool ArtCoversView(Scene scene) =>
-        scene.FindWithTag("MainCamera")?.GetComponent<Camera>() is { ArtCoversView: true } cam && cam.gameObject.Shown;
+    public static bool ArtCoversView(Camera? camera) => camera is { ArtCoversView: true } && camera.gameObject.Shown;
+
+    /// <summary>The camera of the object tagged "MainCamera", looked up once a frame by the window.</summary>
+    public static Camera? MainCamera(Scene scene) => scene.FindWithTag("MainCamera")?.GetComponent<Camera>();
 
     /// <summary>Whether the object lives on the canvas (it or a parent has a UiRect).</summary>
     public static bool OnCanvas(GameObject o)
@@ -53,9 +54,8 @@ public sealed class WorldRenderer
         return false;
     }
 
-    public void Draw(Scene scene, Letterbox box, RayPainter painter, VisualCache? cache = null)
+    public void Draw(Scene scene, Camera? camera, Letterbox box, RayPainter painter, VisualCache? cache = null)
     {
-        var camera = scene.FindWithTag("MainCamera")?.GetComponent<Camera>();
         var center = camera?.transform.Position2 ?? Vector2.Zero;
         var view = ViewMatrix(box, center, camera?.ViewSize ?? 5f);
         painter.Tint = Color.White;
