@@ -170,8 +170,17 @@ public sealed class UiInput
         return sa != sb ? sa < sb : a.Id < b.Id;
     }
 
+    // The window hit-tests the pointer every frame for hover looks: one list, refilled each time.
+    private readonly List<UiRect> _hitOrder = new();
+
     /// <summary>The topmost shown control that takes the pointer at this point, walking up to the handler.</summary>
-    public GameObject? HitTest(Vector2 canvasPoint) => HitTest(DrawOrder(), canvasPoint);
+    public GameObject? HitTest(Vector2 canvasPoint)
+    {
+        FillDrawOrder(_hitOrder);
+        var hit = HitTest(_hitOrder, canvasPoint);
+        _hitOrder.Clear(); // holds no destroyed objects between frames
+        return hit;
+    }
 
     internal static GameObject? HitTest(List<UiRect> order, Vector2 canvasPoint)
     {
