@@ -170,6 +170,25 @@ public sealed partial class PhysicsWorld
         if (col.HostBody == host && sig == col.Signature && col.Fixtures.Count > 0) return;
 
         // The geometry really changed (or is new): rebuild the fixtures.
+        if (n == 0 && col.Fixtures.Count == 1 && col.Fixtures[0].Shape is CircleShape circle)
+        {
+            // A circle that moved on its body (the axe's blade as it swings) keeps its fixture: taken off and
+            // put back with the new centre, it goes through the very calls a new fixture would, so the world
+            // ends up as it would with a new one, without a fixture, a shape and its proxies made every step.
+            var f = col.Fixtures[0];
+            CarryContacts(f);
+            ForgetProxy(f);
+            f.Body.Remove(f);
+            circle.Radius = radius;
+            circle.Position = ToAe(center);
+            circle.Density = col.Density;
+            col.HostBody = host;
+            col.Signature = sig;
+            host.Add(f);
+            SetUp(col, f);
+            if (rb != null) ApplyMass(rb);
+            return;
+        }
         if (col.Fixtures.Count > 0)
         {
             foreach (var f in col.Fixtures) { CarryContacts(f); ForgetProxy(f); f.Body.Remove(f); }
@@ -177,14 +196,7 @@ public sealed partial class PhysicsWorld
         }
         col.HostBody = host;
         col.Signature = sig;
-        if (n > 0)
-        {
-            foreach (var part in ConvexParts(pts[..n].ToArray()))
-            {
-                var shape = new PolygonShape(new Vertices(part.Select(ToAe)), col.Density);
-                AddFixture(col, host, shape);
-            }
-        }
+        if (n > 0) AddPolygon(col, host, pts[..n]);
         else
         {
             var shape = new CircleShape(radius, col.Density) { Position = ToAe(center) };
@@ -196,6 +208,13 @@ public sealed partial class PhysicsWorld
     private void AddFixture(Collider2D col, Body host, Shape shape)
     {
         var f = host.CreateFixture(shape);
+        SetUp(col, f);
+        col.Fixtures.Add(f);
+    }
+
+    /// <summary>The collider's settings on a fixture just put on its body.</summary>
+    private void SetUp(Collider2D col, Fixture f)
+    {
         f.Tag = col;
         f.IsSensor = col.IsTrigger;
         f.Friction = col.Friction;
@@ -206,12 +225,15 @@ public sealed partial class PhysicsWorld
         for (int l = 0; l < LayerCount; l++)
             if (_matrix[layer, l]) mask |= 1 << l;
         f.CollidesWith = (Category)mask;
-        col.Fixtures.Add(f);
     }
 
-    private static IEnumerable<Vector2[]> ConvexParts(Vector2[] pts)
+    // The outline handed to a new polygon shape, which copies it.
+    private readonly Vertices _outline = new(nkast.Aether.Physics2D.Settings.MaxPolygonVertices);
+
+    /// <summary>A polygon's fixtures: one for a convex outline, one per convex part of a concave one.</summary>
+    private void AddPolygon(Collider2D col, Body host, Span<Vector2> pts)
     {
-        if (pts.Length < 3) yield break;
+        if (pts.Length < 3) return;
         // Mirroring reverses the winding; Aether wants counter-clockwise outlines.
         double area = 0;
         for (int i = 0; i < pts.Length; i++)
@@ -220,20 +242,21 @@ public sealed partial class PhysicsWorld
             var b = pts[(i + 1) % pts.Length];
             area += a.X * b.Y - b.X * a.Y;
         }
-        var ccw = area < 0 ? pts.Reverse().ToArray() : pts;
-        if (Math.Abs(area) < 1e-8) yield break;
-        if (ccw.Length <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && IsConvex(ccw))
+        if (area < 0) pts.Reverse();
+        if (Math.Abs(area) < 1e-8) return;
+        _outline.Clear();
+        foreach (var p in pts) _outline.Add(ToAe(p));
+        if (pts.Length <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && IsConvex(pts))
         {
-            yield return ccw;
-            yield break;
+            AddFixture(col, host, new PolygonShape(_outline, col.Density));
+            return;
         }
-        var verts = new Vertices(ccw.Select(ToAe));
         var parts = nkast.Aether.Physics2D.Common.Decomposition.Triangulate.ConvexPartition(
-            verts, nkast.Aether.Physics2D.Common.Decomposition.TriangulationAlgorithm.Bayazit, true, 0.001f, false);
-        foreach (var p in parts) yield return p.Select(ToNum).ToArray();
+            new Vertices(_outline), nkast.Aether.Physics2D.Common.Decomposition.TriangulationAlgorithm.Bayazit, true, 0.001f, false);
+        foreach (var part in parts) AddFixture(col, host, new PolygonShape(part, col.Density));
     }
 
-    private static bool IsConvex(Vector2[] p)
+    private static bool IsConvex(ReadOnlySpan<Vector2> p)
     {
         for (int i = 0; i < p.Length; i++)
         {
