@@ -332,6 +332,7 @@ public sealed partial class PhysicsWorld
 
     private void WriteBack()
     {
+        long before = _host.ChangeStamp;
         foreach (var rb in _bodies)
         {
             var body = rb.Body;
@@ -346,6 +347,16 @@ public sealed partial class PhysicsWorld
             }
             // The transform now says what the body says: the next sync has nothing to move back.
             rb.PoseSyncedAt = _host.ChangeStamp;
+        }
+        if (_host.ChangeStamp == before) return;
+        // The step began with a sync and nothing but these bodies has moved since, so every collider in the
+        // world was in line; one riding a moved body keeps its outline in the body's frame and stays in line.
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var col = _colliders[i];
+            if (col.Fixtures.Count == 0 || col.OwnBody != null || col.HostBody is not { } host) continue;
+            if (host.BodyType != ABodyType.Static && host.Tag is RigidBody2D owner && owner.Body == host)
+                col.SyncedAt = _host.ChangeStamp;
         }
     }
 }
