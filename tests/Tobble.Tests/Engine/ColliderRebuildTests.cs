@@ -96,6 +96,55 @@ public class ColliderRebuildTests
         Assert.Equal(expectHit, s.Physics.Raycast(new Vector2(0.8f, 5), -Vector2.UnitY, 10, mask) != null);
     }
 
+    private sealed class TriggerCount : Tobble.Engine.Core.Behaviour
+    {
+        public int Enters, Exits;
+        public override void OnTriggerEnter(Collider2D other) => Enters++;
+        public override void OnTriggerExit(Collider2D other) => Exits++;
+    }
+
+    /// <summary>
+    /// An axe's blade: a circle on a child that code swings round a body which physics carries along. Every
+    /// frame the blade must be met where it is now, never where the last frame left it, the body must keep its
+    /// own mass, and the blade sweeping through a wall stays one contact.
+    /// </summary>
+    [Fact]
+    public void A_circle_swung_round_a_moving_body_is_met_where_it_is_and_stays_one_contact()
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        var wall = s.Create("wall");
+        wall.Layer = 4;
+        wall.AddComponent(new BoxCollider2D { Size = new Vector2(40, 10) });
+        var fighter = s.Create("fighter");
+        var rb = fighter.AddComponent(new RigidBody2D { Mass = 2, GravityScale = 0, Velocity = new Vector2(3, 0) });
+        var count = fighter.AddComponent(new TriggerCount());
+        var arm = s.Create("arm", fighter);
+        var blade = s.Create("blade", arm);
+        blade.Layer = 3;
+        blade.Transform.LocalPosition = new Vector3(1, 0, 0);
+        blade.AddComponent(new CircleCollider2D { Radius = 0.2f, IsTrigger = true });
+        int mask = PhysicsWorld.Mask(3);
+        t.Frames(2);
+        var before = blade.Transform.Position2;
+        for (int i = 1; i <= 24; i++)
+        {
+            arm.Transform.LocalEulerAngles = new Vector3(0, 0, 30 * i);
+            t.Frames(1);
+            var now = blade.Transform.Position2;
+            Assert.True(Vector2.Distance(now, before) > 0.45f);
+            Assert.NotNull(s.Physics.OverlapCircle(now, 0.05f, mask, includeTriggers: true));
+            Assert.Null(s.Physics.OverlapCircle(before, 0.05f, mask, includeTriggers: true));
+            before = now;
+        }
+        Assert.Equal(1, count.Enters);
+        Assert.Equal(0, count.Exits);
+        Assert.True(fighter.Transform.Position.X > 1f);
+        var v = rb.Velocity;
+        rb.AddForce(new Vector2(2, 0), ForceMode.Impulse);
+        Assert.Equal(v.X + 1, rb.Velocity.X, 3);
+    }
+
     private static Tobble.Engine.Core.GameObject Drop(Tobble.Engine.Core.Scene s, float x)
     {
         var o = s.Create("ball");
