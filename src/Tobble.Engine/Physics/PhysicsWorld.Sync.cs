@@ -199,8 +199,11 @@ public sealed partial class PhysicsWorld
         if (n > 0) AddPolygon(col, host, pts[..n]);
         else
         {
-            var shape = new CircleShape(radius, col.Density) { Position = ToAe(center) };
-            AddFixture(col, host, shape);
+            // A new fixture takes a copy of the shape it is given, so one shape serves every new circle.
+            _circle.Radius = radius;
+            _circle.Position = ToAe(center);
+            _circle.Density = col.Density;
+            AddFixture(col, host, _circle);
         }
         if (rb != null) ApplyMass(rb);
     }
@@ -227,6 +230,7 @@ public sealed partial class PhysicsWorld
         f.CollidesWith = (Category)mask;
     }
 
+    private readonly CircleShape _circle = new(0.5f, 1f);
     // The outline handed to a new polygon shape, which copies it.
     private readonly Vertices _outline = new(nkast.Aether.Physics2D.Settings.MaxPolygonVertices);
 
