@@ -4,6 +4,7 @@ using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using Tobble.Engine.Core;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
 
@@ -170,47 +171,66 @@ public sealed partial class PhysicsWorld
         if (col.HostBody == host && sig == col.Signature && col.Fixtures.Count > 0) return;
 
         // The geometry really changed (or is new): rebuild the fixtures.
-        if (n == 0 && col.Fixtures.Count == 1 && col.Fixtures[0].Shape is CircleShape circle)
-        {
-            // A circle that moved on its body (the axe's blade as it swings) keeps its fixture: taken off and
-            // put back with the new centre, it goes through the very calls a new fixture would, so the world
-            // ends up as it would with a new one, without a fixture, a shape and its proxies made every step.
-            var f = col.Fixtures[0];
-            CarryContacts(f);
-            ForgetProxy(f);
-            f.Body.Remove(f);
-            circle.Radius = radius;
-            circle.Position = ToAe(center);
-            circle.Density = col.Density;
-            col.HostBody = host;
-            col.Signature = sig;
-            host.Add(f);
-            SetUp(col, f);
-            if (rb != null) ApplyMass(rb);
-            return;
-        }
         if (col.Fixtures.Count > 0)
         {
-            foreach (var f in col.Fixtures) { CarryContacts(f); ForgetProxy(f); f.Body.Remove(f); }
+            foreach (var f in col.Fixtures) { CarryContacts(f); ForgetProxy(f); f.Body.Remove(f); Spare(f); }
             col.Fixtures.Clear();
         }
         col.HostBody = host;
         col.Signature = sig;
         if (n > 0) AddPolygon(col, host, pts[..n]);
-        else
-        {
-            // A new fixture takes a copy of the shape it is given, so one shape serves every new circle.
-            _circle.Radius = radius;
-            _circle.Position = ToAe(center);
-            _circle.Density = col.Density;
-            AddFixture(col, host, _circle);
-        }
+        else AddCircle(col, host, radius, ToAe(center));
         if (rb != null) ApplyMass(rb);
     }
 
-    private void AddFixture(Collider2D col, Body host, Shape shape)
+    // Fixtures taken off their bodies, for the next colliders of their kind: the blade of a swinging axe
+    // gets its own fixture back every step, a new shot the fixture of one gone. A fixture put on a body
+    // goes through the very calls a new one would and is then set up the same way, so the world ends up as
+    // it would with a new one; only the fixture, its shape and its proxies are not made again.
+    private readonly Stack<Fixture> _spareCircles = new();
+    private readonly Stack<Fixture> _sparePolygons = new();
+
+    private void Spare(Fixture f)
     {
-        var f = host.CreateFixture(shape);
+        f.Tag = null;
+        (f.Shape is CircleShape ? _spareCircles : _sparePolygons).Push(f);
+    }
+
+    private void AddCircle(Collider2D col, Body host, float radius, AVec center)
+    {
+        if (_spareCircles.TryPop(out var f))
+        {
+            var circle = (CircleShape)f.Shape;
+            circle.Radius = radius;
+            circle.Position = center;
+            circle.Density = col.Density;
+            Attach(col, host, f);
+            return;
+        }
+        // A new fixture takes a copy of the shape it is given, so one shape serves every new circle.
+        _circle.Radius = radius;
+        _circle.Position = center;
+        _circle.Density = col.Density;
+        Attach(col, host, host.CreateFixture(_circle));
+    }
+
+    private void AddPolygonPart(Collider2D col, Body host, Vertices outline)
+    {
+        if (_sparePolygons.TryPop(out var f))
+        {
+            var polygon = (PolygonShape)f.Shape;
+            polygon.Density = col.Density;
+            polygon.Vertices = outline;
+            Attach(col, host, f);
+            return;
+        }
+        Attach(col, host, host.CreateFixture(new PolygonShape(outline, col.Density)));
+    }
+
+    /// <summary>A fixture that is on the host body (a new one) or is put on it now (a spare one), set up for the collider.</summary>
+    private void Attach(Collider2D col, Body host, Fixture f)
+    {
+        if (f.Body == null) host.Add(f);
         SetUp(col, f);
         col.Fixtures.Add(f);
     }
@@ -252,12 +272,12 @@ public sealed partial class PhysicsWorld
         foreach (var p in pts) _outline.Add(ToAe(p));
         if (pts.Length <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && IsConvex(pts))
         {
-            AddFixture(col, host, new PolygonShape(_outline, col.Density));
+            AddPolygonPart(col, host, _outline);
             return;
         }
         var parts = nkast.Aether.Physics2D.Common.Decomposition.Triangulate.ConvexPartition(
             new Vertices(_outline), nkast.Aether.Physics2D.Common.Decomposition.TriangulationAlgorithm.Bayazit, true, 0.001f, false);
-        foreach (var part in parts) AddFixture(col, host, new PolygonShape(part, col.Density));
+        foreach (var part in parts) AddPolygonPart(col, host, part);
     }
 
     private static bool IsConvex(ReadOnlySpan<Vector2> p)
@@ -306,6 +326,7 @@ public sealed partial class PhysicsWorld
             {
                 var body = f.Body;
                 body.Remove(f);
+                Spare(f);
                 // Aether recomputes the mass from the remaining fixtures' density; the body keeps its own.
                 if (body.Tag is RigidBody2D owner && owner.Body == body) ApplyMass(owner);
             }

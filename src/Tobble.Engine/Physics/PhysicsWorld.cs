@@ -107,6 +107,8 @@ public sealed partial class PhysicsWorld
         foreach (var rb in _bodies) rb.Release();
         _world.Clear();
         _proxies.Clear();
+        _spareCircles.Clear();
+        _sparePolygons.Clear();
         _carried.Clear();
         _bodies.Clear();
         _colliders.Clear();

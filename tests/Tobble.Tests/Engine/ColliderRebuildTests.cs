@@ -145,6 +145,45 @@ public class ColliderRebuildTests
         Assert.Equal(v.X + 1, rb.Velocity.X, 3);
     }
 
+    /// <summary>A collider made after another has gone may get the fixture the gone one left: it must take
+    /// nothing of that one along, neither its size, nor its layer, nor being a trigger.</summary>
+    [Fact]
+    public void A_collider_made_after_one_has_gone_is_its_own_size_layer_and_kind()
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        var gone = s.Create("gone");
+        gone.Layer = 3;
+        gone.AddComponent(new BoxCollider2D { Size = new Vector2(6, 1), IsTrigger = true });
+        var goneBall = s.Create("goneball");
+        goneBall.Transform.Position = new Vector3(30, 0, 0);
+        goneBall.AddComponent(new CircleCollider2D { Radius = 2f, IsTrigger = true });
+        t.Frames(3);
+        s.Destroy(gone);
+        s.Destroy(goneBall);
+        t.Frames(2);
+        var shelf = s.Create("shelf");
+        shelf.Layer = 5;
+        shelf.Transform.Position = new Vector3(10, 0, 0);
+        shelf.AddComponent(new BoxCollider2D { Size = new Vector2(2, 1) });
+        var post = s.Create("post");
+        post.Layer = 5;
+        post.Transform.Position = new Vector3(20, 0, 0);
+        post.AddComponent(new CircleCollider2D { Radius = 0.5f });
+        var onShelf = Drop(s, 10.9f);
+        var pastShelf = Drop(s, 11.5f);
+        t.Seconds(2);
+        Assert.InRange(onShelf.Transform.Position.Y, 0.7f, 0.8f);
+        Assert.True(pastShelf.Transform.Position.Y < -2);
+        int all = ~0;
+        Assert.Null(s.Physics.OverlapPoint(Vector2.Zero, all, includeTriggers: true));
+        Assert.Null(s.Physics.OverlapPoint(new Vector2(30, 0), all, includeTriggers: true));
+        Assert.NotNull(s.Physics.OverlapPoint(new Vector2(10.9f, 0), PhysicsWorld.Mask(5)));
+        Assert.Null(s.Physics.OverlapPoint(new Vector2(10.9f, 0), PhysicsWorld.Mask(3), includeTriggers: true));
+        Assert.NotNull(s.Physics.OverlapPoint(new Vector2(20.4f, 0), PhysicsWorld.Mask(5)));
+        Assert.Null(s.Physics.OverlapPoint(new Vector2(21.5f, 0), all, includeTriggers: true));
+    }
+
     private static Tobble.Engine.Core.GameObject Drop(Tobble.Engine.Core.Scene s, float x)
     {
         var o = s.Create("ball");
