@@ -60,7 +60,8 @@ public sealed partial class PhysicsWorld
     private void CreateBody(RigidBody2D rb)
     {
         var t = rb.transform;
-        var body = _world.CreateBody(ToAe(t.Position2), Angles.ToRadians(t.EulerAngles.Z), RigidBody2D.ToAether(rb.Type));
+        var type = RigidBody2D.ToAether(rb.Type);
+        var body = NewBody(SparesOf(type), ToAe(t.Position2), Angles.ToRadians(t.EulerAngles.Z), type);
         rb.Configure(body);
         // Colliders re-attach to the new body at once, so mass and contacts are right from the first step.
         foreach (var col in _colliders)
@@ -68,6 +69,43 @@ public sealed partial class PhysicsWorld
         foreach (var col in _colliders)
             if (BelongsTo(col, rb)) SyncCollider(col);
         ApplyMass(rb);
+    }
+
+    // Bodies that left the world, for the next of their kind: a shot gets the body of one gone. The bodies
+    // of colliders without a RigidBody2D keep Aether's settings and are kept apart from the configured ones.
+    private readonly Stack<Body> _spareStatic = new();
+    private readonly Stack<Body> _spareKinematic = new();
+    private readonly Stack<Body> _spareDynamic = new();
+    private readonly Stack<Body> _spareOwnBodies = new();
+
+    private Stack<Body> SparesOf(ABodyType type) =>
+        type == ABodyType.Dynamic ? _spareDynamic : type == ABodyType.Kinematic ? _spareKinematic : _spareStatic;
+
+    private static void SpareBody(Stack<Body> spares, Body body)
+    {
+        // One still holding fixtures or joints is not like a new one; let it go.
+        if (body.FixtureList.Count > 0 || body.JointList != null) return;
+        body.Tag = null;
+        spares.Push(body);
+    }
+
+    /// <summary>
+    /// A body in the world, as <c>World.CreateBody</c> makes it: placed, made of its type (which on a new
+    /// body resets its mass and stops it), then added. A spare one of the same type is put through the same.
+    /// </summary>
+    private Body NewBody(Stack<Body> spares, AVec position, float angle, ABodyType type)
+    {
+        if (!spares.TryPop(out var body)) return _world.CreateBody(position, angle, type);
+        body.Position = position;
+        body.Rotation = angle;
+        if (type != ABodyType.Static)
+        {
+            body.Awake = false; // no velocity, force or torque left
+            body.ResetMassData();
+            body.Awake = true;
+        }
+        _world.Add(body);
+        return body;
     }
 
     private static bool BelongsTo(Collider2D col, RigidBody2D rb)
@@ -94,6 +132,7 @@ public sealed partial class PhysicsWorld
         EndAllContacts(body);
         _world.Remove(body);
         rb.Release();
+        SpareBody(SparesOf(body.BodyType), body);
     }
 
     private void SyncCollider(Collider2D col)
@@ -126,7 +165,7 @@ public sealed partial class PhysicsWorld
             {
                 RemoveCollider(col);
                 var t = col.transform;
-                col.OwnBody = _world.CreateBody(ToAe(t.Position2), Angles.ToRadians(t.EulerAngles.Z), ABodyType.Static);
+                col.OwnBody = NewBody(_spareOwnBodies, ToAe(t.Position2), Angles.ToRadians(t.EulerAngles.Z), ABodyType.Static);
                 col.OwnBody.Tag = col;
             }
             else SyncPose(col.OwnBody, col.transform);
@@ -339,6 +378,7 @@ public sealed partial class PhysicsWorld
         {
             EndAllContacts(col.OwnBody);
             _world.Remove(col.OwnBody);
+            SpareBody(_spareOwnBodies, col.OwnBody);
             col.OwnBody = null;
         }
     }

@@ -108,6 +108,10 @@ public sealed partial class PhysicsWorld
         _world.Clear();
         _proxies.Clear();
         _spareCircles.Clear();
+        _spareStatic.Clear();
+        _spareKinematic.Clear();
+        _spareDynamic.Clear();
+        _spareOwnBodies.Clear();
         _sparePolygons.Clear();
         _carried.Clear();
         _bodies.Clear();
