@@ -7,7 +7,7 @@ using Tobble.Engine.Physics;
 
 // Engine benchmarks: the cost of one physics step with 150 dynamic bodies, and the engine's own cost per
 // frame for a scene of 300 objects, with bytes allocated per frame; then Aether alone on the same bodies,
-// the floor the first figure stands on. Medians over repeated runs.
+// the floor the first figure stands on, with and without its time-of-impact pass. Medians over repeated runs.
 
 static GameHost NewHost()
 {
@@ -50,6 +50,7 @@ static double Median(List<double> xs) { xs.Sort(); return xs[xs.Count / 2]; }
     host.RunSeconds(1); // bodies join the world and start to settle
     var times = new List<double>();
     var sw = new Stopwatch();
+    long before = GC.GetAllocatedBytesForCurrentThread();
     for (int run = 0; run < 15; run++)
     {
         sw.Restart();
@@ -57,7 +58,8 @@ static double Median(List<double> xs) { xs.Sort(); return xs[xs.Count / 2]; }
         sw.Stop();
         times.Add(sw.Elapsed.TotalMilliseconds * 1000 / 200);
     }
-    Console.WriteLine($"physics step, 150 dynamic bodies: median {Median(times):0.0} µs per step ({scene.Physics.ContactCount} contacts)");
+    long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+    Console.WriteLine($"physics step, 150 dynamic bodies: median {Median(times):0.0} µs per step, {bytes / 3000.0:0} bytes allocated per step ({scene.Physics.ContactCount} contacts)");
 }
 
 // 2) A whole engine frame for a scene of 300 objects (150 bodies with behaviours, 150 props), no drawing.
@@ -119,6 +121,23 @@ static double Median(List<double> xs) { xs.Sort(); return xs[xs.Count / 2]; }
     }
     long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
     Console.WriteLine($"Aether alone, the same 150 bodies: median {Median(times):0.0} µs per step, {bytes / 3000.0:0} bytes allocated per step");
+
+    // What the time-of-impact pass costs: Aether checks every contact of a moving body with a static one each
+    // step, building two distance proxies (each a new array) per check. Switched off here for the figure only:
+    // the game keeps it on, since without it landings and hits come out differently.
+    nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+    times.Clear();
+    before = GC.GetAllocatedBytesForCurrentThread();
+    for (int run = 0; run < 15; run++)
+    {
+        sw.Restart();
+        for (int i = 0; i < 200; i++) Step();
+        sw.Stop();
+        times.Add(sw.Elapsed.TotalMilliseconds * 1000 / 200);
+    }
+    bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+    nkast.Aether.Physics2D.Settings.ContinuousPhysics = true;
+    Console.WriteLine($"  the same without continuous collision (not the game's setting): median {Median(times):0.0} µs per step, {bytes / 3000.0:0} bytes allocated per step");
 }
 
 sealed class Spinner : Behaviour

@@ -22,6 +22,8 @@ public sealed partial class PhysicsWorld
     private readonly HashSet<(Fixture, Fixture)> _manualNow = new();
     private readonly List<(Collider2D, Collider2D, bool)> _carried = new();
     private readonly List<(Fixture, Fixture)> _ending = new();
+    // Handed to every collision hook, filled in for each call (see Collision2D).
+    private readonly Collision2D _collision = new();
 
     private enum Kind { CollisionEnter, TriggerEnter, TriggerExit }
 
@@ -210,16 +212,16 @@ public sealed partial class PhysicsWorld
     private static bool Gone(Collider2D c) => !c.IsAttached || c.gameObject.Destroyed;
 
     /// <summary>A contact reaches the collider's object and, when different, the object of its body.</summary>
-    private static void Deliver(in ContactEvent e, bool toA)
+    private void Deliver(in ContactEvent e, bool toA)
     {
         var col = toA ? e.A : e.B;
         var obj = col.gameObject;
-        DeliverTo(obj, e, toA);
+        DeliverTo(obj, e, toA, _collision);
         var rbObj = col.AttachedRigidbody?.gameObject;
-        if (rbObj != null && rbObj != obj) DeliverTo(rbObj, e, toA);
+        if (rbObj != null && rbObj != obj) DeliverTo(rbObj, e, toA, _collision);
     }
 
-    private static void DeliverTo(GameObject obj, in ContactEvent e, bool toA)
+    private static void DeliverTo(GameObject obj, in ContactEvent e, bool toA, Collision2D collision)
     {
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
@@ -232,9 +234,9 @@ public sealed partial class PhysicsWorld
             switch (e.Kind)
             {
                 case Kind.CollisionEnter:
-                    b.OnCollisionEnter(toA
-                        ? new Collision2D(other, mine, e.Normal, e.Point, e.RelVel)
-                        : new Collision2D(other, mine, -e.Normal, e.Point, -e.RelVel));
+                    if (toA) collision.Set(other, mine, e.Normal, e.Point, e.RelVel);
+                    else collision.Set(other, mine, -e.Normal, e.Point, -e.RelVel);
+                    b.OnCollisionEnter(collision);
                     break;
                 case Kind.TriggerEnter: b.OnTriggerEnter(other); break;
                 case Kind.TriggerExit: b.OnTriggerExit(other); break;

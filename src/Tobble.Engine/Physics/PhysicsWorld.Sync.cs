@@ -4,6 +4,7 @@ using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using Tobble.Engine.Core;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
 
@@ -59,7 +60,8 @@ public sealed partial class PhysicsWorld
     private void CreateBody(RigidBody2D rb)
     {
         var t = rb.transform;
-        var body = _world.CreateBody(ToAe(t.Position2), Angles.ToRadians(t.EulerAngles.Z), RigidBody2D.ToAether(rb.Type));
+        var type = RigidBody2D.ToAether(rb.Type);
+        var body = NewBody(SparesOf(type), ToAe(t.Position2), Angles.ToRadians(t.EulerAngles.Z), type);
         rb.Configure(body);
         // Colliders re-attach to the new body at once, so mass and contacts are right from the first step.
         foreach (var col in _colliders)
@@ -67,6 +69,43 @@ public sealed partial class PhysicsWorld
         foreach (var col in _colliders)
             if (BelongsTo(col, rb)) SyncCollider(col);
         ApplyMass(rb);
+    }
+
+    // Bodies that left the world, for the next of their kind: a shot gets the body of one gone. The bodies
+    // of colliders without a RigidBody2D keep Aether's settings and are kept apart from the configured ones.
+    private readonly Stack<Body> _spareStatic = new();
+    private readonly Stack<Body> _spareKinematic = new();
+    private readonly Stack<Body> _spareDynamic = new();
+    private readonly Stack<Body> _spareOwnBodies = new();
+
+    private Stack<Body> SparesOf(ABodyType type) =>
+        type == ABodyType.Dynamic ? _spareDynamic : type == ABodyType.Kinematic ? _spareKinematic : _spareStatic;
+
+    private static void SpareBody(Stack<Body> spares, Body body)
+    {
+        // One still holding fixtures or joints is not like a new one; let it go.
+        if (body.FixtureList.Count > 0 || body.JointList != null) return;
+        body.Tag = null;
+        spares.Push(body);
+    }
+
+    /// <summary>
+    /// A body in the world, as <c>World.CreateBody</c> makes it: placed, made of its type (which on a new
+    /// body resets its mass and stops it), then added. A spare one of the same type is put through the same.
+    /// </summary>
+    private Body NewBody(Stack<Body> spares, AVec position, float angle, ABodyType type)
+    {
+        if (!spares.TryPop(out var body)) return _world.CreateBody(position, angle, type);
+        body.Position = position;
+        body.Rotation = angle;
+        if (type != ABodyType.Static)
+        {
+            body.Awake = false; // no velocity, force or torque left
+            body.ResetMassData();
+            body.Awake = true;
+        }
+        _world.Add(body);
+        return body;
     }
 
     private static bool BelongsTo(Collider2D col, RigidBody2D rb)
@@ -93,6 +132,7 @@ public sealed partial class PhysicsWorld
         EndAllContacts(body);
         _world.Remove(body);
         rb.Release();
+        SpareBody(SparesOf(body.BodyType), body);
     }
 
     private void SyncCollider(Collider2D col)
@@ -125,7 +165,7 @@ public sealed partial class PhysicsWorld
             {
                 RemoveCollider(col);
                 var t = col.transform;
-                col.OwnBody = _world.CreateBody(ToAe(t.Position2), Angles.ToRadians(t.EulerAngles.Z), ABodyType.Static);
+                col.OwnBody = NewBody(_spareOwnBodies, ToAe(t.Position2), Angles.ToRadians(t.EulerAngles.Z), ABodyType.Static);
                 col.OwnBody.Tag = col;
             }
             else SyncPose(col.OwnBody, col.transform);
@@ -172,30 +212,71 @@ public sealed partial class PhysicsWorld
         // The geometry really changed (or is new): rebuild the fixtures.
         if (col.Fixtures.Count > 0)
         {
-            foreach (var f in col.Fixtures) { CarryContacts(f); ForgetProxy(f); f.Body.Remove(f); }
+            foreach (var f in col.Fixtures) { CarryContacts(f); ForgetProxy(f); f.Body.Remove(f); Spare(f); }
             col.Fixtures.Clear();
         }
         col.HostBody = host;
         col.Signature = sig;
-        if (n > 0)
-        {
-            foreach (var part in ConvexParts(pts[..n].ToArray()))
-            {
-                var shape = new PolygonShape(new Vertices(part.Select(ToAe)), col.Density);
-                AddFixture(col, host, shape);
-            }
-        }
-        else
-        {
-            var shape = new CircleShape(radius, col.Density) { Position = ToAe(center) };
-            AddFixture(col, host, shape);
-        }
+        if (n > 0) AddPolygon(col, host, pts[..n]);
+        else AddCircle(col, host, radius, ToAe(center));
         if (rb != null) ApplyMass(rb);
     }
 
-    private void AddFixture(Collider2D col, Body host, Shape shape)
+    // Fixtures taken off their bodies, for the next colliders of their kind: the blade of a swinging axe
+    // gets its own fixture back every step, a new shot the fixture of one gone. A fixture put on a body
+    // goes through the very calls a new one would and is then set up the same way, so the world ends up as
+    // it would with a new one; only the fixture, its shape and its proxies are not made again.
+    private readonly Stack<Fixture> _spareCircles = new();
+    private readonly Stack<Fixture> _sparePolygons = new();
+
+    private void Spare(Fixture f)
     {
-        var f = host.CreateFixture(shape);
+        f.Tag = null;
+        (f.Shape is CircleShape ? _spareCircles : _sparePolygons).Push(f);
+    }
+
+    private void AddCircle(Collider2D col, Body host, float radius, AVec center)
+    {
+        if (_spareCircles.TryPop(out var f))
+        {
+            var circle = (CircleShape)f.Shape;
+            circle.Radius = radius;
+            circle.Position = center;
+            circle.Density = col.Density;
+            Attach(col, host, f);
+            return;
+        }
+        // A new fixture takes a copy of the shape it is given, so one shape serves every new circle.
+        _circle.Radius = radius;
+        _circle.Position = center;
+        _circle.Density = col.Density;
+        Attach(col, host, host.CreateFixture(_circle));
+    }
+
+    private void AddPolygonPart(Collider2D col, Body host, Vertices outline)
+    {
+        if (_sparePolygons.TryPop(out var f))
+        {
+            var polygon = (PolygonShape)f.Shape;
+            polygon.Density = col.Density;
+            polygon.Vertices = outline;
+            Attach(col, host, f);
+            return;
+        }
+        Attach(col, host, host.CreateFixture(new PolygonShape(outline, col.Density)));
+    }
+
+    /// <summary>A fixture that is on the host body (a new one) or is put on it now (a spare one), set up for the collider.</summary>
+    private void Attach(Collider2D col, Body host, Fixture f)
+    {
+        if (f.Body == null) host.Add(f);
+        SetUp(col, f);
+        col.Fixtures.Add(f);
+    }
+
+    /// <summary>The collider's settings on a fixture just put on its body.</summary>
+    private void SetUp(Collider2D col, Fixture f)
+    {
         f.Tag = col;
         f.IsSensor = col.IsTrigger;
         f.Friction = col.Friction;
@@ -206,12 +287,16 @@ public sealed partial class PhysicsWorld
         for (int l = 0; l < LayerCount; l++)
             if (_matrix[layer, l]) mask |= 1 << l;
         f.CollidesWith = (Category)mask;
-        col.Fixtures.Add(f);
     }
 
-    private static IEnumerable<Vector2[]> ConvexParts(Vector2[] pts)
+    private readonly CircleShape _circle = new(0.5f, 1f);
+    // The outline handed to a new polygon shape, which copies it.
+    private readonly Vertices _outline = new(nkast.Aether.Physics2D.Settings.MaxPolygonVertices);
+
+    /// <summary>A polygon's fixtures: one for a convex outline, one per convex part of a concave one.</summary>
+    private void AddPolygon(Collider2D col, Body host, Span<Vector2> pts)
     {
-        if (pts.Length < 3) yield break;
+        if (pts.Length < 3) return;
         // Mirroring reverses the winding; Aether wants counter-clockwise outlines.
         double area = 0;
         for (int i = 0; i < pts.Length; i++)
@@ -220,20 +305,21 @@ public sealed partial class PhysicsWorld
             var b = pts[(i + 1) % pts.Length];
             area += a.X * b.Y - b.X * a.Y;
         }
-        var ccw = area < 0 ? pts.Reverse().ToArray() : pts;
-        if (Math.Abs(area) < 1e-8) yield break;
-        if (ccw.Length <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && IsConvex(ccw))
+        if (area < 0) pts.Reverse();
+        if (Math.Abs(area) < 1e-8) return;
+        _outline.Clear();
+        foreach (var p in pts) _outline.Add(ToAe(p));
+        if (pts.Length <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && IsConvex(pts))
         {
-            yield return ccw;
-            yield break;
+            AddPolygonPart(col, host, _outline);
+            return;
         }
-        var verts = new Vertices(ccw.Select(ToAe));
         var parts = nkast.Aether.Physics2D.Common.Decomposition.Triangulate.ConvexPartition(
-            verts, nkast.Aether.Physics2D.Common.Decomposition.TriangulationAlgorithm.Bayazit, true, 0.001f, false);
-        foreach (var p in parts) yield return p.Select(ToNum).ToArray();
+            new Vertices(_outline), nkast.Aether.Physics2D.Common.Decomposition.TriangulationAlgorithm.Bayazit, true, 0.001f, false);
+        foreach (var part in parts) AddPolygonPart(col, host, part);
     }
 
-    private static bool IsConvex(Vector2[] p)
+    private static bool IsConvex(ReadOnlySpan<Vector2> p)
     {
         for (int i = 0; i < p.Length; i++)
         {
@@ -279,6 +365,7 @@ public sealed partial class PhysicsWorld
             {
                 var body = f.Body;
                 body.Remove(f);
+                Spare(f);
                 // Aether recomputes the mass from the remaining fixtures' density; the body keeps its own.
                 if (body.Tag is RigidBody2D owner && owner.Body == body) ApplyMass(owner);
             }
@@ -291,6 +378,7 @@ public sealed partial class PhysicsWorld
         {
             EndAllContacts(col.OwnBody);
             _world.Remove(col.OwnBody);
+            SpareBody(_spareOwnBodies, col.OwnBody);
             col.OwnBody = null;
         }
     }
@@ -309,6 +397,7 @@ public sealed partial class PhysicsWorld
 
     private void WriteBack()
     {
+        long before = _host.ChangeStamp;
         foreach (var rb in _bodies)
         {
             var body = rb.Body;
@@ -323,6 +412,16 @@ public sealed partial class PhysicsWorld
             }
             // The transform now says what the body says: the next sync has nothing to move back.
             rb.PoseSyncedAt = _host.ChangeStamp;
+        }
+        if (_host.ChangeStamp == before) return;
+        // The step began with a sync and nothing but these bodies has moved since, so every collider in the
+        // world was in line; one riding a moved body keeps its outline in the body's frame and stays in line.
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var col = _colliders[i];
+            if (col.Fixtures.Count == 0 || col.OwnBody != null || col.HostBody is not { } host) continue;
+            if (host.BodyType != ABodyType.Static && host.Tag is RigidBody2D owner && owner.Body == host)
+                col.SyncedAt = _host.ChangeStamp;
         }
     }
 }

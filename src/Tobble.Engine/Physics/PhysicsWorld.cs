@@ -107,6 +107,12 @@ public sealed partial class PhysicsWorld
         foreach (var rb in _bodies) rb.Release();
         _world.Clear();
         _proxies.Clear();
+        _spareCircles.Clear();
+        _spareStatic.Clear();
+        _spareKinematic.Clear();
+        _spareDynamic.Clear();
+        _spareOwnBodies.Clear();
+        _sparePolygons.Clear();
         _carried.Clear();
         _bodies.Clear();
         _colliders.Clear();

@@ -96,6 +96,94 @@ public class ColliderRebuildTests
         Assert.Equal(expectHit, s.Physics.Raycast(new Vector2(0.8f, 5), -Vector2.UnitY, 10, mask) != null);
     }
 
+    private sealed class TriggerCount : Tobble.Engine.Core.Behaviour
+    {
+        public int Enters, Exits;
+        public override void OnTriggerEnter(Collider2D other) => Enters++;
+        public override void OnTriggerExit(Collider2D other) => Exits++;
+    }
+
+    /// <summary>
+    /// An axe's blade: a circle on a child that code swings round a body which physics carries along. Every
+    /// frame the blade must be met where it is now, never where the last frame left it, the body must keep its
+    /// own mass, and the blade sweeping through a wall stays one contact.
+    /// </summary>
+    [Fact]
+    public void A_circle_swung_round_a_moving_body_is_met_where_it_is_and_stays_one_contact()
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        var wall = s.Create("wall");
+        wall.Layer = 4;
+        wall.AddComponent(new BoxCollider2D { Size = new Vector2(40, 10) });
+        var fighter = s.Create("fighter");
+        var rb = fighter.AddComponent(new RigidBody2D { Mass = 2, GravityScale = 0, Velocity = new Vector2(3, 0) });
+        var count = fighter.AddComponent(new TriggerCount());
+        var arm = s.Create("arm", fighter);
+        var blade = s.Create("blade", arm);
+        blade.Layer = 3;
+        blade.Transform.LocalPosition = new Vector3(1, 0, 0);
+        blade.AddComponent(new CircleCollider2D { Radius = 0.2f, IsTrigger = true });
+        int mask = PhysicsWorld.Mask(3);
+        t.Frames(2);
+        var before = blade.Transform.Position2;
+        for (int i = 1; i <= 24; i++)
+        {
+            arm.Transform.LocalEulerAngles = new Vector3(0, 0, 30 * i);
+            t.Frames(1);
+            var now = blade.Transform.Position2;
+            Assert.True(Vector2.Distance(now, before) > 0.45f);
+            Assert.NotNull(s.Physics.OverlapCircle(now, 0.05f, mask, includeTriggers: true));
+            Assert.Null(s.Physics.OverlapCircle(before, 0.05f, mask, includeTriggers: true));
+            before = now;
+        }
+        Assert.Equal(1, count.Enters);
+        Assert.Equal(0, count.Exits);
+        Assert.True(fighter.Transform.Position.X > 1f);
+        var v = rb.Velocity;
+        rb.AddForce(new Vector2(2, 0), ForceMode.Impulse);
+        Assert.Equal(v.X + 1, rb.Velocity.X, 3);
+    }
+
+    /// <summary>A collider made after another has gone may get the fixture the gone one left: it must take
+    /// nothing of that one along, neither its size, nor its layer, nor being a trigger.</summary>
+    [Fact]
+    public void A_collider_made_after_one_has_gone_is_its_own_size_layer_and_kind()
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        var gone = s.Create("gone");
+        gone.Layer = 3;
+        gone.AddComponent(new BoxCollider2D { Size = new Vector2(6, 1), IsTrigger = true });
+        var goneBall = s.Create("goneball");
+        goneBall.Transform.Position = new Vector3(30, 0, 0);
+        goneBall.AddComponent(new CircleCollider2D { Radius = 2f, IsTrigger = true });
+        t.Frames(3);
+        s.Destroy(gone);
+        s.Destroy(goneBall);
+        t.Frames(2);
+        var shelf = s.Create("shelf");
+        shelf.Layer = 5;
+        shelf.Transform.Position = new Vector3(10, 0, 0);
+        shelf.AddComponent(new BoxCollider2D { Size = new Vector2(2, 1) });
+        var post = s.Create("post");
+        post.Layer = 5;
+        post.Transform.Position = new Vector3(20, 0, 0);
+        post.AddComponent(new CircleCollider2D { Radius = 0.5f });
+        var onShelf = Drop(s, 10.9f);
+        var pastShelf = Drop(s, 11.5f);
+        t.Seconds(2);
+        Assert.InRange(onShelf.Transform.Position.Y, 0.7f, 0.8f);
+        Assert.True(pastShelf.Transform.Position.Y < -2);
+        int all = ~0;
+        Assert.Null(s.Physics.OverlapPoint(Vector2.Zero, all, includeTriggers: true));
+        Assert.Null(s.Physics.OverlapPoint(new Vector2(30, 0), all, includeTriggers: true));
+        Assert.NotNull(s.Physics.OverlapPoint(new Vector2(10.9f, 0), PhysicsWorld.Mask(5)));
+        Assert.Null(s.Physics.OverlapPoint(new Vector2(10.9f, 0), PhysicsWorld.Mask(3), includeTriggers: true));
+        Assert.NotNull(s.Physics.OverlapPoint(new Vector2(20.4f, 0), PhysicsWorld.Mask(5)));
+        Assert.Null(s.Physics.OverlapPoint(new Vector2(21.5f, 0), all, includeTriggers: true));
+    }
+
     private static Tobble.Engine.Core.GameObject Drop(Tobble.Engine.Core.Scene s, float x)
     {
         var o = s.Create("ball");
