@@ -25,6 +25,8 @@ public sealed class UiInput
     private readonly GameHost _game;
     private readonly Queue<Event> _queue = new();
     private readonly Dictionary<GameObject, HashSet<string>> _holders = new();
+    // Holder sets of released controls, for the next press: the autopilot presses controls many times a second.
+    private readonly Stack<HashSet<string>> _spareHolders = new();
     // Presses made during this frame's dispatch: their releases wait for the next frame.
     private readonly HashSet<(GameObject, string)> _pressedNow = new();
     private bool _releasedNow;
@@ -106,7 +108,13 @@ public sealed class UiInput
         }
     }
 
-    private static string KeyHolder(string key) => "key:" + key;
+    private readonly Dictionary<string, string> _keyHolders = new(StringComparer.Ordinal);
+
+    private string KeyHolder(string key)
+    {
+        if (!_keyHolders.TryGetValue(key, out var holder)) _keyHolders[key] = holder = "key:" + key;
+        return holder;
+    }
 
     /// <summary>Every shown canvas object in draw order (later ones on top).</summary>
     public List<UiRect> DrawOrder()
@@ -235,7 +243,7 @@ public sealed class UiInput
     internal void Hold(GameObject control, string holder)
     {
         if (control.Destroyed) return;
-        if (!_holders.TryGetValue(control, out var set)) _holders[control] = set = new HashSet<string>();
+        if (!_holders.TryGetValue(control, out var set)) _holders[control] = set = _spareHolders.Count > 0 ? _spareHolders.Pop() : new HashSet<string>();
         bool first = set.Count == 0;
         if (!set.Add(holder) || !first) return;
         _pressedNow.Add((control, holder));
@@ -251,6 +259,7 @@ public sealed class UiInput
         if (!_holders.TryGetValue(control, out var set) || !set.Remove(holder)) return;
         if (set.Count > 0) return;
         _holders.Remove(control);
+        _spareHolders.Push(set);
         if (holder == "pointer" || holder.StartsWith("key:", StringComparison.Ordinal)) _releasedNow = true;
         if (control.Destroyed) return;
         var button = control.GetComponent<Button>();
@@ -342,6 +351,7 @@ public sealed class UiInput
     /// a keyboard player stays one.</summary>
     internal void Reset()
     {
+        foreach (var set in _holders.Values) { set.Clear(); _spareHolders.Push(set); }
         _holders.Clear();
         _pressedNow.Clear();
         _keyHolds.Clear();
