@@ -6,7 +6,8 @@ using Tobble.Game.art;
 namespace Tobble.Tests.Arenas;
 
 /// <summary>
-/// Sky and hill bands stop where nearer bands or the earth cover them. Drawn with and without those cuts,
+/// Sky, hill bands and the cove's sea stop where nearer bands, the earth, the farm's ground or the sea cover
+/// them. Drawn with and without those cuts,
 /// the backdrop and the earth must leave the same colour on top everywhere in the view: a sampled picture
 /// of the opaque shapes, compared point by point, for every arena and several views; and every point is
 /// painted, since the window does not clear an arena's picture first.
@@ -23,7 +24,7 @@ public class BackdropCutTests
         t.Seconds(0.5);
         var cam = s.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
         var layers = s.FindComponents<Visual>()
-            .Where(v => v is LevelSky or LevelHills or LevelGround)
+            .Where(v => v is LevelSky or LevelHills or LevelGround or FarmTerrain or CoveSea)
             .OrderByDescending(v => v.transform.Position.Z).ToList();
         Assert.Contains(layers, v => v is LevelHills);
         var start = cam.transform.Position2;

@@ -173,30 +173,12 @@ public sealed class LevelHills : Visual
     /// <summary>The band drawn in front of this one.</summary>
     public LevelHills? Nearer { get; set; }
 
-    // The arena's blocks of earth, gathered once per scene: a column wholly over one is cut at its top.
-    private readonly List<LevelGround> _grounds = new();
-    private Scene? _groundsOf;
+    // The earth, the farm's ground and the sea drawn in front: a column wholly over one is cut at its top.
+    private readonly ColumnCovers _covers = new();
 
-    private void GatherGrounds()
-    {
-        if (ReferenceEquals(_groundsOf, Scene)) return;
-        _groundsOf = Scene;
-        _grounds.Clear();
-        foreach (var o in Scene.Objects)
-            if (o.GetComponent<LevelGround>() is { } g) _grounds.Add(g);
-    }
-
-    /// <summary>How high the earth of one block covers the whole column from x0 to x1 down past the view's bottom.</summary>
-    private float EarthTop(float x0, float x1, float viewBottom)
-    {
-        const float side = 0.05f, top = 0.1f;
-        float best = float.NegativeInfinity;
-        if (DrawHidden) return best;
-        foreach (var g in _grounds)
-            if (g.SolidBox() is { } b && b.Left + side <= x0 && x1 <= b.Right - side && b.Bottom <= viewBottom)
-                best = MathF.Max(best, b.Top - top);
-        return best;
-    }
+    /// <summary>How high the art in front covers the whole column from x0 to x1 down past the view's bottom.</summary>
+    private float EarthTop(float x0, float x1, ViewBox v) =>
+        IsAttached ? _covers.Top(x0, x1, v, transform.Position.Z) : float.NegativeInfinity;
 
     private float Ridge(float u) =>
         _height + _amplitude * (0.55f * MathF.Sin(u * 0.21f + _seed) + 0.3f * MathF.Sin(u * 0.47f + _seed * 2.1f)
@@ -226,9 +208,11 @@ public sealed class LevelHills : Visual
         if (c == null) return float.NegativeInfinity;
         float step = Step(v);
         float low = float.PositiveInfinity;
+        if (c.IsAttached) c._covers.Gather(c);
+        // Under the ridge or under the art in front of the band, whichever is higher, the sky is hidden.
         for (float x = v.Left - step; x < v.Right + step; x += step)
-            low = MathF.Min(low, c.RidgeAt(x, v));
-        return MathF.Min(low, c.RidgeAt(v.Right + step, v));
+            low = MathF.Min(low, MathF.Max(MathF.Min(c.RidgeAt(x, v), c.RidgeAt(x + step, v)), c.EarthTop(x, x + step, v)));
+        return low;
     }
 
     public override void Draw(IPainter p)
@@ -238,13 +222,13 @@ public sealed class LevelHills : Visual
         float step = Step(v);
         var light = _color.Lighter(0.12f);
         var front = Cover(Nearer);
-        if (IsAttached) GatherGrounds();
+        if (IsAttached) _covers.Gather(this);
         Span<Vector2> quad = stackalloc Vector2[4];
         for (float x = v.Left - step; x < v.Right + step; x += step)
         {
             float y0 = RidgeAt(x, v), y1 = RidgeAt(x + step, v);
             // Under the band in front, or under the earth, the column is never seen.
-            float earth = EarthTop(x, x + step + 0.01f, bottom);
+            float earth = EarthTop(x, x + step + 0.01f, v);
             float c0 = earth, c1 = earth;
             if (front != null)
             {

@@ -10,7 +10,7 @@ namespace Tobble.Game.art;
 /// <c>depth</c> down. Stones and tufts are placed by a stable hash so the block never flickers, and only
 /// the part inside the view is detailed.
 /// </summary>
-public sealed class LevelGround : Visual
+public sealed class LevelGround : Visual, IColumnCover
 {
     private readonly LevelTheme _t;
     private readonly float _w;
@@ -33,12 +33,16 @@ public sealed class LevelGround : Visual
     /// </summary>
     internal (float Left, float Right, float Top, float Bottom)? SolidBox()
     {
-        if (!IsAttached || gameObject.Destroyed || !gameObject.Shown || !Visible || Tint != Color.White || _t.Dirt.A < 1 || _t.DirtDark.A < 1)
-            return null;
+        if (!ColumnCovers.Opaque(this, _t.Dirt, _t.DirtDark)) return null;
         var m = transform.WorldMatrix;
         if (m.M11 != 1 || m.M12 != 0 || m.M21 != 0 || m.M22 != 1) return null;
         return (m.M31 - _w / 2, m.M31 + _w / 2, m.M32, m.M32 - _depth);
     }
+
+    float IColumnCover.CoverTop(float x0, float x1, ViewBox v) =>
+        SolidBox() is { } b && b.Left + ColumnCovers.Side <= x0 && x1 <= b.Right - ColumnCovers.Side && b.Bottom <= v.Bottom - 1
+            ? b.Top - ColumnCovers.Under
+            : float.NegativeInfinity;
 
     public override void Draw(IPainter p)
     {
