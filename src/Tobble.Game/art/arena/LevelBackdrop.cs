@@ -165,7 +165,7 @@ public sealed class LevelHills : Visual
     /// <summary>How far a band reaches under the ridge of the one that covers it, past the soft edges.</summary>
     internal const float Overlap = 0.06f;
 
-    /// <summary>Draws sky and bands whole, down to the view's bottom: for checking that the cuts hide nothing.</summary>
+    /// <summary>Draws sky, bands and the sea whole, down to the view's bottom, and walls whole: for checking that the cuts hide nothing.</summary>
     internal static bool DrawHidden;
 
     public LevelHills(Color color, float factor, float height, float amplitude, int seed, bool trees = false, Color? treeColor = null)
