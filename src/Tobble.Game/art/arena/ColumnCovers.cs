@@ -58,6 +58,19 @@ internal sealed class ColumnCovers
         return best;
     }
 
+    /// <summary>
+    /// The lowest of <see cref="Top"/> over columns of at most <paramref name="step"/> from
+    /// <paramref name="x0"/> to <paramref name="x1"/>: under it the covers hide everything there; -∞ when
+    /// one column is open.
+    /// </summary>
+    public float Lowest(float x0, float x1, ViewBox v, float depth, float step)
+    {
+        float low = float.PositiveInfinity;
+        for (float x = x0; x < x1 && low > float.NegativeInfinity; x += step)
+            low = MathF.Min(low, Top(x, MathF.Min(x + step, x1), v, depth));
+        return low;
+    }
+
     /// <summary>Shown and drawn untinted with opaque colours: only then does art hide what lies behind it.</summary>
     public static bool Opaque(Visual art, params ReadOnlySpan<Color> colours)
     {

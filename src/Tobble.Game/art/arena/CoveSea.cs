@@ -82,43 +82,25 @@ public sealed class CoveSea : Visual, IColumnCover
     }
 
     /// <summary>
-    /// The water's gradient from the horizon down to the lowest earth top across the view, and under that
-    /// only in strips where no earth covers the columns; the strips reach a little into the water above.
+    /// The water's gradient from the horizon down, in slabs two hill columns wide, each down to the lowest
+    /// earth top across it, or to the bottom of the view where earth leaves a column open (between two
+    /// blocks, say). A slab reaches a seam's width into its neighbours, so the soft side of one lies on the
+    /// other's water, never on bare picture.
     /// </summary>
     private void DrawWater(IPainter p, ViewBox v, float horizon, float bottom, Color near, Color far)
     {
+        const float seam = 0.03f;
         float left = v.Left - 1, right = v.Right + 1;
         if (IsAttached) _covers.Gather(this);
         float z = IsAttached ? transform.Position.Z : 0;
-        float step = Math.Max(0.25f, v.HalfWidth / 24f);
-        float cut = float.PositiveInfinity;
-        bool covered = false;
-        if (IsAttached)
-            for (float x = left; x < right; x += step)
-            {
-                float top = _covers.Top(x, MathF.Min(x + step, right), v, z);
-                if (top == float.NegativeInfinity) continue;
-                covered = true;
-                cut = MathF.Min(cut, top);
-            }
-        float low = covered ? Math.Clamp(cut, bottom, horizon) : bottom;
-        Color At(float y) => Color.Lerp(near, far, (y - bottom) / (horizon - bottom));
-        if (horizon > low) p.GradientRect(left, low, right - left, horizon - low, At(low), far);
-        if (low <= bottom) return;
-        const float reach = 0.05f;
-        float stripTop = MathF.Min(horizon, low + reach);
-        float from = float.NaN;
-        for (float x = left; ; x += step)
+        float step = LevelHills.ColumnStep(v);
+        for (float x = left; x < right; x += 2 * step)
         {
-            bool end = x >= right;
-            bool open = !end && _covers.Top(x, MathF.Min(x + step, right), v, z) == float.NegativeInfinity;
-            if (open && float.IsNaN(from)) from = x;
-            if (!open && !float.IsNaN(from))
-            {
-                p.GradientRect(from, bottom, MathF.Min(x, right) - from, stripTop - bottom, near, At(stripTop));
-                from = float.NaN;
-            }
-            if (end) break;
+            float x0 = x - seam, x1 = MathF.Min(x + 2 * step, right) + seam;
+            float cut = IsAttached ? _covers.Lowest(x0, x1, v, z, step) : float.NegativeInfinity;
+            float low = Math.Clamp(cut, bottom, horizon);
+            if (horizon <= low) continue;
+            p.GradientRect(x0, low, x1 - x0, horizon - low, Color.Lerp(near, far, (low - bottom) / (horizon - bottom)), far);
         }
     }
 }
