@@ -31,6 +31,13 @@ public sealed class BatchEmitter : IDisposable
     private RColor _lastColor;
     private Vector2 _lastUv;
 
+    /// <summary>
+    /// Vertices between hand-overs to the rasteriser inside a picture (see <see cref="GlSubmit"/>): a few
+    /// thousand keep its threads busy from early in the frame, and each hand-over costs a batch flush.
+    /// </summary>
+    public const int SubmitEvery = 1500;
+    private long _submittedAt;
+
     public BatchEmitter()
     {
         _shader = new ShapeShader();
@@ -78,6 +85,7 @@ public sealed class BatchEmitter : IDisposable
     {
         _inPicture = true;
         _kind = Kind.Plain;
+        _submittedAt = Vertices;
     }
 
     /// <summary>Ends a picture, leaving Raylib's default shader and the straight blending.</summary>
@@ -97,6 +105,12 @@ public sealed class BatchEmitter : IDisposable
     /// <summary>Opens a run of triangles with room for <paramref name="vertices"/> more; close it with <see cref="End"/>.</summary>
     public void BeginTriangles(int vertices)
     {
+        if (_inPicture && Vertices - _submittedAt >= SubmitEvery && GlSubmit.Available)
+        {
+            Flush();
+            GlSubmit.Flush();
+            _submittedAt = Vertices;
+        }
         Rlgl.CheckRenderBatchLimit(vertices);
         if (_inPicture) Switch(Kind.Shapes);
         // Text and Raylib's own shapes set colours, coordinates and textures between our fills.

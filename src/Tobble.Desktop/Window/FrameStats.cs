@@ -22,6 +22,8 @@ public sealed class FrameStats
         public readonly List<float> Wait = new(1 << 12);
         public readonly List<float> Vertices = new(1 << 12);
         public readonly List<float> Flushes = new(1 << 12);
+        /// <summary>The frame times of the frames in which the garbage collector ran.</summary>
+        public readonly List<float> Collected = new(64);
     }
 
     private readonly Dictionary<string, Series> _scenes = new();
@@ -32,6 +34,16 @@ public sealed class FrameStats
     private long _last;
     private string? _scene;
     private float _game, _draw, _show, _wait, _vertices, _flushes;
+    private readonly Func<int> _collections;
+    private int _collectionsSeen;
+
+    /// <param name="collections">Collections so far (the garbage collector's youngest generation unless given),
+    /// to tell the frames a collection lengthened from the others.</param>
+    public FrameStats(Func<int>? collections = null)
+    {
+        _collections = collections ?? (() => GC.CollectionCount(0));
+        _collectionsSeen = _collections();
+    }
 
     /// <summary>Building the picture on the CPU (world, canvas, batch flushes), with the vertices it sent and
     /// how often the batch went to the GPU on the way (each costs a draw call and a state change).</summary>
@@ -55,6 +67,9 @@ public sealed class FrameStats
         long now = _clock.ElapsedTicks;
         float ms = (float)((now - _last) * 1000.0 / Stopwatch.Frequency);
         bool counted = _last != 0 && scene != null && scene == _scene;
+        int collections = _collections();
+        bool collected = collections != _collectionsSeen;
+        _collectionsSeen = collections;
         _last = now;
         _scene = scene;
         if (!counted) { _draw = _game = _show = _wait = _vertices = _flushes = 0; return; }
@@ -64,14 +79,15 @@ public sealed class FrameStats
             _scenes[scene!] = s;
             _order.Add(scene!);
         }
-        Record(s, ms);
-        Record(_all, ms);
+        Record(s, ms, collected);
+        Record(_all, ms, collected);
         _draw = _game = _show = _wait = _vertices = _flushes = 0;
     }
 
-    private void Record(Series s, float ms)
+    private void Record(Series s, float ms, bool collected)
     {
         if (s.Frame.Count >= Cap) return;
+        if (collected) s.Collected.Add(ms);
         s.Frame.Add(ms);
         s.Game.Add(_game);
         s.Draw.Add(_draw);
@@ -121,7 +137,7 @@ public sealed class FrameStats
         var draw = Sorted(s.Draw);
         var show = Sorted(s.Show);
         return FormattableString.Invariant(
-            $"{title}: {sorted.Length} frames, {1000 / mean:0.0} fps, frame ms median {P(0.5):0.00} p5 {P(0.05):0.00} p95 {P(0.95):0.00} p99 {P(0.99):0.00} max {sorted[^1]:0.00} sd {Math.Sqrt(var / sorted.Length):0.00}; median ms: game {Median(s.Game):0.00}, picture {Quantile(draw, 0.5):0.00} (p95 {Quantile(draw, 0.95):0.00}), present {Quantile(show, 0.5):0.00} (p95 {Quantile(show, 0.95):0.00}), idle {Median(s.Wait):0.00}; vertices per picture median {Median(s.Vertices):0}, batch flushes mean {Mean(s.Flushes):0.0}");
+            $"{title}: {sorted.Length} frames, {1000 / mean:0.0} fps, frame ms median {P(0.5):0.00} p5 {P(0.05):0.00} p95 {P(0.95):0.00} p99 {P(0.99):0.00} max {sorted[^1]:0.00} sd {Math.Sqrt(var / sorted.Length):0.00}; median ms: game {Median(s.Game):0.00}, picture {Quantile(draw, 0.5):0.00} (p95 {Quantile(draw, 0.95):0.00}), present {Quantile(show, 0.5):0.00} (p95 {Quantile(show, 0.95):0.00}), idle {Median(s.Wait):0.00}; vertices per picture median {Median(s.Vertices):0}, batch flushes mean {Mean(s.Flushes):0.0}; {s.Collected.Count} frames with a collection{(s.Collected.Count > 0 ? FormattableString.Invariant($", their longest {Sorted(s.Collected)[^1]:0.00} ms") : "")}");
     }
 
     /// <summary>

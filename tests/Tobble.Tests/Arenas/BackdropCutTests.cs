@@ -6,7 +6,8 @@ using Tobble.Game.art;
 namespace Tobble.Tests.Arenas;
 
 /// <summary>
-/// Sky and hill bands stop where nearer bands or the earth cover them. Drawn with and without those cuts,
+/// Sky, hill bands and the cove's sea stop where nearer bands, the earth, the farm's ground or the sea cover
+/// them. Drawn with and without those cuts,
 /// the backdrop and the earth must leave the same colour on top everywhere in the view: a sampled picture
 /// of the opaque shapes, compared point by point, for every arena and several views; and every point is
 /// painted, since the window does not clear an arena's picture first.
@@ -23,12 +24,16 @@ public class BackdropCutTests
         t.Seconds(0.5);
         var cam = s.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
         var layers = s.FindComponents<Visual>()
-            .Where(v => v is LevelSky or LevelHills or LevelGround)
+            .Where(v => v is LevelSky or LevelHills or LevelGround or FarmTerrain or CoveSea or LevelCliff)
             .OrderByDescending(v => v.transform.Position.Z).ToList();
         Assert.Contains(layers, v => v is LevelHills);
         var start = cam.transform.Position2;
         int compared = 0;
-        foreach (var (zoom, dx, dy) in new[] { (3f, 0f, 0f), (4.7f, 9f, 1.5f), (4.7f, 40f, -1f), (3.5f, -6f, 4f) })
+        var views = new List<(float, float, float)> { (3f, 0f, 0f), (4.7f, 9f, 1.5f), (4.7f, 40f, -1f), (3.5f, -6f, 4f) };
+        // Walls are drawn only where they are in view: one view on the top of each.
+        foreach (var wall in layers.OfType<LevelCliff>())
+            views.Add((3.5f, wall.transform.Position.X - start.X + 2f, wall.transform.Position.Y - start.Y));
+        foreach (var (zoom, dx, dy) in views)
         {
             cam.ViewSize = zoom;
             cam.transform.Position = new Vector3(start + new Vector2(dx, dy), -10);

@@ -29,6 +29,24 @@ public class FrameStatsTests
     }
 
     [Fact]
+    public void Frames_in_which_the_collector_ran_are_counted_per_scene()
+    {
+        int collections = 0;
+        var stats = new FrameStats(() => collections);
+        stats.FrameShown(null);
+        foreach (var (scene, collect) in new[] { ("Scene1", false), ("Scene1", true), ("map1", true), ("map1", false), ("map1", true), ("map1", false) })
+        {
+            if (collect) collections++;
+            stats.FrameShown(scene);
+        }
+        var lines = stats.Summary().Split(Environment.NewLine);
+        // The scene change's frame is counted to no scene, its collection included.
+        Assert.Contains("; 2 frames with a collection, their longest", lines[0]);
+        Assert.Contains("; 1 frames with a collection, their longest", lines[1]);
+        Assert.Contains("; 1 frames with a collection, their longest", lines[2]);
+    }
+
+    [Fact]
     public void No_frames_say_so()
     {
         var stats = new FrameStats();

@@ -7,9 +7,10 @@ namespace Tobble.Game.art;
 /// <summary>
 /// The open sea behind the cove: from a horizon that scrolls a little slower than the world down past the
 /// bottom of the view, with the low sun's glitter road, slow swells and a sail far out. Drawn in front of
-/// the far headlands, so they rise out of the water.
+/// the far headlands, so they rise out of the water. The water stops a little under the earth in front of
+/// it, and reaches the bottom of the view only where nothing covers it (between two blocks of earth, say).
 /// </summary>
-public sealed class CoveSea : Visual
+public sealed class CoveSea : Visual, IColumnCover
 {
     private readonly LevelTheme _t;
 
@@ -21,6 +22,17 @@ public sealed class CoveSea : Visual
     /// <summary>Where the horizon sits for a camera at <paramref name="cameraY"/>.</summary>
     public static float Horizon(float cameraY) => cameraY * 0.9f + 0.35f;
 
+    private readonly ColumnCovers _covers = new();
+
+    private (Color Near, Color Far) Water => (_t.WaterDeep.WithAlpha(1f), Color.Lerp(_t.SkyBottom, _t.Water.WithAlpha(1f), 0.45f));
+
+    float IColumnCover.CoverTop(float x0, float x1, ViewBox v)
+    {
+        float horizon = Horizon(v.Center.Y);
+        if (!ColumnCovers.Opaque(this, Water.Far, _t.SkyBottom) || horizon < v.Bottom - 1) return float.NegativeInfinity;
+        if (x0 < v.Left - 1 + ColumnCovers.Side || x1 > v.Right + 1 - ColumnCovers.Side) return float.NegativeInfinity;
+        return horizon - ColumnCovers.Under;
+    }
 
     public override void Draw(IPainter p)
     {
@@ -28,9 +40,8 @@ public sealed class CoveSea : Visual
         float horizon = Horizon(v.Center.Y);
         float bottom = v.Bottom - 1;
         if (horizon < bottom) return;
-        var far = Color.Lerp(_t.SkyBottom, _t.Water.WithAlpha(1f), 0.45f);
-        var near = _t.WaterDeep.WithAlpha(1f);
-        p.GradientRect(v.Left - 1, bottom, v.HalfWidth * 2 + 2, horizon - bottom, near, far);
+        var (near, far) = Water;
+        DrawWater(p, v, horizon, bottom, near, far);
         // A bright seam where sea meets sky.
         p.Rect(v.Left - 1, horizon - 0.05f, v.HalfWidth * 2 + 2, 0.07f, _t.SkyBottom.Lighter(0.35f));
 
@@ -68,6 +79,29 @@ public sealed class CoveSea : Visual
             Color.Rgb(90, 50, 70));
         p.Triangle(hull + new Vector2(-0.02f, 0.08f), hull + new Vector2(-0.02f, 0.7f), hull + new Vector2(0.28f, 0.1f), Color.Rgb(255, 238, 222));
         p.Triangle(hull + new Vector2(-0.06f, 0.08f), hull + new Vector2(-0.06f, 0.55f), hull + new Vector2(-0.26f, 0.1f), Color.Rgb(255, 210, 196));
+    }
+
+    /// <summary>
+    /// The water's gradient from the horizon down, in slabs two hill columns wide, each down to the lowest
+    /// earth top across it, or to the bottom of the view where earth leaves a column open (between two
+    /// blocks, say). A slab reaches a seam's width into its neighbours, so the soft side of one lies on the
+    /// other's water, never on bare picture.
+    /// </summary>
+    private void DrawWater(IPainter p, ViewBox v, float horizon, float bottom, Color near, Color far)
+    {
+        const float seam = 0.03f;
+        float left = v.Left - 1, right = v.Right + 1;
+        if (IsAttached) _covers.Gather(this);
+        float z = IsAttached ? transform.Position.Z : 0;
+        float step = LevelHills.ColumnStep(v);
+        for (float x = left; x < right; x += 2 * step)
+        {
+            float x0 = x - seam, x1 = MathF.Min(x + 2 * step, right) + seam;
+            float cut = IsAttached ? _covers.Lowest(x0, x1, v, z, step) : float.NegativeInfinity;
+            float low = Math.Clamp(cut, bottom, horizon);
+            if (horizon <= low) continue;
+            p.GradientRect(x0, low, x1 - x0, horizon - low, Color.Lerp(near, far, (low - bottom) / (horizon - bottom)), far);
+        }
     }
 }
 

@@ -9,7 +9,7 @@ namespace Tobble.Game.art;
 /// with a grass mat that follows the line, soil bands parallel to it and stones placed by a stable hash.
 /// It sits at the world origin, so its points are world points; only the stretch inside the view is drawn.
 /// </summary>
-public sealed class FarmTerrain : Visual
+public sealed class FarmTerrain : Visual, IColumnCover
 {
     private const float Cell = 0.9f, Thick = 0.24f;
     // How deep the darker soil bands start, and how far a band reaches under the next one's soft top edge.
@@ -29,6 +29,31 @@ public sealed class FarmTerrain : Visual
         _line = line;
         _floor = floor;
         _grass = grass;
+    }
+
+    float IColumnCover.CoverTop(float x0, float x1, ViewBox v)
+    {
+        if (!ColumnCovers.Opaque(this, _t.Dirt, _t.DirtDark) || _floor > v.Bottom - 1) return float.NegativeInfinity;
+        var m = transform.WorldMatrix;
+        if (m != Matrix3x2.Identity) return float.NegativeInfinity;
+        if (x0 < _line[0].X + ColumnCovers.Side || x1 > _line[^1].X - ColumnCovers.Side) return float.NegativeInfinity;
+        // The lowest point of the surface over the column: at one of its ends or at a bend between them.
+        float low = MathF.Min(SurfaceAt(x0), SurfaceAt(x1));
+        foreach (var q in _line)
+            if (q.X > x0 && q.X < x1) low = MathF.Min(low, q.Y);
+        return low - ColumnCovers.Under;
+    }
+
+    private float SurfaceAt(float x)
+    {
+        for (int i = 0; i + 1 < _line.Length; i++)
+        {
+            var a = _line[i];
+            var b = _line[i + 1];
+            if (x > b.X) continue;
+            return b.X - a.X < 1e-4f ? MathF.Min(a.Y, b.Y) : a.Y + (b.Y - a.Y) * (x - a.X) / (b.X - a.X);
+        }
+        return _line[^1].Y;
     }
 
     public override void Draw(IPainter p)

@@ -53,6 +53,11 @@ public sealed class LevelSky : Visual
 
     public LevelSky(LevelTheme theme) => _theme = theme;
 
+    /// <summary>Hill columns per slab of sky: narrower slabs follow the ridge closer, at a few more triangles each.</summary>
+    private const int SlabColumns = 4;
+    /// <summary>How far a slab reaches into the next, more than its soft edge.</summary>
+    private const float Seam = 0.03f;
+
     /// <summary>Off where the arena has a sun of its own, so there is only one in the sky.</summary>
     public bool PaintSun { get; set; } = true;
 
@@ -64,15 +69,19 @@ public sealed class LevelSky : Visual
         var v = ViewBox.Of(this, p);
         float m = 1f;
         float bottom = v.Bottom - m, top = v.Top + m;
-        float cut = LevelHills.LowestCover(Horizon, v) - LevelHills.Overlap;
-        if (cut > bottom && cut < top)
+        // In slabs a few hill columns wide, each cut under the lowest cover across it. A slab reaches a seam's
+        // width into its neighbours, so the soft side of one lies on the other's colour, never on bare picture.
+        float slab = LevelHills.ColumnStep(v) * SlabColumns;
+        for (float x = v.Left - m; x < v.Right + m; x += slab)
         {
+            float x0 = x - Seam, x1 = MathF.Min(x + slab, v.Right + m) + Seam;
+            float cut = LevelHills.LowestCover(Horizon, v, x0, x1) - LevelHills.Overlap;
+            if (cut >= top) continue;
+            cut = MathF.Max(cut, bottom);
             // The same gradient as over the whole view, cut short: its colour where the cut falls.
             var at = Color.Lerp(_theme.SkyBottom, _theme.SkyTop, (cut - bottom) / (top - bottom));
-            p.GradientRect(v.Left - m, cut, v.HalfWidth * 2 + 2 * m, top - cut, at, _theme.SkyTop);
+            p.GradientRect(x0, cut, x1 - x0, top - cut, at, _theme.SkyTop);
         }
-        else if (cut <= bottom)
-            p.GradientRect(v.Left - m, bottom, v.HalfWidth * 2 + 2 * m, top - bottom, _theme.SkyBottom, _theme.SkyTop);
 
         if (PaintSun) DrawSun(p, v);
 
@@ -156,7 +165,7 @@ public sealed class LevelHills : Visual
     /// <summary>How far a band reaches under the ridge of the one that covers it, past the soft edges.</summary>
     internal const float Overlap = 0.06f;
 
-    /// <summary>Draws sky and bands whole, down to the view's bottom: for checking that the cuts hide nothing.</summary>
+    /// <summary>Draws sky, bands and the sea whole, down to the view's bottom, and walls whole: for checking that the cuts hide nothing.</summary>
     internal static bool DrawHidden;
 
     public LevelHills(Color color, float factor, float height, float amplitude, int seed, bool trees = false, Color? treeColor = null)
@@ -173,36 +182,19 @@ public sealed class LevelHills : Visual
     /// <summary>The band drawn in front of this one.</summary>
     public LevelHills? Nearer { get; set; }
 
-    // The arena's blocks of earth, gathered once per scene: a column wholly over one is cut at its top.
-    private readonly List<LevelGround> _grounds = new();
-    private Scene? _groundsOf;
+    // The earth, the farm's ground and the sea drawn in front: a column wholly over one is cut at its top.
+    private readonly ColumnCovers _covers = new();
 
-    private void GatherGrounds()
-    {
-        if (ReferenceEquals(_groundsOf, Scene)) return;
-        _groundsOf = Scene;
-        _grounds.Clear();
-        foreach (var o in Scene.Objects)
-            if (o.GetComponent<LevelGround>() is { } g) _grounds.Add(g);
-    }
-
-    /// <summary>How high the earth of one block covers the whole column from x0 to x1 down past the view's bottom.</summary>
-    private float EarthTop(float x0, float x1, float viewBottom)
-    {
-        const float side = 0.05f, top = 0.1f;
-        float best = float.NegativeInfinity;
-        if (DrawHidden) return best;
-        foreach (var g in _grounds)
-            if (g.SolidBox() is { } b && b.Left + side <= x0 && x1 <= b.Right - side && b.Bottom <= viewBottom)
-                best = MathF.Max(best, b.Top - top);
-        return best;
-    }
+    /// <summary>How high the art in front covers the whole column from x0 to x1 down past the view's bottom.</summary>
+    private float EarthTop(float x0, float x1, ViewBox v) =>
+        IsAttached ? _covers.Top(x0, x1, v, transform.Position.Z) : float.NegativeInfinity;
 
     private float Ridge(float u) =>
         _height + _amplitude * (0.55f * MathF.Sin(u * 0.21f + _seed) + 0.3f * MathF.Sin(u * 0.47f + _seed * 2.1f)
                                 + 0.15f * MathF.Sin(u * 1.13f + _seed * 0.7f));
 
-    private static float Step(ViewBox v) => Math.Max(0.25f, v.HalfWidth / 24f);
+    /// <summary>The width of the columns every band is drawn in.</summary>
+    internal static float ColumnStep(ViewBox v) => Math.Max(0.25f, v.HalfWidth / 24f);
 
     /// <summary>The ridge's height at x in the world for this view.</summary>
     private float RidgeAt(float x, ViewBox v) => Ridge(x - v.Center.X * (1 - _factor)) + v.Center.Y * (1 - _factor * 0.6f);
@@ -219,32 +211,39 @@ public sealed class LevelHills : Visual
         return null;
     }
 
-    /// <summary>The lowest point across the view of the ridge of the first band from <paramref name="band"/> on that covers; -∞ when none does.</summary>
-    internal static float LowestCover(LevelHills? band, ViewBox v)
+    /// <summary>
+    /// The lowest point of what covers the sky from <paramref name="from"/> to <paramref name="to"/>: the ridge
+    /// of the first band from <paramref name="band"/> on that covers, or the art in front of it where that is
+    /// higher; -∞ when no band covers.
+    /// </summary>
+    internal static float LowestCover(LevelHills? band, ViewBox v, float from = float.NegativeInfinity, float to = float.PositiveInfinity)
     {
         var c = Cover(band);
         if (c == null) return float.NegativeInfinity;
-        float step = Step(v);
+        float step = ColumnStep(v);
         float low = float.PositiveInfinity;
+        if (c.IsAttached) c._covers.Gather(c);
+        // Under the ridge or under the art in front of the band, whichever is higher, the sky is hidden.
         for (float x = v.Left - step; x < v.Right + step; x += step)
-            low = MathF.Min(low, c.RidgeAt(x, v));
-        return MathF.Min(low, c.RidgeAt(v.Right + step, v));
+            if (x + step > from && x < to)
+                low = MathF.Min(low, MathF.Max(MathF.Min(c.RidgeAt(x, v), c.RidgeAt(x + step, v)), c.EarthTop(x, x + step, v)));
+        return low;
     }
 
     public override void Draw(IPainter p)
     {
         var v = ViewBox.Of(this, p);
         float bottom = v.Bottom - 1f;
-        float step = Step(v);
+        float step = ColumnStep(v);
         var light = _color.Lighter(0.12f);
         var front = Cover(Nearer);
-        if (IsAttached) GatherGrounds();
+        if (IsAttached) _covers.Gather(this);
         Span<Vector2> quad = stackalloc Vector2[4];
         for (float x = v.Left - step; x < v.Right + step; x += step)
         {
             float y0 = RidgeAt(x, v), y1 = RidgeAt(x + step, v);
             // Under the band in front, or under the earth, the column is never seen.
-            float earth = EarthTop(x, x + step + 0.01f, bottom);
+            float earth = EarthTop(x, x + step + 0.01f, v);
             float c0 = earth, c1 = earth;
             if (front != null)
             {

@@ -10,7 +10,7 @@ namespace Tobble.Game.art;
 /// <c>depth</c> down. Stones and tufts are placed by a stable hash so the block never flickers, and only
 /// the part inside the view is detailed.
 /// </summary>
-public sealed class LevelGround : Visual
+public sealed class LevelGround : Visual, IColumnCover
 {
     private readonly LevelTheme _t;
     private readonly float _w;
@@ -33,12 +33,16 @@ public sealed class LevelGround : Visual
     /// </summary>
     internal (float Left, float Right, float Top, float Bottom)? SolidBox()
     {
-        if (!IsAttached || gameObject.Destroyed || !gameObject.Shown || !Visible || Tint != Color.White || _t.Dirt.A < 1 || _t.DirtDark.A < 1)
-            return null;
+        if (!ColumnCovers.Opaque(this, _t.Dirt, _t.DirtDark)) return null;
         var m = transform.WorldMatrix;
         if (m.M11 != 1 || m.M12 != 0 || m.M21 != 0 || m.M22 != 1) return null;
         return (m.M31 - _w / 2, m.M31 + _w / 2, m.M32, m.M32 - _depth);
     }
+
+    float IColumnCover.CoverTop(float x0, float x1, ViewBox v) =>
+        SolidBox() is { } b && b.Left + ColumnCovers.Side <= x0 && x1 <= b.Right - ColumnCovers.Side && b.Bottom <= v.Bottom - 1
+            ? b.Top - ColumnCovers.Under
+            : float.NegativeInfinity;
 
     public override void Draw(IPainter p)
     {
@@ -238,7 +242,11 @@ public sealed class LevelPlanks : Visual
     }
 }
 
-/// <summary>A tall rock wall that closes an arena's side, with a grass cap.</summary>
+/// <summary>
+/// A tall rock wall that closes an arena's side, with a grass cap. Only the blocks inside the view are
+/// drawn: a wall is taller than any texture would hold it at play zooms, so it is drawn shape by shape, and
+/// most of it is out of sight.
+/// </summary>
 public sealed class LevelCliff : Visual
 {
     private readonly LevelTheme _t;
@@ -252,11 +260,15 @@ public sealed class LevelCliff : Visual
         _h = height;
     }
 
-    public override bool Static => true;
-
     public override void Draw(IPainter p)
     {
         float half = _w / 2;
+        var v = ViewBox.Of(this, p);
+        var o = IsAttached ? transform.Position2 : Vector2.Zero;
+        // The view in the wall's own coordinates, with a margin for soft edges.
+        float left = v.Left - o.X - 1, right = v.Right - o.X + 1, bottom = v.Bottom - o.Y - 1, top = v.Top - o.Y + 1;
+        if (LevelHills.DrawHidden) (left, right, bottom, top) = (-half, half, -_h, 0);
+        if (right < -half || left > half || top < -_h || bottom > 0.5f) return;
         var rock = _t.Stone.Darker(0.1f);
         p.GradientRect(-half, -_h, _w, _h, rock.Darker(0.3f), rock);
         // Blocky rock faces.
@@ -265,17 +277,18 @@ public sealed class LevelCliff : Visual
         for (int j = 0; j < rows; j++)
         {
             float y = -(j + 1) * row;
+            if (y > top || y + row < bottom) continue;
             float offset = (j % 2) * 0.45f;
             for (float x = -half - offset; x < half; x += 0.9f)
             {
                 float x0 = Math.Max(-half, x + 0.04f), x1 = Math.Min(half, x + 0.86f);
-                if (x1 - x0 < 0.1f) continue;
+                if (x1 - x0 < 0.1f || x1 < left || x0 > right) continue;
                 float shade = LevelArt.Hash(j * 131 + (int)(x * 10));
                 var c = Color.Lerp(rock, rock.Lighter(0.18f), shade);
                 p.RoundRect(x0, y + 0.04f, x1 - x0, row - 0.08f, 0.08f, c);
                 p.Rect(x0 + 0.05f, y + row - 0.12f, x1 - x0 - 0.1f, 0.05f, c.Lighter(0.25f));
             }
         }
-        LevelGround.DrawGrassTop(p, _t, -half, half, -half, half, 5);
+        if (bottom < 0.5f && top > -0.5f) LevelGround.DrawGrassTop(p, _t, -half, half, -half, half, 5);
     }
 }
