@@ -134,6 +134,7 @@ public static class DesktopWindow
             {
                 firstFrame = false;
                 FrameStats.LogFirstFrame();
+                Tobble.Game.sound.sounds.warm();
             }
         }
 

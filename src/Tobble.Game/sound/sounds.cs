@@ -138,5 +138,22 @@ public static class sounds
         }
     }
 
+    /// <summary>
+    /// Synthesises every clip not yet made on a background thread. A clip is otherwise made the first time it
+    /// plays, which in a fight means a frame stalled by the synthesis and the collection of its buffers; the
+    /// window starts this once its first frame is shown. Each clip makes its own seeded noise, so the order
+    /// or thread it is made on changes no sample, and one still being made is waited for, never made twice.
+    /// </summary>
+    public static void warm()
+    {
+        var t = new Thread(() => { foreach (var _ in All) { } })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "sound warm-up",
+        };
+        t.Start();
+    }
+
     static Lazy<AudioClip> make(string name, Func<float[]> render) => new(() => new AudioClip(name, render(), synth.rate));
 }
