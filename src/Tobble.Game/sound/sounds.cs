@@ -139,14 +139,19 @@ public static class sounds
     }
 
     /// <summary>
-    /// Synthesises every clip not yet made on a background thread. A clip is otherwise made the first time it
+    /// Synthesises every sound effect not yet made on a background thread. A clip is otherwise made the first time it
     /// plays, which in a fight means a frame stalled by the synthesis and the collection of its buffers; the
     /// window starts this once its first frame is shown. Each clip makes its own seeded noise, so the order
     /// or thread it is made on changes no sample, and one still being made is waited for, never made twice.
     /// </summary>
     public static void warm()
     {
-        var t = new Thread(() => { foreach (var _ in All) { } })
+        // The music is left out: it is made when it is switched on, before the menu's first frame, and a
+        // player who keeps it off should not carry its megabytes.
+        var t = new Thread(() =>
+        {
+            foreach (var clip in _effects) _ = clip.Value;
+        })
         {
             IsBackground = true,
             Priority = ThreadPriority.BelowNormal,
@@ -154,6 +159,12 @@ public static class sounds
         };
         t.Start();
     }
+
+    static readonly Lazy<AudioClip>[] _effects =
+    [
+        _click, _wheeltick, _gun1boom, _gun3boom, _gun4boom, _gun5boom1, _gun5boom2, _gun7boom1, _blast1, _blast2, _blast3,
+        _blast4, _blast5, _damage, _dead, _splash, _starsound, _endstarsound, _winer, _lose, _kick, _kolo, _chest,
+    ];
 
     static Lazy<AudioClip> make(string name, Func<float[]> render) => new(() => new AudioClip(name, render(), synth.rate));
 }
