@@ -34,6 +34,13 @@ public static class sounds
     static readonly Lazy<AudioClip> _chest = make(nameof(chest), sfx.chest);
     static readonly Lazy<AudioClip> _music = make(nameof(music), tune.render);
 
+    // Every clip but the music, in the library's order.
+    static readonly Lazy<AudioClip>[] _effects =
+    [
+        _click, _wheeltick, _gun1boom, _gun3boom, _gun4boom, _gun5boom1, _gun5boom2, _gun7boom1, _blast1, _blast2, _blast3,
+        _blast4, _blast5, _damage, _dead, _splash, _starsound, _endstarsound, _winer, _lose, _kick, _kolo, _chest,
+    ];
+
     /// <summary>A button press; every panel button and the fortune wheel's buttons play it.</summary>
     public static AudioClip click => _click.Value;
 
@@ -111,29 +118,7 @@ public static class sounds
     {
         get
         {
-            yield return click;
-            yield return wheeltick;
-            yield return gun1boom;
-            yield return gun3boom;
-            yield return gun4boom;
-            yield return gun5boom1;
-            yield return gun5boom2;
-            yield return gun7boom1;
-            yield return blast1;
-            yield return blast2;
-            yield return blast3;
-            yield return blast4;
-            yield return blast5;
-            yield return damage;
-            yield return dead;
-            yield return splash;
-            yield return starsound;
-            yield return endstarsound;
-            yield return winer;
-            yield return lose;
-            yield return kick;
-            yield return kolo;
-            yield return chest;
+            foreach (var clip in _effects) yield return clip.Value;
             yield return music;
         }
     }
@@ -159,12 +144,6 @@ public static class sounds
         };
         t.Start();
     }
-
-    static readonly Lazy<AudioClip>[] _effects =
-    [
-        _click, _wheeltick, _gun1boom, _gun3boom, _gun4boom, _gun5boom1, _gun5boom2, _gun7boom1, _blast1, _blast2, _blast3,
-        _blast4, _blast5, _damage, _dead, _splash, _starsound, _endstarsound, _winer, _lose, _kick, _kolo, _chest,
-    ];
 
     static Lazy<AudioClip> make(string name, Func<float[]> render) => new(() => new AudioClip(name, render(), synth.rate));
 }

@@ -26,6 +26,9 @@ internal sealed class ColumnCovers
     internal const float Side = 0.05f;
     /// <summary>How far a column's cut stays under the top of a cover, past its soft edge.</summary>
     internal const float Under = 0.1f;
+    /// <summary>How far a slab of a cut gradient reaches into its neighbours: more than its soft edge, so the soft
+    /// side of one lies on the other's colour, never on bare picture.</summary>
+    internal const float Seam = 0.03f;
 
     private readonly List<(IColumnCover Cover, Visual Art)> _covers = new();
     private Scene? _of;
@@ -69,6 +72,18 @@ internal sealed class ColumnCovers
         for (float x = x0; x < x1 && low > float.NegativeInfinity; x += step)
             low = MathF.Min(low, Top(x, MathF.Min(x + step, x1), v, depth));
         return low;
+    }
+
+    /// <summary>
+    /// One slab of an upright gradient from <paramref name="bottom"/> to <paramref name="top"/>, cut short from
+    /// below at <paramref name="cut"/>: drawn from there up in the colour the whole gradient has there; nothing
+    /// where the cut is at or over the top.
+    /// </summary>
+    public static void GradientSlab(IPainter p, float x0, float x1, float cut, float bottom, float top, Color atBottom, Color atTop)
+    {
+        if (cut >= top || top <= bottom) return;
+        cut = MathF.Max(cut, bottom);
+        p.GradientRect(x0, cut, x1 - x0, top - cut, Color.Lerp(atBottom, atTop, (cut - bottom) / (top - bottom)), atTop);
     }
 
     /// <summary>Shown and drawn untinted with opaque colours: only then does art hide what lies behind it.</summary>

@@ -84,12 +84,11 @@ public sealed class CoveSea : Visual, IColumnCover
     /// <summary>
     /// The water's gradient from the horizon down, in slabs two hill columns wide, each down to the lowest
     /// earth top across it, or to the bottom of the view where earth leaves a column open (between two
-    /// blocks, say). A slab reaches a seam's width into its neighbours, so the soft side of one lies on the
-    /// other's water, never on bare picture.
+    /// blocks, say).
     /// </summary>
     private void DrawWater(IPainter p, ViewBox v, float horizon, float bottom, Color near, Color far)
     {
-        const float seam = 0.03f;
+        const float seam = ColumnCovers.Seam;
         float left = v.Left - 1, right = v.Right + 1;
         if (IsAttached) _covers.Gather(this);
         float z = IsAttached ? transform.Position.Z : 0;
@@ -98,9 +97,7 @@ public sealed class CoveSea : Visual, IColumnCover
         {
             float x0 = x - seam, x1 = MathF.Min(x + 2 * step, right) + seam;
             float cut = IsAttached ? _covers.Lowest(x0, x1, v, z, step) : float.NegativeInfinity;
-            float low = Math.Clamp(cut, bottom, horizon);
-            if (horizon <= low) continue;
-            p.GradientRect(x0, low, x1 - x0, horizon - low, Color.Lerp(near, far, (low - bottom) / (horizon - bottom)), far);
+            ColumnCovers.GradientSlab(p, x0, x1, cut, bottom, horizon, near, far);
         }
     }
 }

@@ -55,8 +55,6 @@ public sealed class LevelSky : Visual
 
     /// <summary>Hill columns per slab of sky: narrower slabs follow the ridge closer, at a few more triangles each.</summary>
     private const int SlabColumns = 4;
-    /// <summary>How far a slab reaches into the next, more than its soft edge.</summary>
-    private const float Seam = 0.03f;
 
     /// <summary>Off where the arena has a sun of its own, so there is only one in the sky.</summary>
     public bool PaintSun { get; set; } = true;
@@ -69,18 +67,13 @@ public sealed class LevelSky : Visual
         var v = ViewBox.Of(this, p);
         float m = 1f;
         float bottom = v.Bottom - m, top = v.Top + m;
-        // In slabs a few hill columns wide, each cut under the lowest cover across it. A slab reaches a seam's
-        // width into its neighbours, so the soft side of one lies on the other's colour, never on bare picture.
+        // In slabs a few hill columns wide, each cut under the lowest cover across it.
         float slab = LevelHills.ColumnStep(v) * SlabColumns;
         for (float x = v.Left - m; x < v.Right + m; x += slab)
         {
-            float x0 = x - Seam, x1 = MathF.Min(x + slab, v.Right + m) + Seam;
+            float x0 = x - ColumnCovers.Seam, x1 = MathF.Min(x + slab, v.Right + m) + ColumnCovers.Seam;
             float cut = LevelHills.LowestCover(Horizon, v, x0, x1) - LevelHills.Overlap;
-            if (cut >= top) continue;
-            cut = MathF.Max(cut, bottom);
-            // The same gradient as over the whole view, cut short: its colour where the cut falls.
-            var at = Color.Lerp(_theme.SkyBottom, _theme.SkyTop, (cut - bottom) / (top - bottom));
-            p.GradientRect(x0, cut, x1 - x0, top - cut, at, _theme.SkyTop);
+            ColumnCovers.GradientSlab(p, x0, x1, cut, bottom, top, _theme.SkyBottom, _theme.SkyTop);
         }
 
         if (PaintSun) DrawSun(p, v);
