@@ -4,6 +4,7 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
+using Tobble.Game.fighters.projectiles;
 using Tobble.Game.fighters.weapons;
 using Tobble.Game.match;
 
@@ -261,7 +262,7 @@ public sealed class bot : Behaviour
             waterflash();
         }
         bool hurtable = !death && !starMan;
-        if (hurtable && contactdamage.botcollision.TryGetValue(other.Tag, out var hurt)) take(other.Tag, hurt);
+        if (hurtable && contactdamage.botcollision.TryGetValue(other.Tag, out var hurt) && onehit.first(other, gameObject)) take(other.Tag, hurt);
         if (live < 0)
         {
             if (!death)
@@ -289,7 +290,7 @@ public sealed class bot : Behaviour
             distance = 3;
         }
         bool hurtable = !death && !starMan;
-        if (hurtable && contactdamage.bottrigger.TryGetValue(other.Tag, out var hurt)) take(other.Tag, hurt);
+        if (hurtable && contactdamage.bottrigger.TryGetValue(other.Tag, out var hurt) && onehit.first(other, gameObject)) take(other.Tag, hurt);
         if (live < 0)
         {
             if (!death)
