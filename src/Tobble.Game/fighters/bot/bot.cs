@@ -4,6 +4,7 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
+using Tobble.Game.fighters.projectiles;
 using Tobble.Game.fighters.weapons;
 using Tobble.Game.match;
 using Tobble.Game.profile;
@@ -63,6 +64,8 @@ public sealed class bot : Behaviour
     public bool needportal;
     public float dist1, dist2;
     public int igun5;
+    /// <summary>The tag of the last contact that cost life points: what a death is put down to.</summary>
+    public string lastblow = "";
     public AudioClip? gun1boom, gun3boom, gun4boom, boom1, boom2, damage, splash, dead, starsound, endstarsound;
 
     public static readonly Color hitFlash = new(255, 255, 255, 255);
@@ -276,7 +279,7 @@ public sealed class bot : Behaviour
             waterflash();
         }
         bool hurtable = !death && !starMan;
-        if (hurtable && contactdamage.botcollision.TryGetValue(other.Tag, out var hurt)) take(hurt);
+        if (hurtable && contactdamage.botcollision.TryGetValue(other.Tag, out var hurt) && onehit.first(other, gameObject)) take(other.Tag, hurt);
         if (live < 0)
         {
             if (!death)
@@ -304,7 +307,7 @@ public sealed class bot : Behaviour
             distance = 3;
         }
         bool hurtable = !death && !starMan;
-        if (hurtable && contactdamage.bottrigger.TryGetValue(other.Tag, out var hurt)) take(hurt);
+        if (hurtable && contactdamage.bottrigger.TryGetValue(other.Tag, out var hurt) && onehit.first(other, gameObject)) take(other.Tag, hurt);
         if (live < 0)
         {
             if (!death)
@@ -356,9 +359,10 @@ public sealed class bot : Behaviour
         tint(normal);
     }
 
-    private void take(harm hurt)
+    private void take(string tag, harm hurt)
     {
         live -= hurt.points;
+        lastblow = tag;
         if (hurt.kind == blow.knock)
         {
             rb.Velocity = Vector2.Zero;
