@@ -160,7 +160,7 @@ public sealed class PlayerSettings
     /// <summary>The settings stored in the data folder, or the defaults (see the class summary for when and what is logged).</summary>
     public static PlayerSettings Load(ProfileFiles files)
     {
-        var (state, text, why) = files.ReadText(FileName);
+        var (state, text, why) = files.ReadOwnText(FileName);
         if (state == ReadState.Missing) return new PlayerSettings();
         if (state == ReadState.Unreadable)
         {

@@ -152,12 +152,11 @@ public sealed class ProfileFiles
     }
 
     /// <summary>
-    /// The whole text of a file of several lines (at most <see cref="MaxReadBytes"/> of it), for a file that is
-    /// the game's own alone: a link standing under the name is not followed (it reads as unreadable), and
+    /// Like <see cref="ReadText"/>, for a file that is the game's own alone: a link standing under the name is not followed (it reads as unreadable), and
     /// neither is anything but a regular file. Bytes that are not UTF-8 come out as replacement marks. Nothing
     /// is logged here: the caller knows what a failed read means for it.
     /// </summary>
-    public (ReadState state, string? text, string why) ReadText(string name)
+    public (ReadState state, string? text, string why) ReadOwnText(string name)
     {
         var path = PathOf(name);
         try
