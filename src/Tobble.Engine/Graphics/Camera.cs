@@ -23,18 +23,27 @@ public sealed class Camera : Component
 
     private Vector2 Stretch => IsAttached ? Host.Screen.Stretch : Vector2.One;
 
+    /// <summary>
+    /// A nudge of the picture only (a screen shake): the view is drawn around <see cref="ViewCenter"/>, while the
+    /// camera object's position, which the game's rules follow and read, stays where they put it.
+    /// </summary>
+    public Vector2 DrawOffset { get; set; }
+
+    /// <summary>Where the picture is centred: the camera's position plus <see cref="DrawOffset"/>.</summary>
+    public Vector2 ViewCenter => transform.Position2 + DrawOffset;
+
     /// <summary>Half the width the window shows, in world units.</summary>
     public float HalfWidth => ViewSize * Aspect * Stretch.X;
 
     /// <summary>Half the height the window shows, in world units: the view size at 16:9 and wider.</summary>
     public float HalfHeight => ViewSize * Stretch.Y;
 
-    /// <summary>The part of the world the window shows right now.</summary>
+    /// <summary>The part of the world the window shows right now, shake included.</summary>
     public ViewRect View
     {
         get
         {
-            var c = transform.Position2;
+            var c = ViewCenter;
             float hw = HalfWidth, hh = HalfHeight;
             return new ViewRect(c.X - hw, c.Y - hh, c.X + hw, c.Y + hh);
         }
