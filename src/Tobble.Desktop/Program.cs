@@ -54,16 +54,17 @@ public static class Program
         return DesktopWindow.Run(host, options, script);
     }
 
-    private static int WriteIcon(string file)
+    internal static int WriteIcon(string file)
     {
         try
         {
             File.WriteAllBytes(file, Icon.PngFile.Encode(Icon.WindowIcon.Size * 2, Icon.WindowIcon.Size * 2, Icon.TobbleIcon.Pixels(Icon.WindowIcon.Size * 2)));
             return 0;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // An empty name, a NUL in it, a folder of that name: each a plain refusal, never a crash.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"tobble-arena: cannot write the icon to \"{file}\": {e.Message}");
+            Console.Error.WriteLine($"tobble-arena: cannot write the icon to \"{Log.Clean(file, 160)}\": {Log.Clean(e.Message, 200)}");
             return 2;
         }
     }

@@ -5,6 +5,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Device;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
+using Tobble.Game.fighters.projectiles;
 using Tobble.Game.match;
 using Tobble.Game.profile;
 
@@ -186,7 +187,7 @@ public sealed class hero : Behaviour
             fuckdead();
             waterflash();
         }
-        if (vulnerable && contactdamage.herocollision.TryGetValue(tag, out var hurt)) take(tag, hurt);
+        if (vulnerable && contactdamage.herocollision.TryGetValue(tag, out var hurt) && onehit.first(collision.gameObject, gameObject)) take(tag, hurt);
 
         if (live < 0)
         {
@@ -201,7 +202,7 @@ public sealed class hero : Behaviour
         var obj = other.gameObject;
         string tag = obj.Tag;
         bool vulnerable = !death && !starMan;
-        if (vulnerable && contactdamage.herotrigger.TryGetValue(tag, out var hurt)) take(tag, hurt);
+        if (vulnerable && contactdamage.herotrigger.TryGetValue(tag, out var hurt) && onehit.first(obj, gameObject)) take(tag, hurt);
 
         if (live < 0)
         {
