@@ -9,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         var launch = CommandLine.Read(args, CommandLine.ProcessEnvironment());
         switch (launch.Kind)
         {
@@ -22,7 +23,7 @@ public static class Program
                 return Sim.Run(args[1..]);
         }
         var options = launch.Game!;
-        if (options.WriteIcon != null) return WriteIcon(options.WriteIcon);
+        if (options.WriteIcons != null) return WriteIcons(options.WriteIcons);
 
         Script? script = null;
         if (options.ScriptFile != null)
@@ -54,16 +55,16 @@ public static class Program
         return DesktopWindow.Run(host, options, script);
     }
 
-    private static int WriteIcon(string file)
+    private static int WriteIcons(string folder)
     {
         try
         {
-            File.WriteAllBytes(file, Icon.PngFile.Encode(Icon.WindowIcon.Size * 2, Icon.WindowIcon.Size * 2, Icon.TobbleIcon.Pixels(Icon.WindowIcon.Size * 2)));
+            Icon.IconSet.Write(folder);
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"tobble-arena: cannot write the icon to \"{file}\": {e.Message}");
+            Console.Error.WriteLine($"tobble-arena: cannot write the icons into \"{folder}\": {e.Message}");
             return 2;
         }
     }
