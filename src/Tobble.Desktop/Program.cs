@@ -55,16 +55,17 @@ public static class Program
         return DesktopWindow.Run(host, options, script);
     }
 
-    private static int WriteIcons(string folder)
+    internal static int WriteIcons(string folder)
     {
         try
         {
             Icon.IconSet.Write(folder);
             return 0;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // An empty name, a NUL in it, a place under a file: each a plain refusal, never a crash.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"tobble-arena: cannot write the icons into \"{folder}\": {e.Message}");
+            Console.Error.WriteLine($"tobble-arena: cannot write the icons into \"{Log.Clean(folder, 160)}\": {Log.Clean(e.Message, 200)}");
             return 2;
         }
     }

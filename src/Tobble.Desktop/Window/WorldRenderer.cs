@@ -7,7 +7,7 @@ namespace Tobble.Desktop.Window;
 
 /// <summary>
 /// Draws the world through the camera of the object tagged "MainCamera": every shown visual outside the
-/// canvas, back to front by world depth (larger z first), ties by the visual's Order, then creation.
+/// canvas, back to front by world depth (larger z first, less a visual's DepthNudge), ties by the visual's Order, then creation.
 /// </summary>
 public sealed class WorldRenderer
 {
@@ -56,7 +56,7 @@ public sealed class WorldRenderer
 
     public void Draw(Scene scene, Camera? camera, Letterbox box, RayPainter painter, VisualCache? cache = null)
     {
-        var center = camera?.transform.Position2 ?? Vector2.Zero;
+        var center = camera?.ViewCenter ?? Vector2.Zero;
         var view = ViewMatrix(box, center, camera?.ViewSize ?? 5f);
         painter.Tint = Color.White;
         painter.View = camera;
@@ -72,7 +72,7 @@ public sealed class WorldRenderer
                 if (comps[i] is not Visual v || !v.Visible) continue;
                 canvas ??= OnCanvas(o);
                 if (canvas.Value) break;
-                _entries.Add(new Entry(o.Transform.Position.Z, v.Order, o.Id, i, v, o));
+                _entries.Add(new Entry(o.Transform.Position.Z - v.DepthNudge, v.Order, o.Id, i, v, o));
             }
         }
         _entries.Sort(EntryOrder.Instance);

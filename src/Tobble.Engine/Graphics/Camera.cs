@@ -21,6 +21,15 @@ public sealed class Camera : Component
 
     public float HalfWidth => ViewSize * Aspect;
 
+    /// <summary>
+    /// A nudge of the picture only (a screen shake): the view is drawn around <see cref="ViewCenter"/>, while the
+    /// camera object's position, which the game's rules follow and read, stays where they put it.
+    /// </summary>
+    public Vector2 DrawOffset { get; set; }
+
+    /// <summary>Where the picture is centred: the camera's position plus <see cref="DrawOffset"/>.</summary>
+    public Vector2 ViewCenter => transform.Position2 + DrawOffset;
+
     /// <summary>World point to a 0..1 position on the picture (y up).</summary>
     public Vector2 WorldToViewport(Vector2 world)
     {

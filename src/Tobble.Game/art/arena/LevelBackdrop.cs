@@ -33,7 +33,7 @@ internal struct ViewBox
         var box = Fallback;
         if (cam != null)
         {
-            box.Center = cam.transform.Position2;
+            box.Center = cam.ViewCenter;
             box.HalfHeight = cam.ViewSize;
             box.HalfWidth = cam.HalfWidth;
         }
