@@ -15,6 +15,8 @@ public sealed class Options
     public int? Seed { get; set; }
     public int WindowWidth { get; set; } = 1280;
     public int WindowHeight { get; set; } = 720;
+    /// <summary>Whether --window was given: it then wins over the size stored in the settings.</summary>
+    public bool WindowGiven { get; set; }
     public bool Fullscreen { get; set; }
     public bool Headless { get; set; }
     public string? ScriptFile { get; set; }
@@ -84,7 +86,7 @@ public static class CommandLine
         public readonly Option<string> Script = Text("--script", "FILE", "drive the game with an automation script (windowed or headless)");
         public readonly Option<string> Font = Text("--font", "PATH", "the TTF font to draw text with (else TOBBLE_FONT, else a system font)");
         public readonly Option<bool> Uncapped = Flag("--uncapped", "no frame pacing and no vsync, for measuring");
-        public readonly Option<bool> PauseUnfocused = Flag("--pause-unfocused", "pause the match and mute while the window is not focused (off by default)");
+        public readonly Option<bool> PauseUnfocused = Flag("--pause-unfocused", "pause the match and mute while the window is not focused, whatever the settings say (their \"Pause in background\" is on by default)");
         public readonly Option<bool> Demo = new("--demo") { Arity = ArgumentArity.Zero, Hidden = true };
         public readonly Option<string> WriteIcons = new("--write-icons") { Hidden = true };
         public readonly List<(SettingInfo info, Option<string> option)> Settings = new();
@@ -233,7 +235,11 @@ public static class CommandLine
         if (o.DataDir != null && string.IsNullOrWhiteSpace(o.DataDir)) return Error("--data-dir needs a folder name, not an empty word");
         o.Lang = parse.GetValue(g.Lang);
         if (parse.GetResult(g.Seed) != null) o.Seed = parse.GetValue(g.Seed);
-        if (parse.GetResult(g.Window) != null) (o.WindowWidth, o.WindowHeight) = parse.GetValue(g.Window);
+        if (parse.GetResult(g.Window) != null)
+        {
+            (o.WindowWidth, o.WindowHeight) = parse.GetValue(g.Window);
+            o.WindowGiven = true;
+        }
         o.Fullscreen = parse.GetValue(g.Fullscreen);
         o.Headless = parse.GetValue(g.Headless);
         if (parse.GetResult(g.Seconds) != null) o.Seconds = parse.GetValue(g.Seconds);
