@@ -101,7 +101,9 @@ public static class DesktopWindow
             {
                 painter.Visible = (box.X, box.Y, box.Width, box.Height);
                 // Caches render into framebuffers of their own, so they are made before the picture's is bound.
+                long tCache = System.Diagnostics.Stopwatch.GetTimestamp();
                 cache.BeginFrame(host.HasScene ? host.Scene : null, painter);
+                stats.CacheTook(System.Diagnostics.Stopwatch.GetElapsedTime(tCache));
             }
             if (drawn && !direct)
             {
