@@ -18,7 +18,11 @@ public static class Sim
     public sealed record Options(int Matches, string? Arena, int Seed, double MaxSeconds, bool Json);
 
     public sealed record MatchResult(string Arena, string Outcome, double Seconds, long Frames, long Allocated,
-        int StuckEpisodes = 0, int FellBelowFloor = 0, IReadOnlyList<string>? Samples = null);
+        int StuckEpisodes = 0, int FellBelowFloor = 0, IReadOnlyList<string>? Samples = null,
+        DeathTally HeroDeaths = default, DeathTally BotDeaths = default, double? HeroDiedAt = null, int PortalReturns = 0);
+
+    /// <summary>The most matches one run plays: a million take hours, and the results are kept until the report.</summary>
+    public const int MaxMatches = 1_000_000;
 
     public const string Usage = "usage: tobble-arena sim --matches N [--arena NAME] [--seed S] [--max-seconds T] [--json]";
 
@@ -184,7 +188,8 @@ public static class Sim
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
             if (outcome == "undecided") watch.NoteUndecided();
             var samples = watch.Samples.Select(n => $"seed {seed}: {n}").ToList();
-            return new MatchResult(arena, outcome, frames / 60.0, frames, allocated, watch.StuckEpisodes, watch.FellBelowFloor, samples);
+            return new MatchResult(arena, outcome, frames / 60.0, frames, allocated, watch.StuckEpisodes, watch.FellBelowFloor, samples,
+                watch.HeroDeaths, watch.BotDeaths, watch.HeroDiedAt, watch.PortalReturns);
         }
         finally
         {
@@ -193,7 +198,14 @@ public static class Sim
     }
 
     public sealed record ArenaLine(string arena, int matches, int won, int lost, int undecided, double mean_seconds,
-        double hero_win_share, int stuck_episodes, int fell_below_floor);
+        double hero_win_share, int stuck_episodes, int fell_below_floor, Deaths deaths, int hero_deaths_before_15s,
+        double portal_returns_per_match, double median_seconds, double p95_seconds);
+
+    /// <summary>What the hero and the bots died of, over an arena's matches.</summary>
+    public sealed record Deaths(DeathTally hero, DeathTally bots);
+
+    /// <summary>A hero that dies this early never had a fight: the start or the arena killed it.</summary>
+    public const double EarlyDeathSeconds = 15;
 
     public sealed record RunReport(List<ArenaLine> arenas, int matches, long frames, double wall_seconds, double speed_x_realtime,
         double bytes_per_frame, long peak_managed_bytes, double hero_win_share, int stuck_episodes, int fell_below_floor,
@@ -208,7 +220,11 @@ public static class Sim
             .Select(g => new ArenaLine(g.Key, g.Count(), g.Count(r => r.Outcome == "won"), g.Count(r => r.Outcome == "lost"),
                 g.Count(r => r.Outcome == "undecided"), Math.Round(g.Average(r => r.Seconds), 2),
                 Math.Round(g.Count(r => r.Outcome == "won") / (double)g.Count(), 3),
-                g.Sum(r => r.StuckEpisodes), g.Sum(r => r.FellBelowFloor)))
+                g.Sum(r => r.StuckEpisodes), g.Sum(r => r.FellBelowFloor),
+                new Deaths(g.Aggregate(default(DeathTally), (t, r) => t + r.HeroDeaths), g.Aggregate(default(DeathTally), (t, r) => t + r.BotDeaths)),
+                g.Count(r => r.HeroDiedAt < EarlyDeathSeconds),
+                Math.Round(g.Average(r => (double)r.PortalReturns), 2),
+                Math.Round(Percentile(g.Select(r => r.Seconds), 0.5), 2), Math.Round(Percentile(g.Select(r => r.Seconds), 0.95), 2)))
             .ToList();
         long frames = results.Sum(r => r.Frames);
         double gameSeconds = frames / 60.0;
@@ -221,12 +237,27 @@ public static class Sim
             results.SelectMany(r => r.Samples ?? Array.Empty<string>()).Take(MaxSamples).ToList());
     }
 
+    /// <summary>The nearest-rank percentile: the smallest value with at least that share of the values at or below it.</summary>
+    public static double Percentile(IEnumerable<double> values, double share)
+    {
+        var sorted = values.OrderBy(v => v).ToArray();
+        if (sorted.Length == 0) return 0;
+        int rank = (int)Math.Ceiling(share * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+
     public static string Text(RunReport r)
     {
         var sb = new System.Text.StringBuilder();
-        sb.AppendLine($"{"arena",-8} {"matches",7} {"won",5} {"lost",5} {"undecided",9} {"mean s",8} {"stuck",6} {"fell",5}");
+        sb.AppendLine($"{"arena",-8} {"matches",7} {"won",5} {"lost",5} {"undecided",9} {"mean s",8} {"median",7} {"p95",7} {"stuck",6} {"fell",5}");
         foreach (var a in r.arenas)
-            sb.AppendLine($"{a.arena,-8} {a.matches,7} {a.won,5} {a.lost,5} {a.undecided,9} {a.mean_seconds,8:0.0} {a.stuck_episodes,6} {a.fell_below_floor,5}");
+            sb.AppendLine($"{a.arena,-8} {a.matches,7} {a.won,5} {a.lost,5} {a.undecided,9} {a.mean_seconds,8:0.0} {a.median_seconds,7:0.0} {a.p95_seconds,7:0.0} {a.stuck_episodes,6} {a.fell_below_floor,5}");
+        sb.AppendLine($"{"deaths",-8} {"hero shot/hazard/water",24} {"bots shot/hazard/water",24} {"hero <15 s",10} {"portal returns",14}");
+        foreach (var a in r.arenas)
+        {
+            var (h, b) = (a.deaths.hero, a.deaths.bots);
+            sb.AppendLine($"{a.arena,-8} {$"{h.shot}/{h.hazard}/{h.water}",24} {$"{b.shot}/{b.hazard}/{b.water}",24} {a.hero_deaths_before_15s,10} {a.portal_returns_per_match,14:0.00}");
+        }
         foreach (var n in r.fault_samples) sb.AppendLine("  " + n);
         sb.AppendLine($"frames simulated: {r.frames}");
         sb.AppendLine($"wall time: {r.wall_seconds:0.00} s");

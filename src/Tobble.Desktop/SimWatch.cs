@@ -12,7 +12,8 @@ namespace Tobble.Desktop;
 /// Watches the fighters of one simulated match for the two layout faults a level can hide: a living
 /// fighter that stays off the ground (perched on a corner, bouncing on a hazard) for longer than
 /// <see cref="StuckSeconds"/>, and a fighter below the arena's lowest floor, which means it left the level.
-/// A fighter in water is dying, not stuck, and is never counted.
+/// A fighter in water is dying, not stuck, and is never counted. It also tells what each fighter died of,
+/// when the hero died, and how often an armed bot gave up the fight to head back to a portal.
 /// </summary>
 public sealed class SimWatch
 {
@@ -26,11 +27,21 @@ public sealed class SimWatch
     private readonly bot[] _bots;
     private readonly double[] _airborne;
     private readonly bool[] _fell;
+    private readonly bool[] _dead;
+    private readonly bool[] _armed;
+    private double _clock;
     private readonly List<string> _samples = new();
 
     public float LowestFloor { get; }
     public int StuckEpisodes { get; private set; }
     public int FellBelowFloor { get; private set; }
+    /// <summary>What the hero died of, if it died, and what the bots died of.</summary>
+    public DeathTally HeroDeaths { get; private set; }
+    public DeathTally BotDeaths { get; private set; }
+    /// <summary>Seconds from the arena's load to the hero's death; null while it lives.</summary>
+    public double? HeroDiedAt { get; private set; }
+    /// <summary>How many times an armed bot stopped chasing the hero to walk back to a portal.</summary>
+    public int PortalReturns { get; private set; }
     /// <summary>Who stuck or fell where, for finding the spot in the level: at most a few per match.</summary>
     public IReadOnlyList<string> Samples => _samples;
 
@@ -41,6 +52,8 @@ public sealed class SimWatch
         _bots = scene.FindComponents<bot>().ToArray();
         _airborne = new double[_bots.Length + 1];
         _fell = new bool[_bots.Length + 1];
+        _dead = new bool[_bots.Length + 1];
+        _armed = new bool[_bots.Length + 1];
         LowestFloor = Lowest(scene);
     }
 
@@ -71,13 +84,40 @@ public sealed class SimWatch
     /// <summary>Called once a frame with the frame's length.</summary>
     public void Step(double dt)
     {
-        if (_hero != null) Check(0, "hero", _hero.gameObject, _hero.death, _hero.gr, dt);
+        _clock += dt;
+        if (_hero != null)
+        {
+            if (Died(0, _hero.death))
+            {
+                HeroDeaths = HeroDeaths.Add(Cause(_hero.live, _hero.lastblow));
+                HeroDiedAt = _clock;
+            }
+            Check(0, "hero", _hero.gameObject, _hero.death, _hero.gr, dt);
+        }
         for (int i = 0; i < _bots.Length; i++)
         {
             var b = _bots[i];
+            if (Died(i + 1, b.death)) BotDeaths = BotDeaths.Add(Cause(b.live, b.lastblow));
+            bool armed = b.havegun && b.gun != 0 && !b.death && !b.gameObject.Destroyed;
+            if (_armed[i + 1] && !armed && !b.death && !b.gameObject.Destroyed) PortalReturns++;
+            _armed[i + 1] = armed;
             Check(i + 1, b.gameObject.Name, b.gameObject, b.death, b.gr, dt);
         }
     }
+
+    private bool Died(int slot, bool dead)
+    {
+        if (!dead || _dead[slot]) return false;
+        _dead[slot] = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Only water kills with life points to spare; any other death is the last blow's: a hazard's, or a
+    /// shot's (a blast's fragments hurt nobody, so a blast is a shot too).
+    /// </summary>
+    public static DeathCause Cause(int live, string lastblow) =>
+        live >= 0 ? DeathCause.Water : lastblow == "enemy" ? DeathCause.Hazard : DeathCause.Shot;
 
     private void Check(int slot, string who, GameObject o, bool dead, bool grounded, double dt)
     {
@@ -116,4 +156,19 @@ public sealed class SimWatch
         if (_samples.Count < 4)
             _samples.Add(string.Create(CultureInfo.InvariantCulture, $"{what} {who} ({p.X:0.00}, {p.Y:0.00}) at {_scene.Host.Time.time:0.0} s"));
     }
+}
+
+public enum DeathCause { Shot, Hazard, Water }
+
+/// <summary>Deaths counted by what caused them.</summary>
+public readonly record struct DeathTally(int shot, int hazard, int water)
+{
+    public DeathTally Add(DeathCause c) => c switch
+    {
+        DeathCause.Shot => this with { shot = shot + 1 },
+        DeathCause.Hazard => this with { hazard = hazard + 1 },
+        _ => this with { water = water + 1 },
+    };
+
+    public static DeathTally operator +(DeathTally a, DeathTally b) => new(a.shot + b.shot, a.hazard + b.hazard, a.water + b.water);
 }

@@ -9,7 +9,10 @@ public static class Log
     /// <summary>Where lines go; tests and tools may redirect it.</summary>
     public static Action<string> Sink { get; set; } = line => Console.Error.WriteLine(line);
 
-    public static void Info(string message) => Sink("[tobble] " + message);
+    /// <summary>Every line is escaped and cut to this, whoever made it: one event, one line on a terminal.</summary>
+    public const int LineLength = 1000;
+
+    public static void Info(string message) => Sink("[tobble] " + Clean(message, LineLength));
 
     /// <summary>Longest stretch of a file's text that goes into a log line.</summary>
     public const int CleanLength = 40;
@@ -48,6 +51,6 @@ public static class Log
         {
             if (!Once.Add(key)) return;
         }
-        Sink("[tobble] warning: " + message);
+        Sink("[tobble] warning: " + Clean(message, LineLength));
     }
 }

@@ -111,6 +111,7 @@ public static partial class FighterKit
             if (dir < 0) o.AddComponent(new bullet1());
             else o.AddComponent(new bullet2());
             o.AddComponent(new inground());
+            o.AddComponent(new onehit());
             return o;
         });
 
@@ -128,6 +129,7 @@ public static partial class FighterKit
             if (shell) o.AddComponent(new bulGun3 { speed = dir * ShellSpeed, afterFireBall = fragment });
             else o.AddComponent(new bulGun4 { speed = dir * BombSpeed, afterFireBall = fragment });
             o.AddComponent(new inground());
+            o.AddComponent(new onehit());
             return o;
         });
 

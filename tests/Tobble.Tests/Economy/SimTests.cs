@@ -76,4 +76,63 @@ public class SimTests
         Assert.Equal(1, watch.FellBelowFloor);
         Assert.Contains(watch.Samples, n => n.StartsWith("fell bot", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(5, "enemy", DeathCause.Water)] // drowning costs no points: water kills with life to spare
+    [InlineData(0, "bullet", DeathCause.Water)]
+    [InlineData(-3, "enemy", DeathCause.Hazard)]
+    [InlineData(-1, "bullet5", DeathCause.Shot)]
+    [InlineData(-8, "bullet4", DeathCause.Shot)] // a blast is a shot
+    public void A_death_is_put_down_to_water_or_the_last_blow(int live, string lastblow, DeathCause cause) =>
+        Assert.Equal(cause, SimWatch.Cause(live, lastblow));
+
+    [Fact]
+    public void The_report_splits_deaths_by_cause_and_gives_early_hero_deaths_send_backs_and_the_spread_of_match_lengths()
+    {
+        var o = new Sim.Options(4, "map1", 1, 180, true);
+        Sim.MatchResult M(double seconds, double? heroDied, int returns, DeathTally hero, DeathTally bots) =>
+            new("map1", heroDied == null ? "won" : "lost", seconds, (long)(seconds * 60), 0,
+                HeroDeaths: hero, BotDeaths: bots, HeroDiedAt: heroDied, PortalReturns: returns);
+        var results = new[]
+        {
+            M(40, null, 2, default, new DeathTally(1, 1, 0)),
+            M(10, 9.5, 0, new DeathTally(0, 0, 1), default),
+            M(60, 59, 4, new DeathTally(1, 0, 0), new DeathTally(0, 0, 1)),
+            M(100, null, 6, default, new DeathTally(2, 0, 0)),
+        };
+        var line = Assert.Single(Sim.Report(o, results, 1, 0).arenas);
+        Assert.Equal(new Sim.Deaths(new DeathTally(1, 0, 1), new DeathTally(3, 1, 1)), line.deaths);
+        Assert.Equal(1, line.hero_deaths_before_15s);
+        Assert.Equal(3.0, line.portal_returns_per_match);
+        Assert.Equal((40.0, 100.0), (line.median_seconds, line.p95_seconds));
+        var json = System.Text.Json.JsonSerializer.Serialize(Sim.Report(o, results, 1, 0), SimJson.Default.RunReport);
+        Assert.Contains("\"deaths\": {", json);
+        Assert.Contains("\"bots\": {", json);
+        Assert.Contains("\"hazard\": 1", json);
+    }
+
+    [Fact]
+    public void The_watch_sees_a_drowned_bot_and_a_bot_sent_back_to_a_portal()
+    {
+        using var t = new TestHost(1, registerGame: true);
+        t.Files.Write("/yaz.txt", "en");
+        var s = t.Host.LoadSceneNow("map1");
+        var watch = new SimWatch(s);
+        var bots = s.FindComponents<Tobble.Game.fighters.bots.bot>().ToArray();
+        void Run(int frames)
+        {
+            for (int i = 0; i < frames; i++) { t.Host.StepFrame(); watch.Step(t.Host.Time.deltaTime); }
+        }
+        Run(120);
+        bots[0].gun = 1;
+        bots[0].havegun = true;
+        Run(1);
+        bots[0].needbacktoportal();
+        Run(1);
+        Assert.Equal(1, watch.PortalReturns);
+        bots[1].death = true; // as water leaves it: dead with its points intact
+        Run(1);
+        Assert.Equal(new DeathTally(0, 0, 1), watch.BotDeaths);
+        Assert.Null(watch.HeroDiedAt);
+    }
 }

@@ -4,8 +4,10 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
+using Tobble.Game.fighters.projectiles;
 using Tobble.Game.fighters.weapons;
 using Tobble.Game.match;
+using Tobble.Game.profile;
 
 namespace Tobble.Game.fighters.bots;
 
@@ -62,6 +64,8 @@ public sealed class bot : Behaviour
     public bool needportal;
     public float dist1, dist2;
     public int igun5;
+    /// <summary>The tag of the last contact that cost life points: what a death is put down to.</summary>
+    public string lastblow = "";
     public AudioClip? gun1boom, gun3boom, gun4boom, boom1, boom2, damage, splash, dead, starsound, endstarsound;
 
     public static readonly Color hitFlash = new(255, 255, 255, 255);
@@ -91,8 +95,24 @@ public sealed class bot : Behaviour
         if (dist2 > dist1) needportal = false;
         else if (dist2 < dist1) needportal = true;
         coin = Rng.Range(1, 12);
+        // The player must tell their fighter at a glance: a draw of the hero's own hat is made again among
+        // the other ten, so no bot ever wears it.
+        int worn = herohat();
+        if (coin == worn)
+        {
+            coin = Rng.Range(1, facing.hatcount);
+            if (coin >= worn) coin++;
+        }
         if (coin >= 1 && coin <= facing.hatcount) _outfit[facing.hatslot(coin)].SetActive(true);
         if (startplaces.of(lvl) is { } start) transform.Position = start.draw(Rng);
+    }
+
+    /// <summary>The hat the hero wears, 0 for none: the one it has put on, or before its start the hat file it will read.</summary>
+    private int herohat()
+    {
+        var h = hero != null && !hero.Destroyed ? hero.GetComponent<heroes.hero>() : null;
+        int n = h is { coin: not 0 } ? h.coin : prof.readint(Host.Files, prof.hat);
+        return n >= 1 && n <= facing.hatcount ? n : 0;
     }
 
     public void Startmove()
@@ -259,7 +279,7 @@ public sealed class bot : Behaviour
             waterflash();
         }
         bool hurtable = !death && !starMan;
-        if (hurtable && contactdamage.botcollision.TryGetValue(other.Tag, out var hurt)) take(hurt);
+        if (hurtable && contactdamage.botcollision.TryGetValue(other.Tag, out var hurt) && onehit.first(other, gameObject)) take(other.Tag, hurt);
         if (live < 0)
         {
             if (!death)
@@ -287,7 +307,7 @@ public sealed class bot : Behaviour
             distance = 3;
         }
         bool hurtable = !death && !starMan;
-        if (hurtable && contactdamage.bottrigger.TryGetValue(other.Tag, out var hurt)) take(hurt);
+        if (hurtable && contactdamage.bottrigger.TryGetValue(other.Tag, out var hurt) && onehit.first(other, gameObject)) take(other.Tag, hurt);
         if (live < 0)
         {
             if (!death)
@@ -339,9 +359,10 @@ public sealed class bot : Behaviour
         tint(normal);
     }
 
-    private void take(harm hurt)
+    private void take(string tag, harm hurt)
     {
         live -= hurt.points;
+        lastblow = tag;
         if (hurt.kind == blow.knock)
         {
             rb.Velocity = Vector2.Zero;

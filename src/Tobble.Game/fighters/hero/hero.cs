@@ -5,6 +5,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Device;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
+using Tobble.Game.fighters.projectiles;
 using Tobble.Game.match;
 using Tobble.Game.profile;
 
@@ -58,6 +59,8 @@ public sealed class hero : Behaviour
     public bool gr;
     public int WhatIsGR;
     public ProfileFiles? sr;
+    /// <summary>The tag of the last contact that cost life points: what a death is put down to.</summary>
+    public string lastblow = "";
 
     /// <summary>What the tint is set on: the fighter's own drawing.</summary>
     private Visual? _look;
@@ -184,7 +187,7 @@ public sealed class hero : Behaviour
             fuckdead();
             waterflash();
         }
-        if (vulnerable && contactdamage.herocollision.TryGetValue(tag, out var hurt)) take(hurt);
+        if (vulnerable && contactdamage.herocollision.TryGetValue(tag, out var hurt) && onehit.first(collision.gameObject, gameObject)) take(tag, hurt);
 
         if (live < 0)
         {
@@ -199,7 +202,7 @@ public sealed class hero : Behaviour
         var obj = other.gameObject;
         string tag = obj.Tag;
         bool vulnerable = !death && !starMan;
-        if (vulnerable && contactdamage.herotrigger.TryGetValue(tag, out var hurt)) take(hurt);
+        if (vulnerable && contactdamage.herotrigger.TryGetValue(tag, out var hurt) && onehit.first(obj, gameObject)) take(tag, hurt);
 
         if (live < 0)
         {
@@ -224,9 +227,10 @@ public sealed class hero : Behaviour
         firebtn.SetActive(true);
     }
 
-    private void take(harm hurt)
+    private void take(string tag, harm hurt)
     {
         live -= hurt.points;
+        lastblow = tag;
         if (hurt.kind == blow.knock)
         {
             rb.Velocity = Vector2.Zero;
