@@ -121,6 +121,7 @@ public sealed class CanvasRenderer
         if (o.GetComponent<Button>() is { Transparent: false } button) DrawButton(button, o, x, y, w, h, p);
         if (o.GetComponent<CheckBox>() is { } box) DrawCheckBox(box, o, x, y, w, h, p);
         if (o.GetComponent<TextInput>() is { } input) DrawTextInput(input, x, y, w, h, p);
+        if (o.GetComponent<Slider>() is { } slider) DrawSlider(slider, o, x, y, w, h, p);
         if (o.GetComponent<Dropdown>() is { } list)
         {
             DrawDropdown(list, o, x, y, w, h, p);
@@ -199,6 +200,22 @@ public sealed class CanvasRenderer
         var e = new Vector2(bx + side * 0.78f, by + side * 0.74f);
         p.Line(a, m, t, cb.CheckColor);
         p.Line(m, e, t, cb.CheckColor);
+    }
+
+    /// <summary>A recessed track, green up to the knob, and a white knob that follows the value.</summary>
+    private void DrawSlider(Slider s, GameObject o, float x, float y, float w, float h, RayPainter p)
+    {
+        float knob = s.KnobRadius;
+        float track = Math.Max(8, h * 0.26f);
+        float left = x + knob, right = x + w - knob, mid = y + h / 2;
+        float at = left + (right - left) * s.Fraction;
+        bool hover = _hovered == o;
+        p.RoundRect(left - track / 2, mid - track / 2, right - left + track, track, track / 2, FieldEdge.WithAlpha(0.35f));
+        p.RoundRect(left - track / 2, mid - track / 2, at - left + track, track, track / 2, Color.Rgb(96, 196, 72));
+        var c = new Vector2(at, mid);
+        p.SoftRoundRect(at - knob + 1, mid - knob - 3, knob * 2, knob * 2, knob, Shadow, 8 * _box.Scale);
+        p.Circle(c, knob, hover ? Focus : FieldEdge);
+        p.Circle(c, knob - Math.Max(2, knob * 0.14f), hover ? FieldFill.Darker(0.04f) : FieldFill);
     }
 
     // ---- text fields ----

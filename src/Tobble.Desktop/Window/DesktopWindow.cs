@@ -22,7 +22,9 @@ public static class DesktopWindow
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Tobble Arena");
+        var player = host.Device.Player;
+        var (openW, openH) = SettingsFollower.OpeningSize(options, player);
+        Raylib.InitWindow(openW, openH, "Tobble Arena");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("tobble-arena: could not open a window (no display?); use --headless for runs without one");
@@ -34,7 +36,8 @@ public static class DesktopWindow
         // Frames are paced by FramePacer below, not by Raylib, so the statistics can tell waiting from work.
         Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(320, 180);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (SettingsFollower.OpensFullscreen(options, player)) Raylib.ToggleBorderlessWindowed();
+        var follower = new SettingsFollower(host, options);
 
         var fonts = Fonts.Load(options.FontPath);
         var painter = new RayPainter(fonts);
@@ -47,7 +50,11 @@ public static class DesktopWindow
         var pacer = new FramePacer();
         var bars = new BarFill();
         bool wantStats = host.Device.Setting("frame-stats") != null;
-        var focus = options.PauseUnfocused ? new FocusPause(v => { if (audio.Ready) Raylib.SetMasterVolume(v); }) : null;
+        // A script is not a player at the window: its runs pause in the background only when asked to.
+        var focus = new FocusPause(v => { if (audio.Ready) Raylib.SetMasterVolume(v); })
+        {
+            Enabled = () => options.PauseUnfocused || (script == null && host.Device.Player.PauseUnfocused),
+        };
 
         var runner = script != null ? new ScriptRunner(script, host, hasWindow: true) : null;
         using var steps = runner?.Steps().GetEnumerator();
@@ -67,7 +74,8 @@ public static class DesktopWindow
                 Log.Info("full screen " + (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "on" : "off"));
             }
 
-            focus?.Update(Raylib.IsWindowFocused(), host);
+            follower.Update();
+            focus.Update(Raylib.IsWindowFocused(), host);
 
             ScriptTick? tick = null;
             long tGame = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -93,7 +101,9 @@ public static class DesktopWindow
             {
                 painter.Visible = (box.X, box.Y, box.Width, box.Height);
                 // Caches render into framebuffers of their own, so they are made before the picture's is bound.
+                long tCache = System.Diagnostics.Stopwatch.GetTimestamp();
                 cache.BeginFrame(host.HasScene ? host.Scene : null, painter);
+                stats.CacheTook(System.Diagnostics.Stopwatch.GetElapsedTime(tCache));
             }
             if (drawn && !direct)
             {

@@ -61,19 +61,18 @@ public static class ArenaHud
         esc.panels.Add((a.gameover, ""));
         esc.panels.Add((a.canceldialog, "cancelbtn"));
         Bind(s);
+        var fade = hud.AddComponent(new touchfade());
+        fade.controls.AddRange(new[] { a.btnleft, a.btnright, a.jumpbtn, a.firebtn });
         Referee(a);
     }
 
-    /// <summary>Keyboard and gamepad press the on-screen controls themselves, so there is one input path.</summary>
-    private static void Bind(Scene s)
-    {
-        var k = s.KeyBindings;
-        foreach (var key in new[] { "A", "LEFT", "PAD_LEFT" }) k[key] = "btnleft";
-        foreach (var key in new[] { "D", "RIGHT", "PAD_RIGHT" }) k[key] = "btnright";
-        foreach (var key in new[] { "W", "UP", "SPACE", "PAD_A" }) k[key] = "jumpbtn";
-        foreach (var key in new[] { "J", "K", "LEFT_CONTROL", "PAD_X", "PAD_RT" }) k[key] = "firebtn";
-        k["PAD_START"] = "pausebtn";
-    }
+    /// <summary>
+    /// Keyboard and gamepad press the on-screen controls themselves, so there is one input path; which keys
+    /// are the player's (the controls panel). Esc stays the abort dialog's whatever the pause keys are: the
+    /// Escape binding is kept by the HUD's escapekey, so a player never loses the way out of a match.
+    /// </summary>
+    private static void Bind(Scene s) =>
+        s.Host.Device.Player.Bindings.BindArena(s, "btnleft", "btnright", "jumpbtn", "firebtn", "pausebtn");
 
     private static void Referee(Arena a)
     {

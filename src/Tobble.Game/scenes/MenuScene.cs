@@ -105,6 +105,9 @@ public static class MenuScene
         site.AddComponent(new openurl { url = siteurl });
         var settingsButton = Round(scene, canvas, "settingsbtn", 485, 304, 78, MenuIconKind.Gear, UiKit.Blue, UiKit.BlueEdge);
         var quitButton = Round(scene, canvas, quitopen, 580, 304, 78, MenuIconKind.Exit, UiKit.Red, UiKit.RedEdge);
+        // "How to play": a question mark on the top bar, left of the globe.
+        var helpButton = UiKit.Button(scene, canvas, "helpbtn", "?", 295, 304, 78, 78, UiKit.Green, UiKit.GreenEdge, 46);
+        helpButton.GetComponent<Engine.UI.Button>()!.CornerRadius = 39;
 
         // ---- the right column and the play button ---------------------------------------------------
         var rankButton = Round(scene, canvas, "rankbtn", 560, 160, 110, MenuIconKind.Crown, UiKit.Gold, UiKit.GoldEdge);
@@ -127,6 +130,9 @@ public static class MenuScene
         var stats = MenuStatsPanel.BuildStats(scene, panels);
         var quitPanel = MenuQuitPanel.BuildQuit(scene, panels);
         var profileNotice = MenuMatchPanel.BuildProfileNotice(scene, panels);
+        // Made after the settings, so they draw over the settings panel they are opened from.
+        var controls = MenuControlsPanel.Build(scene, panels);
+        var help = MenuHelpPanel.Build(scene, panels);
 
         var (wheelPanel, opener) = WheelPanel.Build(scene, panels);
         opener.SetParent(canvas);
@@ -138,7 +144,7 @@ public static class MenuScene
         // The wardrobe has no veil and stands over the bubble's right half; the narrower veiled panels leave
         // its end peeking out beside them.
         var hide = hero.AddComponent(new bubblehide { bubble = bubble });
-        hide.covers.AddRange(new[] { wardrobe.root, wheelPanel, stats.root, quitPanel.root, settings.root, matchPanel, nocoinPanel, profileNotice.root });
+        hide.covers.AddRange(new[] { wardrobe.root, wheelPanel, stats.root, quitPanel.root, settings.root, matchPanel, nocoinPanel, profileNotice.root, controls.panel!, help.gameObject.Parent! });
 
         Opens(play, matchPanel, click);
         Opens(profile, rank.root, click);
@@ -146,6 +152,8 @@ public static class MenuScene
         Opens(hatsButton, wardrobe.root, click);
         Opens(statButton, stats.root, click);
         Opens(quitButton, quitPanel.root, click);
+        Opens(helpButton, help.gameObject.Parent!, click);
+        Opens(settings.page.controlsbtn!, controls.panel!, click);
         // Settings open through an interstitial request, like the other ad-carrying panel buttons.
         settingsButton.AddComponent(new showpanel { visible = settings.root });
 
@@ -211,6 +219,7 @@ public static class MenuScene
             text2 = text2,
             Drop = settings.Drop,
             fault = settings.fault,
+            page = settings.page,
         });
 
         rank.buy.AddComponent(new buylevel
@@ -252,7 +261,9 @@ public static class MenuScene
         purchase.profilepanel = profileNotice.root;
         purchase.profiletext = profileNotice.text;
 
-        AdsControl.Create(scene);
+        var ads = AdsControl.Create(scene);
+        // The panels without a veil of their own; a card waits for these too.
+        ads.waitfor.AddRange(new[] { wardrobe.root, wheelPanel });
 
         // Escape: the topmost open panel's close button, else the quit question. The house card sits
         // over everything, the loading screen cannot be left, and a spinning wheel has to finish first.
@@ -270,6 +281,8 @@ public static class MenuScene
         esc.panels.Add((profileNotice.root, "profileok"));
         esc.panels.Add((load, ""));
         esc.panels.Add((matchPanel, "gameclose"));
+        esc.panels.Add((help.gameObject.Parent!, "helpclose"));
+        esc.panels.Add((controls.panel!, "controlsclose"));
         esc.panels.Add((settings.root, "settingsclose"));
         esc.panels.Add((wardrobe.root, "hatsclose"));
         esc.panels.Add((stats.root, "statclose"));
