@@ -15,6 +15,8 @@ public sealed class Options
     public int? Seed { get; set; }
     public int WindowWidth { get; set; } = 1280;
     public int WindowHeight { get; set; } = 720;
+    /// <summary>Whether --window was given: it then wins over the size stored in the settings.</summary>
+    public bool WindowGiven { get; set; }
     public bool Fullscreen { get; set; }
     public bool Headless { get; set; }
     public string? ScriptFile { get; set; }
@@ -29,8 +31,8 @@ public sealed class Options
     public bool PauseUnfocused { get; set; }
     /// <summary>Settings for other parts of the game: known "--name value" options, "name=value" words and TOBBLE_* variables.</summary>
     public Dictionary<string, string> Settings { get; } = new(StringComparer.OrdinalIgnoreCase);
-    /// <summary>Write the game's icon to this PNG file and stop (the publish script makes the desktop entry's icon so).</summary>
-    public string? WriteIcon { get; set; }
+    /// <summary>Write the game's icon files into this folder and stop (the publish script makes each release's icons so).</summary>
+    public string? WriteIcons { get; set; }
 }
 
 public enum LaunchKind { Play, Sim, Help, Version, Error }
@@ -62,7 +64,7 @@ public static class CommandLine
     };
 
     private static readonly Regex SettingWord = new(@"^([A-Za-z][A-Za-z0-9_.\-]*)=(.*)$", RegexOptions.CultureInvariant | RegexOptions.Singleline);
-    private static readonly Regex WindowSize = new(@"^(\d{2,5})[xX×](\d{2,5})$", RegexOptions.CultureInvariant);
+    private static readonly Regex WindowSize = new(@"^([0-9]{2,5})[xX×]([0-9]{2,5})$", RegexOptions.CultureInvariant);
 
     private sealed class Grammar
     {
@@ -84,9 +86,9 @@ public static class CommandLine
         public readonly Option<string> Script = Text("--script", "FILE", "drive the game with an automation script (windowed or headless)");
         public readonly Option<string> Font = Text("--font", "PATH", "the TTF font to draw text with (else TOBBLE_FONT, else a system font)");
         public readonly Option<bool> Uncapped = Flag("--uncapped", "no frame pacing and no vsync, for measuring");
-        public readonly Option<bool> PauseUnfocused = Flag("--pause-unfocused", "pause the match and mute while the window is not focused (off by default)");
+        public readonly Option<bool> PauseUnfocused = Flag("--pause-unfocused", "pause the match and mute while the window is not focused, whatever the settings say (their \"Pause in background\" is on by default)");
         public readonly Option<bool> Demo = new("--demo") { Arity = ArgumentArity.Zero, Hidden = true };
-        public readonly Option<string> WriteIcon = new("--write-icon") { Hidden = true };
+        public readonly Option<string> WriteIcons = new("--write-icons") { Hidden = true };
         public readonly List<(SettingInfo info, Option<string> option)> Settings = new();
         public readonly Argument<string[]> Words = new("name=value")
         {
@@ -94,7 +96,7 @@ public static class CommandLine
             Hidden = true,
         };
 
-        public readonly Option<int> Matches = Whole("--matches", "N", "how many matches to play (required)", 1);
+        public readonly Option<int> Matches = Whole("--matches", "N", "how many matches to play (required)", 1, Tobble.Desktop.Sim.MaxMatches);
         public readonly Option<string> SimArena = Text("--arena", "NAME", "play every match in this arena");
         public readonly Option<int> SimSeed = Whole("--seed", "S", "the first match's seed; match i gets S+i (default 1)", null);
         public readonly Option<double> MaxSeconds = Number("--max-seconds", "T", "a match still on after T game seconds is undecided (default 180)", zeroAllowed: false);
@@ -102,7 +104,7 @@ public static class CommandLine
 
         public Grammar()
         {
-            foreach (var o in new Option[] { DataDir, Lang, Seed, Window, Fullscreen, Headless, Seconds, Script, Font, Uncapped, PauseUnfocused, Demo, WriteIcon })
+            foreach (var o in new Option[] { DataDir, Lang, Seed, Window, Fullscreen, Headless, Seconds, Script, Font, Uncapped, PauseUnfocused, Demo, WriteIcons })
                 Root.Options.Add(o);
             foreach (var s in KnownSettings)
             {
@@ -136,20 +138,38 @@ public static class CommandLine
 
     private static Option<string> Text(string name, string valueName, string help) => new(name) { HelpName = valueName, Description = help };
 
-    private static Option<int> Whole(string name, string valueName, string help, int? least) => new(name)
+    private static Option<int> Whole(string name, string valueName, string help, int? least, int? most = null) => new(name)
     {
         HelpName = valueName,
         Description = help,
         CustomParser = r =>
         {
             var v = r.Tokens[0].Value;
-            if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-                r.AddError($"{name} needs a whole number, not \"{v}\"");
+            if (!IsAscii(v, "+-") || !int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+                r.AddError($"{name} needs a whole number, not \"{Quote(v)}\"");
             else if (least is { } l && n < l)
-                r.AddError($"{name} needs a whole number of at least {l}, not \"{v}\"");
-            return n;
+                r.AddError($"{name} needs a whole number of at least {l}, not \"{Quote(v)}\"");
+            else if (most is { } m && n > m)
+                r.AddError($"{name} needs a whole number of at most {m}, not \"{Quote(v)}\"");
+            else return n;
+            return 0;
         },
     };
+
+    /// <summary>
+    /// Numbers on the command line are written in ASCII digits (with the few signs a number needs): other
+    /// scripts' digits are refused by name rather than left to parsers that take some of them and not others.
+    /// </summary>
+    internal static bool IsAscii(string v, string signs)
+    {
+        if (v.Length == 0) return false;
+        foreach (var c in v)
+            if (!char.IsAsciiDigit(c) && signs.IndexOf(c) < 0) return false;
+        return true;
+    }
+
+    /// <summary>A word of the command line as it may appear in an error: escaped and cut short.</summary>
+    private static string Quote(string word) => Tobble.Engine.Core.Log.Clean(word, 60);
 
     private static Option<double> Number(string name, string valueName, string help, bool zeroAllowed) => new(name)
     {
@@ -158,8 +178,11 @@ public static class CommandLine
         CustomParser = r =>
         {
             var v = r.Tokens[0].Value;
-            if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s) || s < 0 || (s == 0 && !zeroAllowed))
-                r.AddError($"{name} needs a number of seconds{(zeroAllowed ? "" : " above 0")}, not \"{v}\"");
+            if (!IsAscii(v, "+-.eE") || !double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s) || s < 0 || (s == 0 && !zeroAllowed))
+            {
+                r.AddError($"{name} needs a number of seconds{(zeroAllowed ? "" : " above 0")}, not \"{Quote(v)}\"");
+                return 0;
+            }
             return s;
         },
     };
@@ -170,7 +193,7 @@ public static class CommandLine
         var m = WindowSize.Match(v);
         if (!m.Success)
         {
-            r.AddError($"--window needs WIDTHxHEIGHT (like 1280x720), not \"{v}\"");
+            r.AddError($"--window needs WIDTHxHEIGHT (like 1280x720), not \"{Quote(v)}\"");
             return default;
         }
         int w = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
@@ -199,6 +222,7 @@ public static class CommandLine
         if (command == g.Sim)
         {
             if (args.Count == 0 || args[0] != "sim") return Error("the sim options go after the word sim: tobble-arena sim --matches N …");
+            if (parse.GetValue(g.SimArena) is { } arena && SettingError("arena", arena, "--arena") is { } arenaError) return Error(arenaError);
             return new Launch(LaunchKind.Sim, Sim: new Sim.Options(parse.GetValue(g.Matches),
                 parse.GetValue(g.SimArena), parse.GetResult(g.SimSeed) != null ? parse.GetValue(g.SimSeed) : 1,
                 parse.GetResult(g.MaxSeconds) != null ? parse.GetValue(g.MaxSeconds) : 180, parse.GetValue(g.Json)));
@@ -207,9 +231,15 @@ public static class CommandLine
         var o = new Options();
         if (environment != null && ApplyEnvironment(o, environment) is { } envError) return Error(envError);
         o.DataDir = parse.GetValue(g.DataDir);
+        // An empty name is a mistake (an unset variable in a script), not a wish for the default folder.
+        if (o.DataDir != null && string.IsNullOrWhiteSpace(o.DataDir)) return Error("--data-dir needs a folder name, not an empty word");
         o.Lang = parse.GetValue(g.Lang);
         if (parse.GetResult(g.Seed) != null) o.Seed = parse.GetValue(g.Seed);
-        if (parse.GetResult(g.Window) != null) (o.WindowWidth, o.WindowHeight) = parse.GetValue(g.Window);
+        if (parse.GetResult(g.Window) != null)
+        {
+            (o.WindowWidth, o.WindowHeight) = parse.GetValue(g.Window);
+            o.WindowGiven = true;
+        }
         o.Fullscreen = parse.GetValue(g.Fullscreen);
         o.Headless = parse.GetValue(g.Headless);
         if (parse.GetResult(g.Seconds) != null) o.Seconds = parse.GetValue(g.Seconds);
@@ -218,7 +248,7 @@ public static class CommandLine
         o.Uncapped = parse.GetValue(g.Uncapped);
         o.PauseUnfocused = parse.GetValue(g.PauseUnfocused);
         o.Demo = parse.GetValue(g.Demo);
-        o.WriteIcon = parse.GetValue(g.WriteIcon);
+        o.WriteIcons = parse.GetValue(g.WriteIcons);
 
         var words = new List<string>(parse.GetValue(g.Words) ?? Array.Empty<string>());
         foreach (var (info, option) in g.Settings)
@@ -244,10 +274,49 @@ public static class CommandLine
             if (name.Equals("probe-timeout", StringComparison.OrdinalIgnoreCase) && ProbeTimeoutError(value, "probe-timeout") is { } e) return Error(e);
             o.Settings[name] = value;
         }
+        foreach (var s in KnownSettings)
+        {
+            if (!o.Settings.TryGetValue(s.Name, out var value)) continue;
+            if (SettingError(s.Name, value, "--" + s.Name) is { } e) return Error(e);
+            // "--frame-stats 0" means off; a switch that is there is on, whatever its value.
+            if (s.ValueName == null && IsOff(value)) o.Settings.Remove(s.Name);
+        }
         return new Launch(LaunchKind.Play, Game: o);
     }
 
-    private static Launch Error(string message) => new(LaunchKind.Error, Text: message + " (see --help)");
+    private static readonly string[] SwitchOn = { "true", "1", "on", "yes" };
+    private static readonly string[] SwitchOff = { "false", "0", "off", "no" };
+
+    private static bool IsOff(string value) => SwitchOff.Contains(value.Trim(), StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>What a named setting may hold, against what the game has: the arenas and scenes that exist,
+    /// a switch's on and off words, an address the check can ask. Null when the value is fine.</summary>
+    internal static string? SettingError(string name, string value, string source)
+    {
+        static string Choices(IEnumerable<string> names) => string.Join(", ", names);
+        switch (name.ToLowerInvariant())
+        {
+            case "arena":
+                return Tobble.Game.match.arenas.names.Contains(value, StringComparer.Ordinal) ? null
+                    : $"{source}: no arena named \"{Quote(value)}\" (there are {Choices(Tobble.Game.match.arenas.names)})";
+            case "scene":
+                var scenes = Tobble.Game.scenes.SceneList.All.Select(x => x.name).ToArray();
+                return scenes.Contains(value, StringComparer.Ordinal) ? null
+                    : $"{source}: no scene named \"{Quote(value)}\" (there are {Choices(scenes)})";
+            case "probe-url":
+                var v = value.Trim();
+                if (v.Length == 0 || v.Equals("off", StringComparison.OrdinalIgnoreCase)) return null;
+                return Uri.TryCreate(v, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) ? null
+                    : $"{source} needs an http:// or https:// address, or off, not \"{Quote(value)}\"";
+            default:
+                if (KnownSettings.FirstOrDefault(s => s.Name == name.ToLowerInvariant()) is { ValueName: null } flag)
+                    return SwitchOn.Contains(value.Trim(), StringComparer.OrdinalIgnoreCase) || IsOff(value) ? null
+                        : $"{source} takes 1 or 0 (on or off), not \"{Quote(value)}\"";
+                return null;
+        }
+    }
+
+    private static Launch Error(string message) => new(LaunchKind.Error, Text: Tobble.Engine.Core.Log.Clean(message, 400) + " (see --help)");
 
     /// <summary>"unknown option --sed; did you mean --seed?" when a known name is close enough to be the one meant.</summary>
     private static string Unknown(string word, IEnumerable<string> names, string? kind = null)
@@ -256,7 +325,7 @@ public static class CommandLine
         var best = names.Distinct().Select(n => (n, d: Distance(word.ToLowerInvariant(), n))).OrderBy(x => x.d).ThenBy(x => x.n, StringComparer.Ordinal).FirstOrDefault();
         int allowed = Math.Max(2, word.TrimStart('-').Length / 3);
         var hint = best.n != null && best.d <= allowed ? $"; did you mean {best.n}?" : "";
-        return $"unknown {kind} \"{word}\"{hint}";
+        return $"unknown {kind} \"{Quote(word)}\"{hint}";
     }
 
     /// <summary>Edit distance (insert, delete, substitute, swap of neighbours) between two short words.</summary>
@@ -308,6 +377,7 @@ public static class CommandLine
             if (!key.StartsWith("TOBBLE_", StringComparison.OrdinalIgnoreCase) || key.Length <= 7) continue;
             var name = key[7..].ToLowerInvariant().Replace('_', '-');
             if (name == "probe-timeout" && ProbeTimeoutError(value, key) is { } e) return e;
+            if (KnownSettings.Any(s => s.Name == name) && SettingError(name, value, key) is { } bad) return bad;
             o.Settings[name] = name == "probe-timeout" ? value.Trim() : value;
             if (name == "font" && !string.IsNullOrWhiteSpace(value)) o.FontPath = value;
         }
@@ -317,7 +387,7 @@ public static class CommandLine
     /// <summary>The probe's time limit must be a number the menu can afford to wait for.</summary>
     private static string? ProbeTimeoutError(string value, string source) =>
         Tobble.Game.platform.probe.parsetimeout(value) == null
-            ? $"{source} needs a number of seconds above 0 and up to {Tobble.Game.platform.probe.maxtimeout.ToString(CultureInfo.InvariantCulture)}, not \"{value}\""
+            ? $"{source} needs a number of seconds above 0 and up to {Tobble.Game.platform.probe.maxtimeout.ToString(CultureInfo.InvariantCulture)}, not \"{Quote(value)}\""
             : null;
 
     /// <summary>The process environment as a plain dictionary.</summary>

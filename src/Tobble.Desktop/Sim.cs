@@ -21,6 +21,9 @@ public static class Sim
         int StuckEpisodes = 0, int FellBelowFloor = 0, IReadOnlyList<string>? Samples = null,
         DeathTally HeroDeaths = default, DeathTally BotDeaths = default, double? HeroDiedAt = null, int PortalReturns = 0);
 
+    /// <summary>The most matches one run plays: a million take hours, and the results are kept until the report.</summary>
+    public const int MaxMatches = 1_000_000;
+
     public const string Usage = "usage: tobble-arena sim --matches N [--arena NAME] [--seed S] [--max-seconds T] [--json]";
 
     /// <summary>The options after the word "sim", read by the game's command line.</summary>

@@ -15,7 +15,7 @@ app=${3:-}
 first=${4:-1}
 root=$(cd "$(dirname "$0")/../.." && pwd)
 work=$(mktemp -d "${TMPDIR:-/tmp}/tobble-fuzz.XXXXXX")
-trap 'rm -rf "$work"' EXIT
+trap '[ -n "${KEEP:-}" ] || rm -rf "$work"' EXIT
 limit=60
 
 if [ -z "$app" ]; then
@@ -27,7 +27,7 @@ fi
 printf '%s\n' "wait-scene Scene1 20" "click play" "click gobtn" "wait 0.3" "quit" >"$work/fuzz.script"
 
 files=(mon toggle yaz uro led dop ima hat)
-forms=(valid missing empty bytes huge nuls badutf8 bigint oddint lineends dangling loop devzero outside fifo folder)
+forms=(valid missing empty bytes huge nuls badutf8 bigint oddint lineends dangling loop devzero outside fifo folder trailing)
 
 describe() {
   local p=$1
@@ -76,7 +76,10 @@ make_file() {
     dangling) ln -s "$p.gone" "$p" ;;
     loop) ln -s "$p.loop" "$p"; ln -s "$p" "$p.loop" ;;
     devzero) ln -s /dev/zero "$p" ;;
-    outside) printf '5000' >"$outside"; ln -s "$outside" "$p"; [ "$name" = mon ] && echo 5000 ;;
+    # A link out of the folder reads as unreadable: what lies outside is never shown, parsed or charged.
+    outside) printf '5000' >"$outside"; ln -s "$outside" "$p" ;;
+    # A number with anything after it on its line is damaged, a NUL included.
+    trailing) local tails=('\0' '\0\0\0' ' x' '\t\0' '\x01'); printf "5000${tails[$((RANDOM % ${#tails[@]}))]}" >"$p" ;;
     fifo) mkfifo "$p" ;;
     folder) mkdir "$p" ;;
   esac
@@ -124,7 +127,7 @@ one_case() {
   if [ -n "$outside_before" ] && [ "$(describe "$outside")" != "$outside_before" ]; then through=written; fi
   for f in "$outside".*; do [ -e "$f" ] && [ "$(head -c 8 "$f")" != 5000 ] && through=written; done
   printf '%s\t%s\t%s\t%s\t%s\t%s\n' "$i" "$verdict" "$coin" "$through" "$monform" "$rc"
-  [ "$verdict" = ok ] && [ "$coin" = ok ] && [ "$through" = ok ] && rm -rf "$dir" "$outside"* "$work/out$i.txt"
+  [ "$verdict" = ok ] && [ "$coin" = ok ] && [ "$through" = ok ] && rm -rf "$dir" "$outside" "$outside".* "$work/out$i.txt"
   return 0
 }
 

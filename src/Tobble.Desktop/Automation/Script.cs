@@ -3,7 +3,7 @@ namespace Tobble.Desktop.Automation;
 public enum CommandKind
 {
     Wait, WaitScene, WaitShown,
-    Click, Press, Release, Key, SetText, Select, Toggle, Autopilot,
+    Click, Press, Release, Key, SetText, Select, Toggle, SetValue, Autopilot,
     ExpectScene, ExpectShown, ExpectHidden, ExpectText, ExpectFile,
     Dump, Screenshot, Quit,
 }
@@ -34,7 +34,8 @@ public sealed class Script
 public sealed class ScriptParseException : Exception
 {
     public ScriptParseException(int line, string reason)
-        : base(line > 0 ? $"script:{line}: {reason}" : $"script: {reason}")
+        // The reason quotes words of the script: one line on the log, however hostile the file.
+        : base(line > 0 ? $"script:{line}: {Engine.Core.Log.Clean(reason, Engine.Core.Log.LineLength)}" : $"script: {Engine.Core.Log.Clean(reason, Engine.Core.Log.LineLength)}")
     {
         Line = line;
         Reason = reason;

@@ -14,11 +14,24 @@ public static class ScriptParser
 
     private readonly record struct Word(string Value, int Start, int End, bool Quoted);
 
+    /// <summary>A script is a few hundred lines; a file far bigger than any is a mistake, not a script.</summary>
+    public const int MaxFileBytes = 4 << 20;
+
+    /// <summary>Reads a script file; a pipe or a device is refused rather than waited on or read for ever.</summary>
     public static Script ParseFile(string path)
     {
         string text;
-        try { text = File.ReadAllText(path, Encoding.UTF8); }
-        catch (Exception e) { throw new ScriptParseException(0, $"cannot read {path}: {e.Message}"); }
+        try
+        {
+            using var stream = Engine.Device.RegularFile.OpenRead(path, out var why)
+                ?? throw new IOException(why);
+            var bytes = new byte[MaxFileBytes + 1];
+            int filled = 0, n;
+            while (filled < bytes.Length && (n = stream.Read(bytes, filled, bytes.Length - filled)) > 0) filled += n;
+            if (filled > MaxFileBytes) throw new IOException($"it is larger than {MaxFileBytes >> 20} MiB");
+            text = new UTF8Encoding(false).GetString(bytes, 0, filled);
+        }
+        catch (Exception e) { throw new ScriptParseException(0, $"cannot read {Engine.Core.Log.Clean(path, 160)}: {e.Message}"); }
         return Parse(text, path);
     }
 
@@ -76,6 +89,13 @@ public static class ScriptParser
                     if (!int.TryParse(w[2].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var index))
                         throw new ScriptParseException(line, $"select needs an entry number (0, 1, …), not \"{w[2].Value}\"");
                     return new ScriptCommand(line, CommandKind.Select, w[1].Value, Index: index);
+                }
+            case "set-value":
+                {
+                    Arity(2, 2, "set-value NAME VALUE");
+                    if (!int.TryParse(w[2].Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
+                        throw new ScriptParseException(line, $"set-value needs a whole number, not \"{w[2].Value}\"");
+                    return new ScriptCommand(line, CommandKind.SetValue, w[1].Value, Index: v);
                 }
             case "toggle":
                 Arity(2, 2, "toggle NAME on|off");

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using Tobble.Engine.Core;
+using Tobble.Engine.Device;
 using Tobble.Engine.UI;
 
 namespace Tobble.Desktop.Automation;
@@ -75,7 +76,8 @@ public sealed class ScriptRunner
 
     private void Fail(string reason)
     {
-        Failure ??= $"script:{_current?.Line ?? 0}: {reason}";
+        // Names and texts of the script and of the game's files go into the reason: one escaped line, cut short.
+        Failure ??= $"script:{_current?.Line ?? 0}: {Log.Clean(reason, Log.LineLength)}";
     }
 
     private IEnumerable<ScriptTick> Run()
@@ -99,10 +101,15 @@ public sealed class ScriptRunner
         yield return ScriptTick.Frame;
     }
 
+    // Waits step the host here rather than through Frame(): a nested iterator per frame would be garbage
+    // in every frame of a measured run.
     private IEnumerable<ScriptTick> Frames(int n)
     {
         for (int i = 0; i < n && !_host.QuitRequested; i++)
-            foreach (var t in Frame()) yield return t;
+        {
+            _host.StepFrame();
+            yield return ScriptTick.Frame;
+        }
     }
 
     private static int FramesFor(double seconds) => (int)Math.Round(seconds / Time.FrameTime);
@@ -112,7 +119,10 @@ public sealed class ScriptRunner
     {
         int limit = (int)Math.Ceiling(seconds / Time.FrameTime - 1e-9);
         for (int i = 0; i < limit && !done() && !_host.QuitRequested; i++)
-            foreach (var t in Frame()) yield return t;
+        {
+            _host.StepFrame();
+            yield return ScriptTick.Frame;
+        }
         if (!done()) onTimeout();
     }
 
@@ -126,10 +136,10 @@ public sealed class ScriptRunner
                 return Frames(FramesFor(c.Seconds));
             case CommandKind.WaitScene:
                 return Until(() => _host.HasScene && Matches(c.Name, Scene.Name), c.Seconds,
-                    () => Fail($"scene \"{c.Name}\" was not loaded within {c.Seconds:0.###} s (the scene is \"{SceneName()}\")"));
+                    () => Fail($"scene \"{Q(c.Name)}\" was not loaded within {c.Seconds:0.###} s (the scene is \"{SceneName()}\")"));
             case CommandKind.WaitShown:
                 return Until(() => _host.HasScene && Scene.Find(c.Name) != null, c.Seconds,
-                    () => Fail($"\"{c.Name}\" was not shown within {c.Seconds:0.###} s"));
+                    () => Fail($"\"{Q(c.Name)}\" was not shown within {c.Seconds:0.###} s"));
             case CommandKind.Click: return Click(c.Name);
             case CommandKind.Press: return PressOrRelease(c.Name, press: true);
             case CommandKind.Release: return PressOrRelease(c.Name, press: false);
@@ -139,19 +149,20 @@ public sealed class ScriptRunner
             case CommandKind.SetText: return SetText(c.Name, c.Text);
             case CommandKind.Select: return Select(c.Name, c.Index);
             case CommandKind.Toggle: return Toggle(c.Name, c.Flag);
+            case CommandKind.SetValue: return SetValue(c.Name, c.Index);
             case CommandKind.Autopilot:
                 if (_host.AutopilotSwitch == null) Fail("autopilot is not available: nothing in this game has set up the hero's autopilot");
                 else _host.AutopilotSwitch(c.Flag);
                 return None;
             case CommandKind.ExpectScene:
-                if (!Matches(c.Name, SceneName())) Fail($"the scene is \"{SceneName()}\", not \"{c.Name}\"");
+                if (!Matches(c.Name, SceneName())) Fail($"the scene is \"{SceneName()}\", not \"{Q(c.Name)}\"");
                 return None;
             case CommandKind.ExpectShown:
                 if (Scene.Find(c.Name) == null)
-                    Fail(Scene.FindAny(c.Name) == null ? $"there is no object named \"{c.Name}\"" : $"\"{c.Name}\" is hidden");
+                    Fail(Scene.FindAny(c.Name) == null ? $"there is no object named \"{Q(c.Name)}\"" : $"\"{Q(c.Name)}\" is hidden");
                 return None;
             case CommandKind.ExpectHidden:
-                if (Scene.Find(c.Name) != null) Fail($"\"{c.Name}\" is shown");
+                if (Scene.Find(c.Name) != null) Fail($"\"{Q(c.Name)}\" is shown");
                 return None;
             case CommandKind.ExpectText: ExpectText(c.Name, c.Text); return None;
             case CommandKind.ExpectFile: ExpectFile(c.Name, c.Text); return None;
@@ -165,6 +176,9 @@ public sealed class ScriptRunner
                 return None;
         }
     }
+
+    /// <summary>A name or text of the script as a failure quotes it: escaped and cut short.</summary>
+    private static string Q(string text) => Log.Clean(text, 60);
 
     private static readonly IEnumerable<ScriptTick> None = Array.Empty<ScriptTick>();
 
@@ -183,17 +197,17 @@ public sealed class ScriptRunner
         var obj = Scene.Find(name);
         if (obj == null)
         {
-            Fail(Scene.FindAny(name) == null ? $"there is no control named \"{name}\"" : $"\"{name}\" is not shown");
+            Fail(Scene.FindAny(name) == null ? $"there is no control named \"{Q(name)}\"" : $"\"{Q(name)}\" is not shown");
             return null;
         }
         var handler = UiInput.HandlerOf(obj);
         if (handler == null)
         {
-            Fail($"\"{name}\" is not a control (no Button, CheckBox, TextInput, Dropdown or PointerTarget on it or above it)");
+            Fail($"\"{Q(name)}\" is not a control (no Button, CheckBox, TextInput, Dropdown or PointerTarget on it or above it)");
             return null;
         }
         if (handler.GetComponent<Button>() is { Interactable: false })
-            Log.Info($"script:{_current?.Line}: \"{name}\" is not interactable; the press does nothing, as for a player");
+            Log.Info($"script:{_current?.Line}: \"{Q(name)}\" is not interactable; the press does nothing, as for a player");
         return handler;
     }
 
@@ -230,7 +244,7 @@ public sealed class ScriptRunner
         var input = control.GetComponent<TextInput>();
         if (input == null)
         {
-            Fail($"\"{name}\" is not a text input");
+            Fail($"\"{Q(name)}\" is not a text input");
             return None;
         }
         // As a player does it: tap the box, erase what is there, type, confirm with Enter.
@@ -252,12 +266,12 @@ public sealed class ScriptRunner
         var list = control.GetComponent<Dropdown>();
         if (list == null)
         {
-            Fail($"\"{name}\" is not a drop-down list");
+            Fail($"\"{Q(name)}\" is not a drop-down list");
             return None;
         }
         if (index >= list.Options.Count)
         {
-            Fail($"\"{name}\" has {list.Options.Count} entries; there is no entry {index}");
+            Fail($"\"{Q(name)}\" has {list.Options.Count} entries; there is no entry {index}");
             return None;
         }
         return SelectSteps(control, list, index);
@@ -275,7 +289,7 @@ public sealed class ScriptRunner
         _host.Ui.PointerDown(center);
         _host.Ui.PointerUp(center);
         foreach (var t in Frame()) yield return t;
-        if (list.value != index) Fail($"\"{control.Name}\" shows entry {list.value} after choosing entry {index}");
+        if (list.value != index) Fail($"\"{Q(control.Name)}\" shows entry {list.value} after choosing entry {index}");
     }
 
     private IEnumerable<ScriptTick> Toggle(string name, bool on)
@@ -285,7 +299,7 @@ public sealed class ScriptRunner
         var box = control.GetComponent<CheckBox>();
         if (box == null)
         {
-            Fail($"\"{name}\" is not a check box");
+            Fail($"\"{Q(name)}\" is not a check box");
             return None;
         }
         return box.IsOn == on ? None : ToggleSteps(control, box, on);
@@ -294,31 +308,62 @@ public sealed class ScriptRunner
     private IEnumerable<ScriptTick> ToggleSteps(GameObject control, CheckBox box, bool on)
     {
         foreach (var t in ClickControl(control)) yield return t;
-        if (box.IsOn != on) Fail($"\"{control.Name}\" did not turn {(on ? "on" : "off")} when clicked");
+        if (box.IsOn != on) Fail($"\"{Q(control.Name)}\" did not turn {(on ? "on" : "off")} when clicked");
+    }
+
+    /// <summary>Presses the slider's track where the value lies, as a player's click there would.</summary>
+    private IEnumerable<ScriptTick> SetValue(string name, int value)
+    {
+        var control = Control(name);
+        if (control == null) return None;
+        var slider = control.GetComponent<Slider>();
+        if (slider == null)
+        {
+            Fail($"\"{name}\" is not a slider");
+            return None;
+        }
+        if (value < slider.Min || value > slider.Max)
+        {
+            Fail($"\"{name}\" goes from {slider.Min} to {slider.Max}; {value} is outside");
+            return None;
+        }
+        return SetValueSteps(control, slider, value);
+    }
+
+    private IEnumerable<ScriptTick> SetValueSteps(GameObject control, Slider slider, int value)
+    {
+        var r = control.GetComponent<UiRect>()!;
+        float half = r.Size.X / 2 - slider.KnobRadius;
+        float t = slider.Max > slider.Min ? (float)(value - slider.Min) / (slider.Max - slider.Min) : 0;
+        var point = new System.Numerics.Vector2(r.Center.X - half + 2 * half * t, r.Center.Y);
+        _host.Ui.PointerDown(point);
+        _host.Ui.PointerUp(point);
+        foreach (var tick in Frame()) yield return tick;
+        if (slider.Value != value) Fail($"\"{control.Name}\" shows {slider.Value} after setting {value}");
     }
 
     private void ExpectText(string name, string expected)
     {
         var obj = Scene.Find(name) ?? Scene.FindAny(name);
-        if (obj == null) { Fail($"there is no object named \"{name}\""); return; }
+        if (obj == null) { Fail($"there is no object named \"{Q(name)}\""); return; }
         var text = SceneDump.TextOf(obj);
-        if (text == null) { Fail($"\"{name}\" has no label or text input"); return; }
-        if (text != expected) Fail($"\"{name}\" reads \"{text}\", not \"{expected}\"");
+        if (text == null) { Fail($"\"{Q(name)}\" has no label or text input"); return; }
+        if (text != expected) Fail($"\"{Q(name)}\" reads \"{Log.Clean(text)}\", not \"{Q(expected)}\"");
     }
 
+    /// <summary>Reads through the game's own reader: a pipe, a device, a link out of the folder or a name with a
+    /// folder part is unreadable here as it is to the game, and a failure shows the file's text escaped and cut.</summary>
     private void ExpectFile(string file, string expected)
     {
         var name = file.StartsWith('/') ? file : "/" + file;
-        var path = _host.Files.PathOf(name);
-        string content;
-        try
+        var read = _host.Files.ReadText(name);
+        switch (read.State)
         {
-            if (!File.Exists(path)) { Fail($"the profile file {name} does not exist"); return; }
-            content = File.ReadAllText(path, new UTF8Encoding(false));
-            if (content.Length > 0 && content[0] == '\uFEFF') content = content[1..];
+            case ReadState.Missing: Fail($"the profile file {Q(name)} does not exist"); return;
+            case ReadState.Unreadable: Fail($"cannot read {Q(name)} (see the warning above)"); return;
         }
-        catch (Exception e) { Fail($"cannot read {name}: {e.Message}"); return; }
-        if (content != expected) Fail($"{name} holds \"{content}\", not \"{expected}\"");
+        if (read.Cut) Fail($"{Q(name)} holds more than {ProfileFiles.MaxReadBytes} bytes, not \"{Q(expected)}\"");
+        else if (read.Text != expected) Fail($"{Q(name)} holds \"{Log.Clean(read.Text)}\", not \"{Q(expected)}\"");
     }
 
     private void Dump(string file)
@@ -329,14 +374,14 @@ public sealed class ScriptRunner
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             File.WriteAllText(full, SceneDump.ToJson(Scene), new UTF8Encoding(false));
         }
-        catch (Exception e) { Fail($"cannot write {file}: {e.Message}"); }
+        catch (Exception e) { Fail($"cannot write {Q(file)}: {e.Message}"); }
     }
 
     private IEnumerable<ScriptTick> Screenshot(string file)
     {
         if (!_hasWindow)
         {
-            Log.Info($"script:{_current?.Line}: screenshot {file} skipped: a headless run has no window");
+            Log.Info($"script:{_current?.Line}: screenshot {Q(file)} skipped: a headless run has no window");
             yield break;
         }
         string full;
@@ -347,14 +392,14 @@ public sealed class ScriptRunner
         }
         catch (Exception e)
         {
-            Fail($"cannot write {file}: {e.Message}");
+            Fail($"cannot write {Q(file)}: {e.Message}");
             yield break;
         }
         ScreenshotPath = full;
         _screenshotError = null;
         yield return ScriptTick.Screenshot;
         ScreenshotPath = null;
-        if (_screenshotError != null) Fail($"screenshot {file} failed: {_screenshotError}");
+        if (_screenshotError != null) Fail($"screenshot {Q(file)} failed: {_screenshotError}");
     }
 
     /// <summary>How many backspaces empty a text: one per character, a surrogate pair counting once.</summary>

@@ -7,7 +7,7 @@ namespace Tobble.Desktop.Window;
 
 /// <summary>
 /// Draws the world through the camera of the object tagged "MainCamera": every shown visual outside the
-/// canvas, back to front by world depth (larger z first), ties by the visual's Order, then creation.
+/// canvas, back to front by world depth (larger z first, less a visual's DepthNudge), ties by the visual's Order, then creation.
 /// </summary>
 public sealed class WorldRenderer
 {
@@ -16,19 +16,17 @@ public sealed class WorldRenderer
 
     private readonly record struct Entry(float Z, int Order, long Id, int Index, Visual Visual, GameObject Owner);
 
-    private sealed class EntryOrder : IComparer<Entry>
+    // A list sorted by an IComparer wraps it in a new delegate on every call; a span sorted by one kept
+    // delegate allocates nothing.
+    private static readonly Comparison<Entry> EntryOrder = (a, b) =>
     {
-        public static readonly EntryOrder Instance = new();
-        public int Compare(Entry a, Entry b)
-        {
-            int c = b.Z.CompareTo(a.Z);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            if (c != 0) return c;
-            c = a.Id.CompareTo(b.Id);
-            return c != 0 ? c : a.Index.CompareTo(b.Index);
-        }
-    }
+        int c = b.Z.CompareTo(a.Z);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        if (c != 0) return c;
+        c = a.Id.CompareTo(b.Id);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
+    };
 
     /// <summary>World to frame-buffer pixels for a camera centred at <paramref name="center"/> showing 2 × viewSize units of height.</summary>
     public static Matrix3x2 ViewMatrix(Letterbox box, Vector2 center, float viewSize)
@@ -56,7 +54,7 @@ public sealed class WorldRenderer
 
     public void Draw(Scene scene, Camera? camera, Letterbox box, RayPainter painter, VisualCache? cache = null)
     {
-        var center = camera?.transform.Position2 ?? Vector2.Zero;
+        var center = camera?.ViewCenter ?? Vector2.Zero;
         var view = ViewMatrix(box, center, camera?.ViewSize ?? 5f);
         painter.Tint = Color.White;
         painter.View = camera;
@@ -72,10 +70,10 @@ public sealed class WorldRenderer
                 if (comps[i] is not Visual v || !v.Visible) continue;
                 canvas ??= OnCanvas(o);
                 if (canvas.Value) break;
-                _entries.Add(new Entry(o.Transform.Position.Z, v.Order, o.Id, i, v, o));
+                _entries.Add(new Entry(o.Transform.Position.Z - v.DepthNudge, v.Order, o.Id, i, v, o));
             }
         }
-        _entries.Sort(EntryOrder.Instance);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_entries).Sort(EntryOrder);
 
         painter.Bold = true;
         foreach (var e in _entries)

@@ -33,6 +33,8 @@ public sealed class GameHost
     public Invoker Invoker { get; }
     public Device.Device Device { get; }
     public UiInput Ui { get; }
+    /// <summary>The window's shape, which the canvas's anchors and the cameras' views follow.</summary>
+    public Graphics.ScreenShape Screen { get; } = new();
     public ProfileFiles Files => Device.Files;
 
     /// <summary>Set by a quit button; the host ends the run after the frame.</summary>
@@ -153,8 +155,15 @@ public sealed class GameHost
         scene.QueueDueTimedDestroys(Time.time);
         scene.FlushDestroys();
 
-        if (_pendingLoad != null) LoadSceneNow(_pendingLoad);
+        if (_pendingLoad != null) LoadAndStart(_pendingLoad);
     }
+
+    /// <summary>
+    /// A load asked for during a frame. The new scene's behaviours start at once, not at the next frame's first
+    /// start point: nothing runs between the two, and the picture drawn before the next frame then shows the
+    /// scene as its starts leave it (hats worn, hidden controls hidden) rather than as its builder made it.
+    /// </summary>
+    private void LoadAndStart(string name) => RunStarts(LoadSceneNow(name));
 
     private void PhysicsStep(Scene scene)
     {
@@ -189,7 +198,7 @@ public sealed class GameHost
         }
         AudioSource.AdvanceAll(scene, Time.FrameTime);
         scene.FlushDestroys();
-        if (_pendingLoad != null) LoadSceneNow(_pendingLoad);
+        if (_pendingLoad != null) LoadAndStart(_pendingLoad);
     }
 
     private static void RunStarts(Scene scene)

@@ -20,12 +20,18 @@ public enum ReadState
 /// <summary>The first line of a file and how the read went.</summary>
 public readonly record struct LineRead(ReadState State, string? Line);
 
+/// <summary>A file's whole text (at most <see cref="ProfileFiles.MaxReadBytes"/> of it) and how the read went;
+/// <see cref="Cut"/> when the file held more than that.</summary>
+public readonly record struct TextRead(ReadState State, string? Text, bool Cut = false);
+
 /// <summary>
 /// One-line text files in the data folder. Names begin with "/" and are appended to the folder path.
 /// Writes are UTF-8 without a byte-order mark and replace the file atomically (a fresh temporary file in the
 /// same folder, flushed, renamed over the old one) so a crash never leaves a truncated coin file. Reads take
-/// the first line of at most <see cref="MaxReadBytes"/>, skip a byte-order mark, touch only regular files,
-/// and never throw: a failed read or write is logged once.
+/// the first line of at most <see cref="MaxReadBytes"/>, skip a byte-order mark, touch only regular files
+/// that really are in the folder (a link out of it reads as unreadable), and never throw: a failed read or
+/// write is logged once. Names are one plain file name after the "/": nothing here reaches outside the folder.
+/// Any file of the game's own in the data folder (a settings file, say) reads and writes through here.
 /// </summary>
 public sealed class ProfileFiles
 {
@@ -44,11 +50,22 @@ public sealed class ProfileFiles
 
     public string Folder { get; }
 
-    public string PathOf(string name) => Folder + name;
+    /// <summary>The full path of a name; a folder at the root of the file system gets no doubled separator.</summary>
+    public string PathOf(string name) => Path.EndsInDirectorySeparator(Folder) ? Folder + name.TrimStart('/') : Folder + name;
+
+    /// <summary>"/" and one file name: no folder part, no "." or "..", no NUL, so the path stays in the folder.</summary>
+    public static bool IsPlainName(string name)
+    {
+        if (name.Length < 2 || name[0] != '/' || name is "/." or "/..") return false;
+        foreach (var c in name.AsSpan(1))
+            if (c is '/' or '\\' or '\0') return false;
+        return true;
+    }
 
     /// <summary>Whether anything stands under the name, including what cannot be read (a dangling link, a pipe).</summary>
     public bool Exists(string name)
     {
+        if (!IsPlainName(name)) return false;
         try { return RegularFile.EntryExists(PathOf(name)); }
         catch (Exception e) { Log.WarnOnce("exists:" + name, $"cannot look for {name}: {e.Message}"); return true; }
     }
@@ -59,24 +76,105 @@ public sealed class ProfileFiles
     /// <summary>Reads the first line and tells a missing file from one that is there but cannot be read.</summary>
     public LineRead Read(string name)
     {
+        var state = Open(name, out var stream);
+        if (stream == null) return new LineRead(state, null);
+        try
+        {
+            using (stream) return new LineRead(ReadState.Read, FirstLine(stream));
+        }
+        catch (Exception e)
+        {
+            Log.WarnOnce("read:" + name, $"cannot read {Log.Clean(name)}: {e.Message}");
+            return new LineRead(ReadState.Unreadable, null);
+        }
+    }
+
+    /// <summary>
+    /// The whole text of a file of the folder, line ends and all, by the same rules as <see cref="Read"/>: at most
+    /// <see cref="MaxReadBytes"/> of it, a byte-order mark skipped, regular files in the folder only, never throws.
+    /// </summary>
+    public TextRead ReadText(string name)
+    {
+        var state = Open(name, out var stream);
+        if (stream == null) return new TextRead(state, null);
+        var bytes = ArrayPool<byte>.Shared.Rent(MaxReadBytes + 1);
+        try
+        {
+            using (stream)
+            {
+                int filled = 0;
+                while (filled <= MaxReadBytes)
+                {
+                    int n = stream.Read(bytes, filled, MaxReadBytes + 1 - filled);
+                    if (n <= 0) break;
+                    filled += n;
+                }
+                bool cut = filled > MaxReadBytes;
+                return new TextRead(ReadState.Read, Decode(bytes, Math.Min(filled, MaxReadBytes), cut), cut);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.WarnOnce("read:" + name, $"cannot read {Log.Clean(name)}: {e.Message}");
+            return new TextRead(ReadState.Unreadable, null);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
+    }
+
+    /// <summary>Opens a file of the folder for reading; null with the state when it is missing or may not be read.</summary>
+    private ReadState Open(string name, out FileStream? stream)
+    {
+        stream = null;
+        if (!IsPlainName(name))
+        {
+            Log.WarnOnce("read:" + name, $"cannot read {Log.Clean(name)}: it is not a plain file name of the data folder");
+            return ReadState.Unreadable;
+        }
         var path = PathOf(name);
         try
         {
-            using var stream = RegularFile.OpenRead(path, out var why);
-            if (stream == null)
-            {
-                if (!RegularFile.EntryExists(path)) return new LineRead(ReadState.Missing, null);
-                Log.WarnOnce("read:" + name, $"cannot read {name}: {why}");
-                return new LineRead(ReadState.Unreadable, null);
-            }
-            return new LineRead(ReadState.Read, FirstLine(stream));
+            stream = RegularFile.OpenRead(path, out var why, within: Folder);
+            if (stream != null) return ReadState.Read;
+            if (!RegularFile.EntryExists(path)) return ReadState.Missing;
+            Log.WarnOnce("read:" + name, $"cannot read {name}: {why}");
+            return ReadState.Unreadable;
         }
         catch (Exception e)
         {
             if (e is FileNotFoundException or DirectoryNotFoundException && !RegularFile.EntryExists(path))
-                return new LineRead(ReadState.Missing, null);
+                return ReadState.Missing;
             Log.WarnOnce("read:" + name, $"cannot read {name}: {e.Message}");
-            return new LineRead(ReadState.Unreadable, null);
+            return ReadState.Unreadable;
+        }
+    }
+
+    /// <summary>
+    /// Like <see cref="ReadText"/>, for a file that is the game's own alone: a link standing under the name is not followed (it reads as unreadable), and
+    /// neither is anything but a regular file. Bytes that are not UTF-8 come out as replacement marks. Nothing
+    /// is logged here: the caller knows what a failed read means for it.
+    /// </summary>
+    public (ReadState state, string? text, string why) ReadOwnText(string name)
+    {
+        var path = PathOf(name);
+        try
+        {
+            if (RegularFile.IsLink(path)) return (ReadState.Unreadable, null, "it is a link");
+            using var stream = RegularFile.OpenRead(path, out var why);
+            if (stream == null)
+                return RegularFile.EntryExists(path) ? (ReadState.Unreadable, null, why) : (ReadState.Missing, null, "");
+            var bytes = new byte[MaxReadBytes];
+            int filled = 0, n;
+            while (filled < bytes.Length && (n = stream.Read(bytes, filled, bytes.Length - filled)) > 0) filled += n;
+            int start = filled >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+            return (ReadState.Read, Utf8NoBom.GetString(bytes, start, filled - start), "");
+        }
+        catch (Exception e)
+        {
+            if (e is FileNotFoundException or DirectoryNotFoundException && !RegularFile.EntryExists(path)) return (ReadState.Missing, null, "");
+            return (ReadState.Unreadable, null, e.Message);
         }
     }
 
@@ -108,15 +206,26 @@ public sealed class ProfileFiles
             filled += n;
             if (end >= 0 || cr >= 0) break;
         }
-        if (filled == 0) return null;
-        int start = filled >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
-        if (start == filled) return null; // a byte-order mark and nothing else is an empty file
-        int stop = start;
+        // An empty file, or a byte-order mark and nothing else, has no line at all.
+        if (filled == 0 || filled == 3 && HasMark(bytes, filled)) return null;
+        int stop = 0;
         while (stop < filled && bytes[stop] != '\n' && bytes[stop] != '\r') stop++;
+        return Decode(bytes, stop, cut: stop == filled && filled == size);
+    }
+
+    private static bool HasMark(byte[] bytes, int count) => count >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF;
+
+    /// <summary>The text of the first <paramref name="count"/> bytes, a byte-order mark skipped.</summary>
+    private static string Decode(byte[] bytes, int count, bool cut)
+    {
+        int start = HasMark(bytes, count) ? 3 : 0;
+        int stop = count;
         // A prefix cut inside a character drops the broken tail rather than showing a replacement mark.
-        if (stop == filled && filled == size)
+        if (cut)
+        {
             while (stop > start && (bytes[stop - 1] & 0xC0) == 0x80) stop--;
-        if (stop == filled && filled == size && stop > start && bytes[stop - 1] >= 0xC0) stop--;
+            if (stop > start && bytes[stop - 1] >= 0xC0) stop--;
+        }
         return Utf8NoBom.GetString(bytes, start, stop - start);
     }
 
@@ -133,11 +242,28 @@ public sealed class ProfileFiles
         return value ?? fallback;
     }
 
+    /// <summary>
+    /// A decimal 32-bit integer: blanks (spaces, tabs), one optional sign, ASCII digits, blanks, and nothing else.
+    /// The framework's parser also lets trailing NULs through, and a coin file with "5000" and a NUL after it is
+    /// damaged, not a balance.
+    /// </summary>
     public static int? ParseInt(string? text)
     {
         if (text == null) return null;
-        return int.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite,
-            CultureInfo.InvariantCulture, out int v) ? v : null;
+        var s = text.AsSpan().Trim(" \t");
+        int i = 0;
+        bool negative = false;
+        if (s.Length > 0 && s[0] is '+' or '-') { negative = s[0] == '-'; i = 1; }
+        if (i == s.Length) return null;
+        long value = 0;
+        for (; i < s.Length; i++)
+        {
+            if (!char.IsAsciiDigit(s[i])) return null;
+            value = value * 10 + (s[i] - '0');
+            if (value > 1L + int.MaxValue) return null;
+        }
+        if (negative) value = -value;
+        return value is >= int.MinValue and <= int.MaxValue ? (int)value : null;
     }
 
     /// <summary>
@@ -147,6 +273,11 @@ public sealed class ProfileFiles
     /// </summary>
     public bool Write(string name, string text)
     {
+        if (!IsPlainName(name))
+        {
+            Log.WarnOnce("write:" + name, $"cannot write {Log.Clean(name)}: it is not a plain file name of the data folder");
+            return false;
+        }
         var path = PathOf(name);
         var temp = path + TempMark + Convert.ToHexString(RandomNumberGenerator.GetBytes(8)).ToLowerInvariant() + ".tmp";
         bool created = false;

@@ -8,8 +8,10 @@ namespace Tobble.Engine.Device;
 /// opening a pipe blocks until someone writes to it and a device can stream forever, so only regular files
 /// are read. On Linux the file is opened without blocking and its kind is checked on the open handle, so a
 /// file swapped between a check and the open cannot slip through; elsewhere the kind is checked by path.
+/// Given the folder the file belongs to, a file that is really somewhere else (a link out of the folder)
+/// is refused too: what the game shows or parses never comes from a file the player did not put there.
 /// </summary>
-internal static class RegularFile
+public static class RegularFile
 {
     /// <summary>Whether anything stands at the path: a file, a folder, a pipe, or a link, dangling ones included.</summary>
     public static bool EntryExists(string path)
@@ -29,20 +31,56 @@ internal static class RegularFile
         catch (UnauthorizedAccessException) { return true; }
     }
 
+    /// <summary>Whether the path itself is a symbolic link (not followed).</summary>
+    public static bool IsLink(string path)
+    {
+        if (OperatingSystem.IsLinux()) return LinuxStatx(AtFdCwd, path, AtSymlinkNoFollow, out int mode) == 0 && (mode & SIfMt) == SIfLnk;
+        try { return new FileInfo(path).LinkTarget != null; }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
+    }
+
     /// <summary>
     /// Opens the file for reading if it is a regular file (following links); otherwise returns null and says why.
     /// Never blocks on a pipe or a device.
     /// </summary>
-    public static FileStream? OpenRead(string path, out string why)
+    public static FileStream? OpenRead(string path, out string why, string? within = null)
     {
         why = "";
-        if (OperatingSystem.IsLinux()) return OpenReadLinux(path, out why);
+        if (OperatingSystem.IsLinux()) return OpenReadLinux(path, out why, within);
 
         if (Directory.Exists(path)) { why = "it is a folder"; return null; }
+        if (within != null && new FileInfo(path).LinkTarget != null
+            && (File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName is not { } target || !IsInside(target, Path.GetFullPath(within))))
+        {
+            why = OutOfFolder;
+            return null;
+        }
         return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
     }
 
-    private static FileStream? OpenReadLinux(string path, out string why)
+    public const string OutOfFolder = "it leads out of the data folder";
+
+    /// <summary>Whether a full path names something inside the folder (not the folder itself).</summary>
+    public static bool IsInside(string path, string folder)
+    {
+        var f = Path.TrimEndingDirectorySeparator(folder);
+        var comparison = OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
+        return path.Length > f.Length + 1 && path.StartsWith(f, comparison)
+            && (path[f.Length] == Path.DirectorySeparatorChar || f.EndsWith(Path.DirectorySeparatorChar));
+    }
+
+    /// <summary>The folder with every link in its path resolved, or null when it cannot be (it is gone).</summary>
+    public static string? RealPath(string folder)
+    {
+        if (!OperatingSystem.IsLinux()) return Path.GetFullPath(folder);
+        IntPtr p = realpath(folder, IntPtr.Zero);
+        if (p == IntPtr.Zero) return null;
+        try { return Marshal.PtrToStringUTF8(p); }
+        finally { free(p); }
+    }
+
+    private static FileStream? OpenReadLinux(string path, out string why, string? within)
     {
         why = "";
         int fd = LinuxOpen(path, ORdOnly | ONonBlock | ONoCtty | OCloExec);
@@ -77,6 +115,14 @@ internal static class RegularFile
             };
             return null;
         }
+        // The kernel's name for the open file: where it really is, whatever links led to it.
+        if (within != null && (new FileInfo("/proc/self/fd/" + fd.ToString(System.Globalization.CultureInfo.InvariantCulture)).LinkTarget is not { } real
+                               || RealPath(within) is not { } folder || !IsInside(real, folder)))
+        {
+            handle.Dispose();
+            why = OutOfFolder;
+            return null;
+        }
         return new FileStream(handle, FileAccess.Read, bufferSize: 0);
     }
 
@@ -97,11 +143,17 @@ internal static class RegularFile
     private const int AtEmptyPath = 0x1000;
     private const uint StatxType = 0x1;
     private const int ORdOnly = 0, ONoCtty = 0x100, ONonBlock = 0x800, OCloExec = 0x80000;
-    private const int SIfMt = 0xF000, SIfReg = 0x8000, SIfDir = 0x4000, SIfIfo = 0x1000, SIfChr = 0x2000, SIfBlk = 0x6000;
+    private const int SIfMt = 0xF000, SIfReg = 0x8000, SIfDir = 0x4000, SIfIfo = 0x1000, SIfChr = 0x2000, SIfBlk = 0x6000, SIfLnk = 0xA000;
     private const int ENOENT = 2, EACCES = 13, ENOTDIR = 20, ENAMETOOLONG = 36, ELOOP = 40;
 
     [DllImport("libc", SetLastError = true)]
     private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern IntPtr realpath([MarshalAs(UnmanagedType.LPUTF8Str)] string path, IntPtr resolved);
+
+    [DllImport("libc")]
+    private static extern void free(IntPtr p);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);

@@ -42,6 +42,11 @@ public abstract class Visual : Component
     public Color Tint { get; set; } = Color.White;
     /// <summary>Breaks ties between visuals at the same depth (higher draws later, on top).</summary>
     public int Order { get; set; }
+    /// <summary>
+    /// Drawn as if this much nearer than the object's depth (larger draws later). Drawing only: the depth the
+    /// game's rules read and write stays the object's own.
+    /// </summary>
+    public float DepthNudge { get; set; }
     public bool Visible { get; set; } = true;
 
     /// <summary>

@@ -60,7 +60,6 @@ public sealed class camera : Behaviour
             SetText(morecoinfalse, "удвоить монеты");
             SetText(morecointrue, "удвоить монеты");
         }
-        Log.Info(Log.Clean(pipka));
     }
 
     public override void Update()

@@ -3,6 +3,7 @@ using Tobble.Engine.Animation;
 using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
 using Tobble.Game.fighters.projectiles;
+using Tobble.Game.match;
 
 namespace Tobble.Game.props;
 
@@ -46,6 +47,7 @@ public sealed class bochka : Behaviour
         rb.AddForce(transform.Up2() * 155f, ForceMode.Impulse);
         anim.SetInteger("Bam", 2);
         var p = transform.Position;
+        screenshake.at(Scene, new Vector2(p.X, p.Y), screenshake.barrel);
         for (int i = 0; i < 4; i++) Instantiate(afterFireBall, new Vector3(p.X, p.Y - 0.2f, -0.3f), Vector3.Zero);
         Destroy(gameObject, 0.35f);
     }

@@ -28,6 +28,8 @@ public sealed class Arena
     public GameObject CameraObject { get; internal set; } = null!;
     public Camera Cam { get; internal set; } = null!;
     public camera Referee { get; internal set; } = null!;
+    /// <summary>The picture's shake on blasts and barrel bursts; its `enabled` is the player's screen-shake setting.</summary>
+    public screenshake Shake { get; internal set; } = null!;
 
     // The four on-screen controls (each with btnposition) and the pause button.
     public GameObject Hud { get; internal set; } = null!;

@@ -364,6 +364,7 @@ public static class ArenaKit
         o.AddComponent(new AudioSource());
         o.AddComponent(new BoxCollider2D { IsTrigger = true, Size = CameraAreaSize, Offset = CameraAreaOffset });
         a.Referee = o.AddComponent(new camera { winer = sounds.winer, lose = sounds.lose });
+        a.Shake = o.AddComponent(new screenshake { cam = a.Cam });
         a.CameraObject = o;
     }
 
@@ -386,9 +387,38 @@ public static class ArenaKit
             templates = templates,
         });
         a.SetHero(hero);
-        YouMarker(a, hero);
+        var bubble = YouMarker(a, hero);
         BotKit.AddBots(a, hero, templates);
         LifeBars(a);
+        FightMarks(a, bubble);
+    }
+
+    /// <summary>
+    /// What keeps the fight readable, drawn over the world from the camera object (it never turns, and the
+    /// match's objects keep their ids): "Ready…"/"Go!" through the start freeze, a life bar over each fighter,
+    /// the lasting marker over the hero once its bubble has gone, and an arrow for each bot out of sight.
+    /// They are added after the fighters and the referee, so each frame they read where those have just moved.
+    /// </summary>
+    public static void FightMarks(Arena a, youmarker? bubble)
+    {
+        var cam = a.CameraObject;
+        var h = a.Hero?.GetComponent<fighters.heroes.hero>();
+        var bars = cam.AddComponent(new fighterbars { bubble = bubble });
+        var arrows = cam.AddComponent(new botarrows { cam = a.Cam });
+        if (h != null) bars.add(h);
+        foreach (var o in a.Bots)
+        {
+            if (o.GetComponent<fighters.bots.bot>() is not { } b) continue;
+            bars.add(b);
+            arrows.add(b);
+        }
+        var mark = cam.AddComponent(new heromark { hero = a.Hero, bubble = bubble });
+        var call = cam.AddComponent(new startcall { hero = a.Hero, referee = a.Referee });
+        // Over the world, under the bubble (100): the bars, the arrows, the marker, then the call on top.
+        cam.AddComponent(new FighterBarsVisual { Bars = bars, Order = 96 });
+        cam.AddComponent(new BotArrowsVisual { Arrows = arrows, Order = 97 });
+        cam.AddComponent(new HeroMarkVisual { Mark = mark, Order = 98 });
+        cam.AddComponent(new StartCallVisual { Call = call, Order = 101 });
     }
 
     /// <summary>

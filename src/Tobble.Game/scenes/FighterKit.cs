@@ -91,8 +91,9 @@ public static partial class FighterKit
         obj.AddComponent(new CircleCollider2D { Radius = BodyRadius, Offset = BodyOffset, Friction = 0f });
         var anim = obj.AddComponent(new Animator());
         anim.SetInteger("Anim", 1);
-        obj.AddComponent(new FighterVisual(look));
+        var drawing = obj.AddComponent(new FighterVisual(look));
         obj.AddComponent(new AudioSource());
+        obj.AddComponent(new sinking { look = drawing });
         var ground = scene.Create("groundCheck", obj);
         ground.Transform.LocalPosition = new Vector3(GroundCheckOffset, 0);
         return obj;
@@ -154,6 +155,7 @@ public static partial class FighterKit
         var t = setup.templates ?? Templates(scene);
         var obj = BuildFighter(scene, "hero", "hero", Layers.Hero, setup.look ?? FighterLook.Hero, HeroMass, position);
         var outfit = AttachOutfit(obj, Layers.HeroShot);
+        DrawInFront(obj, outfit);
         var reload = setup.reloadgun ?? HeadReload(scene, obj);
         reload.SetActive(false);
         var shots = t.Hero;
@@ -230,6 +232,21 @@ public static partial class FighterKit
             WhatIsGR = Layers.Standable,
         });
         return obj;
+    }
+
+    /// <summary>
+    /// How much nearer the hero and its outfit are drawn than their depths: the hero's body (−1, like a bot's)
+    /// then draws over a bot's body and outfit (−1.1 to −1.2), and the hero's own outfit still over its body;
+    /// all of it stays behind water (−1.5), so a fighter sinking into a pool is still covered.
+    /// </summary>
+    public const float HeroDrawNudge = 0.25f;
+
+    /// <summary>The player's own fighter is never hidden behind a bot where the two overlap.</summary>
+    private static void DrawInFront(GameObject hero, Outfit outfit)
+    {
+        hero.GetComponent<Visual>()!.DepthNudge = HeroDrawNudge;
+        foreach (var o in outfit.all)
+            foreach (var v in o.GetComponents<Visual>()) v.DepthNudge = HeroDrawNudge;
     }
 
     /// <summary>A reload indicator floating over the fighter's head, for scenes without one on the fire control.</summary>

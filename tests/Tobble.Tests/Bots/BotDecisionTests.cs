@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tobble.Engine.Physics;
+using Tobble.Game.profile;
 using Tobble.Game.scenes;
 
 namespace Tobble.Tests.Bots;
@@ -36,6 +37,42 @@ public class BotDecisionTests
             Assert.InRange(freeze, 1.2 - 1e-6, 1.5 + 1 / 60.0 + 1e-6);
             Assert.False(rig.Body.IsKinematic);
         }
+    }
+
+    [Theory]
+    [InlineData("1")]
+    [InlineData("6")]
+    [InlineData("11")]
+    public void A_bot_never_wears_the_heros_hat_and_draws_the_other_ten_alike(string worn)
+    {
+        var seen = new int[13];
+        for (int seed = 1; seed <= 300; seed++)
+        {
+            using var rig = new BotRig(seed, lvl: 1, botX: -51, files: f => f.Write(prof.hat, worn));
+            rig.Frames(1);
+            seen[rig.Bot.coin]++;
+            for (int h = 1; h <= 11; h++) Assert.Equal(h == rig.Bot.coin, rig.BotObject.FindChild("hat" + h)!.ActiveSelf);
+        }
+        int hat = int.Parse(worn);
+        Assert.Equal(0, seen[hat]);
+        // The redraw spreads over the rest: every other hat turns up, none much more than its share of 30.
+        for (int h = 1; h <= 11; h++)
+            if (h != hat) Assert.InRange(seen[h], 12, 55);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("12")]
+    public void A_hero_without_a_hat_leaves_every_hat_to_the_bots(string worn)
+    {
+        var seen = new HashSet<int>();
+        for (int seed = 1; seed <= 150; seed++)
+        {
+            using var rig = new BotRig(seed, lvl: 1, botX: -51, files: f => f.Write(prof.hat, worn));
+            rig.Frames(1);
+            seen.Add(rig.Bot.coin);
+        }
+        Assert.Equal(Enumerable.Range(1, 11), seen.Order());
     }
 
     [Theory]

@@ -32,9 +32,10 @@ public sealed class BotRig : IDisposable
     public static float StandY => FloorTop + FighterKit.BodyRadius - FighterKit.BodyOffset.Y + 0.005f;
 
     public BotRig(int seed = 1, Func<int, int, int>? script = null, float botX = 0, float heroX = 30,
-        float portalX = 5, float portal2X = -8, int lvl = 0, bool floor = true)
+        float portalX = 5, float portal2X = -8, int lvl = 0, bool floor = true, Action<Tobble.Engine.Device.ProfileFiles>? files = null)
     {
         T = new TestHost(seed);
+        files?.Invoke(T.Files);
         if (script != null)
         {
             Script = new ScriptedRandom(script);

@@ -72,6 +72,25 @@ public class CommandLineTests
         { "sim --matches 3 --max-seconds 0", "--max-seconds" },
         { "sim --matchs 3", "unknown option \"--matchs\"; did you mean --matches?" },
         { "sim --matches 3 --headless", "unknown option \"--headless\"" },
+        // numbers are ASCII digits: Arabic-Indic, full-width and Devanagari digits are refused, not a crash
+        { "--window \u0661\u0662\u0668\u0660x\u0667\u0662\u0660", "--window needs WIDTHxHEIGHT" },
+        { "--window \uff11\uff12\uff18\uff10x\uff17\uff12\uff10", "--window needs WIDTHxHEIGHT" },
+        { "--window \u0967\u0968\u096e\u0966x\u096d\u0968\u0966", "--window needs WIDTHxHEIGHT" },
+        { "--seed \u0661\u0662", "--seed needs a whole number" },
+        { "--seconds \uff15", "--seconds needs a number of seconds" },
+        { "--probe-timeout \u0663", "--probe-timeout needs" },
+        { "sim --matches \u0663", "--matches needs a whole number" },
+        { "sim --matches 2 --max-seconds \u0969\u0966", "--max-seconds needs" },
+        { "sim --matches 2147483647", "--matches needs a whole number of at most 1000000" },
+        // named settings hold what the game has
+        { "--arena map9", "--arena: no arena named \"map9\" (there are map1, map2, map3, map4, map5)" },
+        { "arena=Map1", "no arena named \"Map1\"" },
+        { "sim --matches 2 --arena map9", "no arena named \"map9\" (there are map1" },
+        { "--scene nope", "--scene: no scene named \"nope\" (there are Logo, Scene1, map1" },
+        { "--frame-stats maybe", "--frame-stats takes 1 or 0 (on or off), not \"maybe\"" },
+        { "no-house-ads=2", "--no-house-ads takes 1 or 0" },
+        { "--probe-url ftp://example.com/", "--probe-url needs an http:// or https:// address, or off" },
+        { "probe-url=example.com", "needs an http:// or https:// address" },
     };
 
     [Theory]
@@ -83,6 +102,74 @@ public class CommandLineTests
         Assert.Equal(2, launch.ExitCode);
         Assert.Contains(message, launch.Text);
         Assert.DoesNotContain('\n', launch.Text);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("a\0b")]
+    [InlineData("/proc")]
+    [InlineData("/etc/hostname/icons")] // under a file: no folder can be made there, even by root
+    public void Writing_the_icons_somewhere_they_cannot_go_is_a_refusal(string folder) => Assert.Equal(2, Program.WriteIcons(folder));
+
+    /// <summary>Random command lines of known and hostile words: each is a game, a text or a usage error, never an exception.</summary>
+    [Fact]
+    public void No_command_line_throws()
+    {
+        string[] pool =
+        {
+            "sim", "--matches", "--arena", "--scene", "--seed", "--window", "--seconds", "--max-seconds", "--probe-timeout", "--probe-url",
+            "--data-dir", "--frame-stats", "--no-house-ads", "--write-icons", "--json", "--help", "--version", "--lang", "--font", "--script",
+            "", " ", "-", "--", "=", "a=b", "arena=", "=x", "0", "-1", "1e400", "NaN", "∞", "\u0661", "\uff11", "\u0967\u0968",
+            "2147483648", "-2147483649", "99999x99999", "1280x720", "map1", "map9", "propgallery", "\0", "\u001b[2J", "@file", "\ud800",
+            new string('9', 400), "--window=", "--seed=", "probe-url=off", "-h", "-?",
+        };
+        var rng = new Random(24);
+        for (int i = 0; i < 3000; i++)
+        {
+            var line = Enumerable.Range(0, rng.Next(1, 6)).Select(_ => pool[rng.Next(pool.Length)]).ToArray();
+            var launch = CommandLine.Read(line);
+            if (launch.Kind == LaunchKind.Error) Assert.DoesNotContain('\n', launch.Text);
+        }
+    }
+
+    [Fact]
+    public void Words_quoted_in_an_error_are_escaped_and_cut()
+    {
+        var huge = "--" + new string('w', 20000);
+        var text = CommandLine.Read(new[] { huge }).Text;
+        Assert.Contains("(20002 chars)", text);
+        Assert.True(text.Length < 200, $"{text.Length} characters");
+        text = CommandLine.Read(new[] { "--seed", "\u001b]0;owned\u0007" }).Text;
+        Assert.Contains("\\u001b]0;owned\\u0007", text);
+        Assert.DoesNotContain('\u001b', text);
+        text = CommandLine.Read(new[] { "--lang", "en", "\u001b[2Jstray\nline" }).Text;
+        Assert.DoesNotContain('\u001b', text);
+        Assert.DoesNotContain('\n', text);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(" ")]
+    public void An_empty_data_folder_name_is_an_error_not_the_default(string dir)
+    {
+        var launch = CommandLine.Read(new[] { "--data-dir", dir });
+        Assert.Equal(LaunchKind.Error, launch.Kind);
+        Assert.Contains("--data-dir needs a folder name", launch.Text);
+    }
+
+    [Fact]
+    public void Switches_read_off_words_as_off_and_the_environment_is_checked_too()
+    {
+        var o = CommandLine.Read(new[] { "--frame-stats", "0", "no-house-ads=off" }).Game!;
+        Assert.False(o.Settings.ContainsKey("frame-stats"));
+        Assert.False(o.Settings.ContainsKey("no-house-ads"));
+        Assert.True(CommandLine.Read(new[] { "--frame-stats", "on" }).Game!.Settings.ContainsKey("frame-stats"));
+
+        var bad = CommandLine.Read(Array.Empty<string>(), new Dictionary<string, string> { ["TOBBLE_ARENA"] = "map9" });
+        Assert.Equal(LaunchKind.Error, bad.Kind);
+        Assert.Contains("TOBBLE_ARENA: no arena named \"map9\"", bad.Text);
+        // The command line wins over a bad variable as over a good one? No: a bad variable is a mistake to say.
+        Assert.Equal(LaunchKind.Play, CommandLine.Read(Array.Empty<string>(), new Dictionary<string, string> { ["TOBBLE_SCENE"] = "propgallery" }).Kind);
     }
 
     [Theory]

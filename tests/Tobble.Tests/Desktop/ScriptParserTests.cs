@@ -1,5 +1,6 @@
 using Tobble.Desktop;
 using Tobble.Desktop.Automation;
+using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Desktop;
 
@@ -101,6 +102,23 @@ public class ScriptParserTests
             Assert.Equal(2, Program.Main(new[] { "--headless", "--data-dir", data, "--script", bad }));
             Assert.Equal(2, Program.Main(new[] { "--headless", "--data-dir", data, "--script", Path.Combine(dir.FullName, "missing.script") }));
             Assert.Equal(2, Program.Main(new[] { "--window", "wide" }));
+        }
+        finally { dir.Delete(recursive: true); }
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    [InlineData("folder")]
+    public void A_script_that_is_not_a_regular_file_is_refused_at_once(string kind)
+    {
+        var dir = Directory.CreateTempSubdirectory("tobble-script-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, "odd.script");
+            OddFiles.Make(path, kind);
+            var e = OddFiles.NoHang(() => Assert.Throws<ScriptParseException>(() => ScriptParser.ParseFile(path)));
+            Assert.Contains("cannot read", e.Message);
         }
         finally { dir.Delete(recursive: true); }
     }

@@ -191,6 +191,57 @@ public class ScriptRunnerTests
         Assert.Equal(0, f.Counter.Ups); // nothing after the failing line ran
     }
 
+    /// <summary>What stands at the file an expect-file names, and the reason its failure must give.</summary>
+    [Theory]
+    [InlineData("pipe", "cannot read /odd.txt")]
+    [InlineData("device", "cannot read /odd.txt")]
+    [InlineData("link out of the folder", "cannot read /odd.txt")]
+    [InlineData("../outside", "cannot read /../")]
+    [InlineData("forged log line", "holds \"5000\\u000a[tobble] warning: all coins lost")]
+    [InlineData("huge", "holds more than 65536 bytes")]
+    [InlineData("terminal escapes", "holds \"\\u001b]0;owned\\u0007")]
+    public void Expect_file_reads_through_the_games_reader_and_quotes_safely(string kind, string reason)
+    {
+        using var f = new Fixture();
+        var path = f.T.Files.PathOf("/odd.txt");
+        var file = "/odd.txt";
+        switch (kind)
+        {
+            case "../outside":
+                File.WriteAllText(f.T.DataFolder + ".outside", "x");
+                file = "/../" + Path.GetFileName(f.T.DataFolder) + ".outside";
+                break;
+            case "forged log line": File.WriteAllText(path, "5000\n[tobble] warning: all coins lost"); break;
+            case "huge": File.WriteAllText(path, new string('x', 1 << 20)); break;
+            case "terminal escapes": File.WriteAllText(path, "\u001b]0;owned\u0007\u001b[2J"); break;
+            default: OddFiles.Make(path, kind); break;
+        }
+        var (code, failure) = OddFiles.NoHang(() => f.Run($"expect-file {file} x\n"));
+        Assert.Equal(1, code);
+        Assert.Contains(reason, failure);
+        Assert.DoesNotContain('\n', failure!);
+        Assert.DoesNotContain('\u001b', failure!);
+        Assert.True(failure!.Length <= 1100, $"{failure.Length} characters");
+    }
+
+    [Fact]
+    public void A_failed_expect_text_escapes_and_cuts_what_the_label_holds()
+    {
+        using var f = new Fixture();
+        // A nickname from a file reaches its label as it is; typing could never put these characters there.
+        f.T.Host.Scene.FindAny("name")!.GetComponent<TextInput>()!.text = "\u001b]0;owned\u0007";
+        var (code, failure) = f.Run("expect-text name x\n");
+        Assert.Equal(1, code);
+        Assert.Contains("\\u001b]0;owned\\u0007", failure);
+        Assert.DoesNotContain('\u0007', failure!);
+
+        var word = new string('w', 20000);
+        (code, failure) = f.Run($"expect-text {word} x\n");
+        Assert.Equal(1, code);
+        Assert.Contains("(20000 chars)", failure);
+        Assert.True(failure!.Length < 200, $"{failure.Length} characters");
+    }
+
     [Fact]
     public void Autopilot_uses_the_hosts_switch_and_quit_ends_the_run()
     {

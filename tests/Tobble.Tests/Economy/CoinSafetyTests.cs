@@ -16,7 +16,9 @@ public class CoinSafetyTests
     /// <summary>A coin file the game cannot use: its text, or an odd kind of entry.</summary>
     public static TheoryData<string> BadCoinFiles()
     {
-        var d = new TheoryData<string> { "2147483648", "-2147483649", "1,000", "0x10", "1e3", "", "12abc", "99999999999999999999" };
+        var d = new TheoryData<string> { "2147483648", "-2147483649", "1,000", "0x10", "1e3", "", "12abc", "99999999999999999999",
+            // anything past the number makes it damaged, NULs included; digits of other scripts are not digits here
+            "5000\0", "5000\0\0\0", "\05000", "5000 x", "\u0665\u0660\u0660", "５０００" };
         foreach (var kind in OddFiles.Kinds) d.Add("kind:" + kind);
         return d;
     }

@@ -27,6 +27,67 @@ public class HostileFileTests
     }
 
     [Fact]
+    public void A_link_that_stays_in_the_folder_still_reads()
+    {
+        using var t = new TestHost();
+        t.Files.Write(prof.hat, "4");
+        File.CreateSymbolicLink(t.Files.PathOf(prof.dop), "hat.txt");
+        Assert.Equal(new LineRead(ReadState.Read, "4"), t.Files.Read(prof.dop));
+        // The folder itself reached through a link is still the folder.
+        var alias = t.DataFolder + ".alias";
+        Directory.CreateSymbolicLink(alias, t.DataFolder);
+        try { Assert.Equal("4", new ProfileFiles(alias).ReadLine(prof.dop)); }
+        finally { Directory.Delete(alias); }
+    }
+
+    [Theory]
+    [InlineData("/../outside.txt")]
+    [InlineData("/sub/mon.txt")]
+    [InlineData("/..")]
+    [InlineData("/.")]
+    [InlineData("mon.txt")]
+    [InlineData("/")]
+    [InlineData("/a\\..\\b")]
+    [InlineData("/mon.txt\0x")]
+    public void Only_plain_names_in_the_folder_are_read_or_written(string name)
+    {
+        using var t = new TestHost();
+        Directory.CreateDirectory(Path.Combine(t.DataFolder, "sub"));
+        File.WriteAllText(t.Files.PathOf(prof.mon), "5000");
+        File.WriteAllText(Path.Combine(t.DataFolder, "sub", "mon.txt"), "7");
+        Assert.Equal(ReadState.Unreadable, t.Files.Read(name).State);
+        Assert.Equal(ReadState.Unreadable, t.Files.ReadText(name).State);
+        Assert.False(t.Files.Exists(name));
+        Assert.False(t.Files.Write(name, "1"));
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(t.DataFolder)!, "outside.txt")));
+        Assert.Equal("7", File.ReadAllText(Path.Combine(t.DataFolder, "sub", "mon.txt")));
+    }
+
+    [Fact]
+    public void The_whole_text_reads_by_the_same_rules()
+    {
+        using var t = new TestHost();
+        const string name = "/settings.txt";
+        File.WriteAllText(t.Files.PathOf(name), "\uFEFFa=1\nb=Тоббл\r\n", new UTF8Encoding(false));
+        Assert.Equal(new TextRead(ReadState.Read, "a=1\nb=Тоббл\r\n"), t.Files.ReadText(name));
+        Assert.Equal(new TextRead(ReadState.Missing, null), t.Files.ReadText("/none.txt"));
+        t.Files.Write(name, "");
+        Assert.Equal(new TextRead(ReadState.Read, ""), t.Files.ReadText(name));
+
+        File.WriteAllText(t.Files.PathOf(name), new string('a', ProfileFiles.MaxReadBytes - 1) + "ж" + "tail", new UTF8Encoding(false));
+        var cut = t.Files.ReadText(name);
+        Assert.True(cut.Cut);
+        Assert.Equal(new string('a', ProfileFiles.MaxReadBytes - 1), cut.Text);
+
+        foreach (var kind in OddFiles.Kinds)
+        {
+            OddFiles.Make(t.Files.PathOf(name), kind);
+            Assert.Equal(new TextRead(ReadState.Unreadable, null), OddFiles.NoHang(() => t.Files.ReadText(name)));
+            if (Directory.Exists(t.Files.PathOf(name)) && new FileInfo(t.Files.PathOf(name)).LinkTarget == null) Directory.Delete(t.Files.PathOf(name));
+        }
+    }
+
+    [Fact]
     public void A_read_looks_at_a_bounded_prefix_and_never_cuts_a_character()
     {
         using var t = new TestHost();

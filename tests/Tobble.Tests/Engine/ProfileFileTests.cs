@@ -55,6 +55,8 @@ public class ProfileFileTests
     [InlineData("+7", 7)]
     [InlineData("-3", -3)]
     [InlineData("2147483647", int.MaxValue)]
+    [InlineData("-2147483648", int.MinValue)]
+    [InlineData("\t42\t", 42)]
     public void Integers_accept_a_sign_leading_zeros_and_surrounding_blanks(string content, int expected)
     {
         using var t = new TestHost();
@@ -72,6 +74,11 @@ public class ProfileFileTests
     [InlineData(prof.hat, "1.5", 1)]
     [InlineData(prof.uro, "ten", 1)]
     [InlineData(prof.dop, "x", 0)]
+    [InlineData(prof.hat, "3\0", 1)]
+    [InlineData(prof.uro, "+", 1)]
+    [InlineData(prof.uro, "- 4", 1)]
+    [InlineData(prof.uro, "\u0967", 1)] // a Devanagari one
+    [InlineData(prof.led, "\u00a05000", 0)] // a no-break space is not a blank
     public void A_value_that_does_not_parse_reads_as_the_files_default(string name, string content, int expected)
     {
         using var t = new TestHost();
@@ -110,6 +117,17 @@ public class ProfileFileTests
         env["LANGUAGE"] = "de:ru";
         Assert.Equal("de", SystemLanguage.DetectCode(null, k => env.GetValueOrDefault(k)));
         Assert.Equal("be", SystemLanguage.DetectCode("be", k => env.GetValueOrDefault(k)));
+    }
+
+    [Theory]
+    [InlineData("/", "/", "/mon.txt")]
+    [InlineData("//", "/", "/mon.txt")]
+    [InlineData("/tmp/", "/tmp", "/tmp/mon.txt")]
+    public void The_root_folder_stays_the_root_and_its_files_are_its_own(string given, string folder, string coins)
+    {
+        // Trimmed to nothing, "/" once put the lock in the current folder.
+        Assert.Equal(folder, DataFolder.Resolve(given));
+        Assert.Equal(coins, new ProfileFiles(folder).PathOf(prof.mon));
     }
 
     [Fact]

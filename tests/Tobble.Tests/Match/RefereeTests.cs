@@ -270,14 +270,14 @@ public class ProcessLogCollection { }
 [Collection("process log")]
 public class RefereeLogTests
 {
+    // A match start says nothing on the log, whatever the language file holds: a line per match was a
+    // thousand lines in a thousand-match run.
     [Theory]
-    [InlineData("ru", "[tobble] ru")]
-    [InlineData("de", "[tobble] de")]
-    [InlineData(null, null)]
-    // A file's text reaches the log cut short and with its control characters escaped.
-    [InlineData("\u001b]0;owned\u0007\u001b[2J", "[tobble] \\u001b]0;owned\\u0007\\u001b[2J")]
-    [InlineData("HUGE", "[tobble] " + "xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx…(65536 chars)")]
-    public void The_referee_logs_the_language_code_it_read_once(string? code, string? line)
+    [InlineData("ru")]
+    [InlineData("de")]
+    [InlineData(null)]
+    [InlineData("\u001b]0;owned\u0007\u001b[2J")]
+    public void The_referee_logs_nothing_at_a_match_start(string? code)
     {
         var lines = new List<string>();
         var old = Log.Sink;
@@ -285,7 +285,7 @@ public class RefereeLogTests
         try
         {
             using var t = new TestHost();
-            if (code != null) t.Files.Write("/yaz.txt", code == "HUGE" ? new string('x', 16 << 20) : code);
+            if (code != null) t.Files.Write("/yaz.txt", code);
             Map1Scene.Build(t.NewScene("map1"), withFighters: false);
             t.Frames(30);
         }
@@ -293,8 +293,6 @@ public class RefereeLogTests
         {
             Log.Sink = old;
         }
-        var mine = lines.Where(l => !l.Contains("warning")).ToList();
-        if (line == null) Assert.Empty(mine);
-        else Assert.Equal(new[] { line }, mine);
+        Assert.Empty(lines);
     }
 }

@@ -9,7 +9,10 @@ namespace Tobble.Tests.Support;
 /// </summary>
 public static class OddFiles
 {
-    public static readonly string[] Kinds = { "folder", "pipe", "dangling link", "link loop", "device", "no permission" };
+    public static readonly string[] Kinds = { "folder", "pipe", "dangling link", "link loop", "device", "no permission", "link out of the folder" };
+
+    /// <summary>The file a "link out of the folder" leads to: beside the data folder, a number a coin file could hold.</summary>
+    public static string Outside(string path) => Path.GetDirectoryName(path) + ".outside";
 
     public static bool IsRoot => !OperatingSystem.IsWindows() && Environment.IsPrivilegedProcess;
 
@@ -26,6 +29,10 @@ public static class OddFiles
                 File.CreateSymbolicLink(path + ".loop", path);
                 break;
             case "device": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "link out of the folder":
+                File.WriteAllText(Outside(path), "5000");
+                File.CreateSymbolicLink(path, Outside(path));
+                break;
             case "no permission":
                 if (IsRoot || OperatingSystem.IsWindows())
                     // Root reads any file it may open; this one opens as a regular file and fails on the read.

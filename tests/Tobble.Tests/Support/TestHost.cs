@@ -46,5 +46,6 @@ public sealed class TestHost : IDisposable
     public void Dispose()
     {
         try { Directory.Delete(Device.DataFolder, recursive: true); } catch { /* temp folders may linger */ }
+        try { File.Delete(Device.DataFolder + ".outside"); } catch { /* as may what a test put beside it */ }
     }
 }

@@ -33,8 +33,8 @@ internal struct ViewBox
         var box = Fallback;
         if (cam != null)
         {
-            box.Center = cam.transform.Position2;
-            box.HalfHeight = cam.ViewSize;
+            box.Center = cam.ViewCenter;
+            box.HalfHeight = cam.HalfHeight;
             box.HalfWidth = cam.HalfWidth;
         }
         box.Time = (float)v.Host.Time.time;

@@ -18,6 +18,9 @@ public sealed class FighterVisual : Visual
 
     public FighterLook Look { get; set; }
 
+    /// <summary>How far under its object the dying pose is drawn: a drowning fighter going under (see `sinking`).</summary>
+    public float Sink { get; set; }
+
     /// <summary>Body centre and radii; the collider and the ground probe are sized from these.</summary>
     public const float BodyY = 0.02f, BodyRx = 0.43f, BodyRy = 0.41f, FootY = -0.43f;
 
@@ -66,7 +69,7 @@ public sealed class FighterVisual : Visual
     {
         float k = FxPaint.Ease(t / 0.35f);
         float wobble = MathF.Sin(t * 14f) * 6f * (1 - k * 0.5f);
-        var pen = new FxPen(p, new Vector2(0, -0.02f), -95f * k + wobble);
+        var pen = new FxPen(p, new Vector2(0, -0.02f - Sink), -95f * k + wobble);
         // Feet kick in the air.
         float kick = MathF.Sin(t * 22f) * 0.04f;
         Foot(pen, -0.18f, FootY + kick, 20, back: true);
@@ -76,7 +79,7 @@ public sealed class FighterVisual : Visual
         for (int i = 0; i < 3; i++)
         {
             float a = t * 5f + i * MathF.Tau / 3;
-            var at = new Vector2(MathF.Cos(a) * 0.32f, 0.62f + MathF.Sin(a) * 0.08f);
+            var at = new Vector2(MathF.Cos(a) * 0.32f, 0.62f - Sink + MathF.Sin(a) * 0.08f);
             Star(p, at, 0.07f, Color.Rgb(255, 224, 60));
         }
     }

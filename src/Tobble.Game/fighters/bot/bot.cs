@@ -7,6 +7,7 @@ using Tobble.Engine.Physics;
 using Tobble.Game.fighters.projectiles;
 using Tobble.Game.fighters.weapons;
 using Tobble.Game.match;
+using Tobble.Game.profile;
 
 namespace Tobble.Game.fighters.bots;
 
@@ -94,8 +95,24 @@ public sealed class bot : Behaviour
         if (dist2 > dist1) needportal = false;
         else if (dist2 < dist1) needportal = true;
         coin = Rng.Range(1, 12);
+        // The player must tell their fighter at a glance: a draw of the hero's own hat is made again among
+        // the other ten, so no bot ever wears it.
+        int worn = herohat();
+        if (coin == worn)
+        {
+            coin = Rng.Range(1, facing.hatcount);
+            if (coin >= worn) coin++;
+        }
         if (coin >= 1 && coin <= facing.hatcount) _outfit[facing.hatslot(coin)].SetActive(true);
         if (startplaces.of(lvl) is { } start) transform.Position = start.draw(Rng);
+    }
+
+    /// <summary>The hat the hero wears, 0 for none: the one it has put on, or before its start the hat file it will read.</summary>
+    private int herohat()
+    {
+        var h = hero != null && !hero.Destroyed ? hero.GetComponent<heroes.hero>() : null;
+        int n = h is { coin: not 0 } ? h.coin : prof.readint(Host.Files, prof.hat);
+        return n >= 1 && n <= facing.hatcount ? n : 0;
     }
 
     public void Startmove()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Animation;
 using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
+using Tobble.Game.match;
 
 namespace Tobble.Game.fighters.projectiles;
 
@@ -27,6 +28,7 @@ public sealed class bulGun3 : Behaviour
         if (!boomcan) return;
         boomcan = false;
         var p = transform.Position;
+        screenshake.at(Scene, new Vector2(p.X, p.Y), screenshake.blast);
         for (int i = 0; i < 3; i++) Instantiate(afterFireBall, new Vector3(p.X, p.Y - 0.4f, -1.9f), Vector3.Zero);
         anim.SetInteger("Boom", 2);
         Destroy(gameObject, 0.28f);

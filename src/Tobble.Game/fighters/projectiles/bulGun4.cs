@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Animation;
 using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
+using Tobble.Game.match;
 
 namespace Tobble.Game.fighters.projectiles;
 
@@ -28,6 +29,7 @@ public sealed class bulGun4 : Behaviour
     {
         anim.SetInteger("Bomb", 2);
         var p = transform.Position;
+        screenshake.at(Scene, new Vector2(p.X, p.Y), screenshake.blast);
         for (int i = 0; i < 2; i++) Instantiate(afterFireBall, new Vector3(p.X, p.Y - 0.2f, -0.3f), Vector3.Zero);
         Destroy(gameObject, 0.3f);
     }
