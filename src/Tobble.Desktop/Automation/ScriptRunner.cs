@@ -101,10 +101,15 @@ public sealed class ScriptRunner
         yield return ScriptTick.Frame;
     }
 
+    // Waits step the host here rather than through Frame(): a nested iterator per frame would be garbage
+    // in every frame of a measured run.
     private IEnumerable<ScriptTick> Frames(int n)
     {
         for (int i = 0; i < n && !_host.QuitRequested; i++)
-            foreach (var t in Frame()) yield return t;
+        {
+            _host.StepFrame();
+            yield return ScriptTick.Frame;
+        }
     }
 
     private static int FramesFor(double seconds) => (int)Math.Round(seconds / Time.FrameTime);
@@ -114,7 +119,10 @@ public sealed class ScriptRunner
     {
         int limit = (int)Math.Ceiling(seconds / Time.FrameTime - 1e-9);
         for (int i = 0; i < limit && !done() && !_host.QuitRequested; i++)
-            foreach (var t in Frame()) yield return t;
+        {
+            _host.StepFrame();
+            yield return ScriptTick.Frame;
+        }
         if (!done()) onTimeout();
     }
 
