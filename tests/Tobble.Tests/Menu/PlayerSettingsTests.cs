@@ -158,4 +158,16 @@ public sealed class PlayerSettingsTests
         if (kind == "link") Assert.Equal(PlayerSettings.Header + "\nmusicvol=7\n", File.ReadAllText(folder + ".outside"));
         Assert.False(PlayerSettings.Load(m.Files).SetAside);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_screen_shake_setting_reaches_the_arena(bool on)
+    {
+        using var t = new Support.TestHost(registerGame: true);
+        t.Device.Player.Shake = on;
+        var scene = t.Host.LoadSceneNow("map2");
+        var shake = scene.FindWithTag("MainCamera")!.GetComponent<Tobble.Game.match.screenshake>()!;
+        Assert.Equal(on, shake.enabled);
+    }
 }
