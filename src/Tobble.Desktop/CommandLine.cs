@@ -15,6 +15,8 @@ public sealed class Options
     public int? Seed { get; set; }
     public int WindowWidth { get; set; } = 1280;
     public int WindowHeight { get; set; } = 720;
+    /// <summary>Whether --window was given: it then wins over the size stored in the settings.</summary>
+    public bool WindowGiven { get; set; }
     public bool Fullscreen { get; set; }
     public bool Headless { get; set; }
     public string? ScriptFile { get; set; }
@@ -29,8 +31,8 @@ public sealed class Options
     public bool PauseUnfocused { get; set; }
     /// <summary>Settings for other parts of the game: known "--name value" options, "name=value" words and TOBBLE_* variables.</summary>
     public Dictionary<string, string> Settings { get; } = new(StringComparer.OrdinalIgnoreCase);
-    /// <summary>Write the game's icon to this PNG file and stop (the publish script makes the desktop entry's icon so).</summary>
-    public string? WriteIcon { get; set; }
+    /// <summary>Write the game's icon files into this folder and stop (the publish script makes each release's icons so).</summary>
+    public string? WriteIcons { get; set; }
 }
 
 public enum LaunchKind { Play, Sim, Help, Version, Error }
@@ -84,9 +86,9 @@ public static class CommandLine
         public readonly Option<string> Script = Text("--script", "FILE", "drive the game with an automation script (windowed or headless)");
         public readonly Option<string> Font = Text("--font", "PATH", "the TTF font to draw text with (else TOBBLE_FONT, else a system font)");
         public readonly Option<bool> Uncapped = Flag("--uncapped", "no frame pacing and no vsync, for measuring");
-        public readonly Option<bool> PauseUnfocused = Flag("--pause-unfocused", "pause the match and mute while the window is not focused (off by default)");
+        public readonly Option<bool> PauseUnfocused = Flag("--pause-unfocused", "pause the match and mute while the window is not focused, whatever the settings say (their \"Pause in background\" is on by default)");
         public readonly Option<bool> Demo = new("--demo") { Arity = ArgumentArity.Zero, Hidden = true };
-        public readonly Option<string> WriteIcon = new("--write-icon") { Hidden = true };
+        public readonly Option<string> WriteIcons = new("--write-icons") { Hidden = true };
         public readonly List<(SettingInfo info, Option<string> option)> Settings = new();
         public readonly Argument<string[]> Words = new("name=value")
         {
@@ -102,7 +104,7 @@ public static class CommandLine
 
         public Grammar()
         {
-            foreach (var o in new Option[] { DataDir, Lang, Seed, Window, Fullscreen, Headless, Seconds, Script, Font, Uncapped, PauseUnfocused, Demo, WriteIcon })
+            foreach (var o in new Option[] { DataDir, Lang, Seed, Window, Fullscreen, Headless, Seconds, Script, Font, Uncapped, PauseUnfocused, Demo, WriteIcons })
                 Root.Options.Add(o);
             foreach (var s in KnownSettings)
             {
@@ -233,7 +235,11 @@ public static class CommandLine
         if (o.DataDir != null && string.IsNullOrWhiteSpace(o.DataDir)) return Error("--data-dir needs a folder name, not an empty word");
         o.Lang = parse.GetValue(g.Lang);
         if (parse.GetResult(g.Seed) != null) o.Seed = parse.GetValue(g.Seed);
-        if (parse.GetResult(g.Window) != null) (o.WindowWidth, o.WindowHeight) = parse.GetValue(g.Window);
+        if (parse.GetResult(g.Window) != null)
+        {
+            (o.WindowWidth, o.WindowHeight) = parse.GetValue(g.Window);
+            o.WindowGiven = true;
+        }
         o.Fullscreen = parse.GetValue(g.Fullscreen);
         o.Headless = parse.GetValue(g.Headless);
         if (parse.GetResult(g.Seconds) != null) o.Seconds = parse.GetValue(g.Seconds);
@@ -242,7 +248,7 @@ public static class CommandLine
         o.Uncapped = parse.GetValue(g.Uncapped);
         o.PauseUnfocused = parse.GetValue(g.PauseUnfocused);
         o.Demo = parse.GetValue(g.Demo);
-        o.WriteIcon = parse.GetValue(g.WriteIcon);
+        o.WriteIcons = parse.GetValue(g.WriteIcons);
 
         var words = new List<string>(parse.GetValue(g.Words) ?? Array.Empty<string>());
         foreach (var (info, option) in g.Settings)

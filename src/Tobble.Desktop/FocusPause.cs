@@ -4,7 +4,7 @@ using Tobble.Engine.UI;
 namespace Tobble.Desktop;
 
 /// <summary>
-/// The player's choice (--pause-unfocused): when the window loses focus, a match is paused the way the
+/// The player's choice (the settings' "Pause in background", on by default, or --pause-unfocused): when the window loses focus, a match is paused the way the
 /// pause button pauses it, by opening the abort dialog, and the sound is muted until the window has focus
 /// again. The dialog stays open when focus comes back, so the player resumes when ready.
 /// </summary>
@@ -18,9 +18,14 @@ public sealed class FocusPause
 
     public bool Muted => !_focused;
 
+    /// <summary>Asked every frame, so a save in the settings takes effect at once; off, nothing is paused or muted.</summary>
+    public Func<bool> Enabled { get; init; } = () => true;
+
     /// <summary>Called once a display frame with the window's focus, before the game advances.</summary>
     public void Update(bool focused, GameHost host)
     {
+        // Switched off while away: the sound comes back, and being away no longer counts.
+        if (!Enabled()) focused = true;
         if (focused == _focused) return;
         _focused = focused;
         _setVolume(focused ? 1 : 0);

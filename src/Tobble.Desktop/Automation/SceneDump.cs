@@ -5,7 +5,7 @@ using Tobble.Engine.UI;
 
 namespace Tobble.Desktop.Automation;
 
-/// <summary>The scene as JSON: {"scene": NAME, "objects": [{"name", "tag", "shown", "position": [x, y, z], "text"}]}.</summary>
+/// <summary>The scene as JSON: {"scene": NAME, "objects": [{"name", "tag", "shown", "position": [x, y, z], "text", "value"}]}.</summary>
 public static class SceneDump
 {
     private static readonly JsonWriterOptions Options = new()
@@ -38,12 +38,22 @@ public static class SceneDump
                 w.WriteEndArray();
                 var text = TextOf(o);
                 if (text != null) w.WriteString("text", text);
+                WriteValue(w, o);
                 w.WriteEndObject();
             }
             w.WriteEndArray();
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    /// <summary>A control's value: a slider's number, a check box's on/off, a list's entry, a binding cell's keys.</summary>
+    private static void WriteValue(Utf8JsonWriter w, GameObject o)
+    {
+        if (o.GetComponent<Slider>() is { } s) w.WriteNumber("value", s.Value);
+        else if (o.GetComponent<CheckBox>() is { } c) w.WriteBoolean("value", c.IsOn);
+        else if (o.GetComponent<Dropdown>() is { } d) w.WriteNumber("value", d.value);
+        else if (o.GetComponent<ValueLabel>() is { } v) w.WriteString("value", v.Text);
     }
 
     /// <summary>The text a player reads on the object: a label's or a text input's.</summary>

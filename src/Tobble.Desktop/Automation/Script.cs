@@ -3,7 +3,7 @@ namespace Tobble.Desktop.Automation;
 public enum CommandKind
 {
     Wait, WaitScene, WaitShown,
-    Click, Press, Release, Key, SetText, Select, Toggle, Autopilot,
+    Click, Press, Release, Key, SetText, Select, Toggle, SetValue, Autopilot,
     ExpectScene, ExpectShown, ExpectHidden, ExpectText, ExpectFile,
     Dump, Screenshot, Quit,
 }

@@ -90,6 +90,13 @@ public static class ScriptParser
                         throw new ScriptParseException(line, $"select needs an entry number (0, 1, …), not \"{w[2].Value}\"");
                     return new ScriptCommand(line, CommandKind.Select, w[1].Value, Index: index);
                 }
+            case "set-value":
+                {
+                    Arity(2, 2, "set-value NAME VALUE");
+                    if (!int.TryParse(w[2].Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
+                        throw new ScriptParseException(line, $"set-value needs a whole number, not \"{w[2].Value}\"");
+                    return new ScriptCommand(line, CommandKind.SetValue, w[1].Value, Index: v);
+                }
             case "toggle":
                 Arity(2, 2, "toggle NAME on|off");
                 return new ScriptCommand(line, CommandKind.Toggle, w[1].Value, Flag: Choice(w[2], "on", "off", line));

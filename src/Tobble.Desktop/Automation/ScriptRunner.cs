@@ -101,10 +101,15 @@ public sealed class ScriptRunner
         yield return ScriptTick.Frame;
     }
 
+    // Waits step the host here rather than through Frame(): a nested iterator per frame would be garbage
+    // in every frame of a measured run.
     private IEnumerable<ScriptTick> Frames(int n)
     {
         for (int i = 0; i < n && !_host.QuitRequested; i++)
-            foreach (var t in Frame()) yield return t;
+        {
+            _host.StepFrame();
+            yield return ScriptTick.Frame;
+        }
     }
 
     private static int FramesFor(double seconds) => (int)Math.Round(seconds / Time.FrameTime);
@@ -114,7 +119,10 @@ public sealed class ScriptRunner
     {
         int limit = (int)Math.Ceiling(seconds / Time.FrameTime - 1e-9);
         for (int i = 0; i < limit && !done() && !_host.QuitRequested; i++)
-            foreach (var t in Frame()) yield return t;
+        {
+            _host.StepFrame();
+            yield return ScriptTick.Frame;
+        }
         if (!done()) onTimeout();
     }
 
@@ -141,6 +149,7 @@ public sealed class ScriptRunner
             case CommandKind.SetText: return SetText(c.Name, c.Text);
             case CommandKind.Select: return Select(c.Name, c.Index);
             case CommandKind.Toggle: return Toggle(c.Name, c.Flag);
+            case CommandKind.SetValue: return SetValue(c.Name, c.Index);
             case CommandKind.Autopilot:
                 if (_host.AutopilotSwitch == null) Fail("autopilot is not available: nothing in this game has set up the hero's autopilot");
                 else _host.AutopilotSwitch(c.Flag);
@@ -300,6 +309,37 @@ public sealed class ScriptRunner
     {
         foreach (var t in ClickControl(control)) yield return t;
         if (box.IsOn != on) Fail($"\"{Q(control.Name)}\" did not turn {(on ? "on" : "off")} when clicked");
+    }
+
+    /// <summary>Presses the slider's track where the value lies, as a player's click there would.</summary>
+    private IEnumerable<ScriptTick> SetValue(string name, int value)
+    {
+        var control = Control(name);
+        if (control == null) return None;
+        var slider = control.GetComponent<Slider>();
+        if (slider == null)
+        {
+            Fail($"\"{name}\" is not a slider");
+            return None;
+        }
+        if (value < slider.Min || value > slider.Max)
+        {
+            Fail($"\"{name}\" goes from {slider.Min} to {slider.Max}; {value} is outside");
+            return None;
+        }
+        return SetValueSteps(control, slider, value);
+    }
+
+    private IEnumerable<ScriptTick> SetValueSteps(GameObject control, Slider slider, int value)
+    {
+        var r = control.GetComponent<UiRect>()!;
+        float half = r.Size.X / 2 - slider.KnobRadius;
+        float t = slider.Max > slider.Min ? (float)(value - slider.Min) / (slider.Max - slider.Min) : 0;
+        var point = new System.Numerics.Vector2(r.Center.X - half + 2 * half * t, r.Center.Y);
+        _host.Ui.PointerDown(point);
+        _host.Ui.PointerUp(point);
+        foreach (var tick in Frame()) yield return tick;
+        if (slider.Value != value) Fail($"\"{control.Name}\" shows {slider.Value} after setting {value}");
     }
 
     private void ExpectText(string name, string expected)

@@ -18,6 +18,7 @@ public sealed unsafe class AudioOutput : IDisposable
     private readonly HashSet<AudioSource> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _gone = new();
     private bool _ready;
+    private float _music = 1, _effects = 1;
 
     private sealed class Voice
     {
@@ -47,6 +48,10 @@ public sealed unsafe class AudioOutput : IDisposable
     public void Sync(GameHost host)
     {
         if (!_ready || !host.HasScene) return;
+        // The settings' volumes: the looping voice is the music, every other one an effect.
+        var player = host.Device.Player;
+        _music = player.MusicVolume / 100f;
+        _effects = player.EffectsVolume / 100f;
         _seen.Clear();
         foreach (var o in host.Scene.Objects)
         {
@@ -91,7 +96,7 @@ public sealed unsafe class AudioOutput : IDisposable
             _voices[s] = v;
         }
 
-        float volume = Math.Clamp(s.Volume, 0f, 1f);
+        float volume = Math.Clamp(s.Volume, 0f, 1f) * (s.Loop ? _music : _effects);
         if (volume != v.Volume)
         {
             v.Volume = volume;

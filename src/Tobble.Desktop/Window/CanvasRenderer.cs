@@ -93,8 +93,9 @@ public sealed class CanvasRenderer
         if (PressShift(o.Parent) != 0) return false;
         var c = rect.Center;
         var half = rect.Size / 2;
-        return c.X - half.X <= -Canvas.Width / 2 && c.X + half.X >= Canvas.Width / 2
-            && c.Y - half.Y <= -Canvas.Height / 2 && c.Y + half.Y >= Canvas.Height / 2;
+        var all = rect.Host.Screen.CanvasSize / 2;
+        return c.X - half.X <= -all.X && c.X + half.X >= all.X
+            && c.Y - half.Y <= -all.Y && c.Y + half.Y >= all.Y;
     }
 
     /// <summary>A pressed button's face sinks; everything on it sinks with it.</summary>
@@ -121,12 +122,14 @@ public sealed class CanvasRenderer
         if (o.GetComponent<Button>() is { Transparent: false } button) DrawButton(button, o, x, y, w, h, p);
         if (o.GetComponent<CheckBox>() is { } box) DrawCheckBox(box, o, x, y, w, h, p);
         if (o.GetComponent<TextInput>() is { } input) DrawTextInput(input, x, y, w, h, p);
+        if (o.GetComponent<Slider>() is { } slider) DrawSlider(slider, o, x, y, w, h, p);
         if (o.GetComponent<Dropdown>() is { } list)
         {
             DrawDropdown(list, o, x, y, w, h, p);
             if (list.Expanded) _openLists.Add(list);
         }
-        DrawVisuals(o, offset, p);
+        // Art on the object is drawn from its transform, so it is moved with the rectangle's anchor here.
+        DrawVisuals(o, offset + rect.AnchorShift, p);
         if (o.GetComponent<Label>() is { } label) DrawLabel(label, o, c, size, p);
     }
 
@@ -199,6 +202,22 @@ public sealed class CanvasRenderer
         var e = new Vector2(bx + side * 0.78f, by + side * 0.74f);
         p.Line(a, m, t, cb.CheckColor);
         p.Line(m, e, t, cb.CheckColor);
+    }
+
+    /// <summary>A recessed track, green up to the knob, and a white knob that follows the value.</summary>
+    private void DrawSlider(Slider s, GameObject o, float x, float y, float w, float h, RayPainter p)
+    {
+        float knob = s.KnobRadius;
+        float track = Math.Max(8, h * 0.26f);
+        float left = x + knob, right = x + w - knob, mid = y + h / 2;
+        float at = left + (right - left) * s.Fraction;
+        bool hover = _hovered == o;
+        p.RoundRect(left - track / 2, mid - track / 2, right - left + track, track, track / 2, FieldEdge.WithAlpha(0.35f));
+        p.RoundRect(left - track / 2, mid - track / 2, at - left + track, track, track / 2, Color.Rgb(96, 196, 72));
+        var c = new Vector2(at, mid);
+        p.SoftRoundRect(at - knob + 1, mid - knob - 3, knob * 2, knob * 2, knob, Shadow, 8 * _box.Scale);
+        p.Circle(c, knob, hover ? Focus : FieldEdge);
+        p.Circle(c, knob - Math.Max(2, knob * 0.14f), hover ? FieldFill.Darker(0.04f) : FieldFill);
     }
 
     // ---- text fields ----

@@ -6,7 +6,9 @@ namespace Tobble.Desktop.Window;
 /// <summary>
 /// Display-frame timings of a windowed run, kept per scene (the menu and an arena cost very different
 /// amounts) and reported at the end when the "frame-stats" setting is on. The frame in which a scene
-/// changes is counted to neither scene: it holds the loading, not the drawing.
+/// changes is counted to neither scene: it holds the loading, not the drawing. Bytes allocated are the
+/// window thread's (the sound warm-up's thread is not the frame's), counted per scene from the end of its
+/// first second, when its loading, first-use caches and first textures are behind it.
 /// </summary>
 public sealed class FrameStats
 {
@@ -19,12 +21,18 @@ public sealed class FrameStats
         public readonly List<float> Game = new(1 << 12);
         public readonly List<float> Draw = new(1 << 12);
         public readonly List<float> Show = new(1 << 12);
+        public readonly List<float> Cache = new(1 << 12);
         public readonly List<float> Wait = new(1 << 12);
         public readonly List<float> Vertices = new(1 << 12);
         public readonly List<float> Flushes = new(1 << 12);
         /// <summary>The frame times of the frames in which the garbage collector ran.</summary>
         public readonly List<float> Collected = new(64);
+        /// <summary>Frames and bytes after the scene's first second.</summary>
+        public long SettledFrames, SettledBytes;
     }
+
+    /// <summary>A scene's allocations are counted from this far into it.</summary>
+    public static readonly TimeSpan Settling = TimeSpan.FromSeconds(1);
 
     private readonly Dictionary<string, Series> _scenes = new();
     private readonly List<string> _order = new();
@@ -33,17 +41,26 @@ public sealed class FrameStats
     private readonly long _allocatedAtStart = GC.GetTotalAllocatedBytes();
     private long _last;
     private string? _scene;
-    private float _game, _draw, _show, _wait, _vertices, _flushes;
+    private float _game, _draw, _show, _wait, _vertices, _flushes, _cache;
     private readonly Func<int> _collections;
+    private readonly Func<long> _allocated;
+    private long _allocatedSeen;
+    private long _sceneSince;
     private int _collectionsSeen;
 
     /// <param name="collections">Collections so far (the garbage collector's youngest generation unless given),
     /// to tell the frames a collection lengthened from the others.</param>
-    public FrameStats(Func<int>? collections = null)
+    /// <param name="allocated">Bytes allocated so far by the thread that shows the frames, unless given.</param>
+    public FrameStats(Func<int>? collections = null, Func<long>? allocated = null)
     {
         _collections = collections ?? (() => GC.CollectionCount(0));
         _collectionsSeen = _collections();
+        _allocated = allocated ?? (() => GC.GetAllocatedBytesForCurrentThread());
+        _allocatedSeen = _allocated();
     }
+
+    /// <summary>The visual cache's pass at the start of the frame: freeing old textures, making ordered ones.</summary>
+    public void CacheTook(TimeSpan t) => _cache = (float)t.TotalMilliseconds;
 
     /// <summary>Building the picture on the CPU (world, canvas, batch flushes), with the vertices it sent and
     /// how often the batch went to the GPU on the way (each costs a draw call and a state change).</summary>
@@ -70,18 +87,28 @@ public sealed class FrameStats
         int collections = _collections();
         bool collected = collections != _collectionsSeen;
         _collectionsSeen = collections;
+        long allocated = _allocated();
+        long bytes = allocated - _allocatedSeen;
+        _allocatedSeen = allocated;
         _last = now;
+        // A scene shown again (the menu after a match) starts its first second again.
+        if (scene != _scene) _sceneSince = now;
         _scene = scene;
-        if (!counted) { _draw = _game = _show = _wait = _vertices = _flushes = 0; return; }
+        if (!counted) { _draw = _game = _show = _wait = _vertices = _flushes = _cache = 0; return; }
         if (!_scenes.TryGetValue(scene!, out var s))
         {
             s = new Series();
             _scenes[scene!] = s;
             _order.Add(scene!);
         }
+        if (now - _sceneSince >= Settling.TotalSeconds * Stopwatch.Frequency)
+        {
+            s.SettledFrames++;
+            s.SettledBytes += bytes;
+        }
         Record(s, ms, collected);
         Record(_all, ms, collected);
-        _draw = _game = _show = _wait = _vertices = _flushes = 0;
+        _draw = _game = _show = _wait = _vertices = _flushes = _cache = 0;
     }
 
     private void Record(Series s, float ms, bool collected)
@@ -92,6 +119,7 @@ public sealed class FrameStats
         s.Game.Add(_game);
         s.Draw.Add(_draw);
         s.Show.Add(_show);
+        s.Cache.Add(_cache);
         s.Wait.Add(_wait);
         s.Vertices.Add(_vertices);
         s.Flushes.Add(_flushes);
@@ -121,7 +149,13 @@ public sealed class FrameStats
     {
         if (_all.Frame.Count == 0) return "frame stats: no frames";
         var lines = new List<string> { Line("frame stats", _all) + "; " + Memory() + FormattableString.Invariant($"; {(GC.GetTotalAllocatedBytes() - _allocatedAtStart) / (double)_all.Frame.Count:0} bytes allocated per frame") };
-        foreach (var name in _order) lines.Add(Line($"frame stats [{name}]", _scenes[name]));
+        foreach (var name in _order)
+        {
+            var s = _scenes[name];
+            lines.Add(Line($"frame stats [{name}]", s) + (s.SettledFrames > 0
+                ? FormattableString.Invariant($"; {s.SettledBytes / (double)s.SettledFrames:0} bytes allocated per frame after its first second")
+                : "; shown for less than a second"));
+        }
         return string.Join(Environment.NewLine, lines);
     }
 
@@ -136,8 +170,9 @@ public sealed class FrameStats
         float P(double q) => Quantile(sorted, q);
         var draw = Sorted(s.Draw);
         var show = Sorted(s.Show);
+        var cache = Sorted(s.Cache);
         return FormattableString.Invariant(
-            $"{title}: {sorted.Length} frames, {1000 / mean:0.0} fps, frame ms median {P(0.5):0.00} p5 {P(0.05):0.00} p95 {P(0.95):0.00} p99 {P(0.99):0.00} max {sorted[^1]:0.00} sd {Math.Sqrt(var / sorted.Length):0.00}; median ms: game {Median(s.Game):0.00}, picture {Quantile(draw, 0.5):0.00} (p95 {Quantile(draw, 0.95):0.00}), present {Quantile(show, 0.5):0.00} (p95 {Quantile(show, 0.95):0.00}), idle {Median(s.Wait):0.00}; vertices per picture median {Median(s.Vertices):0}, batch flushes mean {Mean(s.Flushes):0.0}; {s.Collected.Count} frames with a collection{(s.Collected.Count > 0 ? FormattableString.Invariant($", their longest {Sorted(s.Collected)[^1]:0.00} ms") : "")}");
+            $"{title}: {sorted.Length} frames, {1000 / mean:0.0} fps, frame ms median {P(0.5):0.00} p5 {P(0.05):0.00} p95 {P(0.95):0.00} p99 {P(0.99):0.00} max {sorted[^1]:0.00} sd {Math.Sqrt(var / sorted.Length):0.00}; median ms: game {Median(s.Game):0.00}, picture {Quantile(draw, 0.5):0.00} (p95 {Quantile(draw, 0.95):0.00}), present {Quantile(show, 0.5):0.00} (p95 {Quantile(show, 0.95):0.00}), cache pass {Quantile(cache, 0.5):0.00} (p99 {Quantile(cache, 0.99):0.00}, max {(cache.Length > 0 ? cache[^1] : 0):0.00}), idle {Median(s.Wait):0.00}; vertices per picture median {Median(s.Vertices):0}, batch flushes mean {Mean(s.Flushes):0.0}; {s.Collected.Count} frames with a collection{(s.Collected.Count > 0 ? FormattableString.Invariant($", their longest {Sorted(s.Collected)[^1]:0.00} ms") : "")}");
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Tobble.Engine.Core;
@@ -136,6 +137,7 @@ public sealed class VisualCache : IDisposable
     private readonly Dictionary<Visual, CacheEntry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Order> _orders = new();
     private readonly List<Visual> _stale = new();
+    private readonly RemakeBudget _budget = new();
     private DrawProbe? _probe;
     private Scene? _scene;
     private int _frame;
@@ -163,7 +165,8 @@ public sealed class VisualCache : IDisposable
 
     /// <summary>
     /// Starts a frame, before the picture's render target is bound: a new scene drops every texture, old
-    /// textures are freed and the textures ordered last frame are made.
+    /// textures are freed and the textures ordered last frame are made, as many as the frame's
+    /// <see cref="RemakeBudget"/> allows.
     /// </summary>
     public void BeginFrame(Scene? scene, RayPainter painter)
     {
@@ -186,13 +189,26 @@ public sealed class VisualCache : IDisposable
             if (_churned) NativeHeap.Trim();
             _churned = false;
         }
+        _budget.BeginFrame();
         if (_orders.Count == 0) return;
         var keepMatrix = painter.Matrix;
         var keepVisible = painter.Visible;
         var keepTint = painter.Tint;
         bool keepBold = painter.Bold;
-        foreach (var o in _orders)
-            if (o.Entry.Wanted && o.Visual.IsAttached && _entries.ContainsKey(o.Visual)) Make(o, painter);
+        // Visuals drawn live come first, then the stretched ones waiting to be sharp again. What the budget
+        // leaves is ordered again next frame by the drawing itself, at the size it has then.
+        for (int pass = 0; pass < 2; pass++)
+            foreach (var o in _orders)
+            {
+                var e = o.Entry;
+                if (e.Valid != (pass == 1) || !e.Wanted || !o.Visual.IsAttached || !_entries.ContainsKey(o.Visual)) continue;
+                var (origin, w, h) = Bounds(o);
+                long texels = (long)w * h;
+                if (texels > 0 && !_budget.Fits(texels)) continue;
+                long t0 = Stopwatch.GetTimestamp();
+                Make(o, origin, w, h, painter);
+                if (texels > 0) _budget.Made(texels, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            }
         _orders.Clear();
         painter.Matrix = keepMatrix;
         painter.Visible = keepVisible;
@@ -235,10 +251,9 @@ public sealed class VisualCache : IDisposable
         return true;
     }
 
-    private void Make(Order o, RayPainter painter)
+    /// <summary>The texture's place (top left, in picture pixels) and size, round the visual as ordered.</summary>
+    private static (Vector2 origin, int w, int h) Bounds(in Order o)
     {
-        var e = o.Entry;
-        e.Wanted = false;
         var m = o.Matrix;
         var lo = new Vector2(float.MaxValue);
         var hi = new Vector2(float.MinValue);
@@ -251,13 +266,23 @@ public sealed class VisualCache : IDisposable
         }
         var origin = new Vector2(MathF.Floor(lo.X) - Margin, MathF.Floor(lo.Y) - Margin);
         float w = MathF.Ceiling(hi.X) + Margin - origin.X, h = MathF.Ceiling(hi.Y) + Margin - origin.Y;
-        if (!(w >= 1 && h >= 1 && w <= MaxSide && h <= MaxSide && (long)w * (long)h <= MaxTexels))
+        // Out of the texture limits (or not a number): no texture, and no cost to the budget.
+        if (!(w >= 1 && h >= 1 && w <= MaxSide && h <= MaxSide && (long)w * (long)h <= MaxTexels)) return (origin, 0, 0);
+        return (origin, (int)w, (int)h);
+    }
+
+    private void Make(in Order o, Vector2 origin, int w, int h, RayPainter painter)
+    {
+        var e = o.Entry;
+        e.Wanted = false;
+        var m = o.Matrix;
+        if (w == 0)
         {
             e.TooBig = true;
             return;
         }
 
-        var scratch = Raylib.LoadRenderTexture((int)w, (int)h);
+        var scratch = Raylib.LoadRenderTexture(w, h);
         if (scratch.Id == 0) { e.TooBig = true; return; }
         Raylib.BeginTextureMode(scratch);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));

@@ -16,19 +16,17 @@ public sealed class WorldRenderer
 
     private readonly record struct Entry(float Z, int Order, long Id, int Index, Visual Visual, GameObject Owner);
 
-    private sealed class EntryOrder : IComparer<Entry>
+    // A list sorted by an IComparer wraps it in a new delegate on every call; a span sorted by one kept
+    // delegate allocates nothing.
+    private static readonly Comparison<Entry> EntryOrder = (a, b) =>
     {
-        public static readonly EntryOrder Instance = new();
-        public int Compare(Entry a, Entry b)
-        {
-            int c = b.Z.CompareTo(a.Z);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            if (c != 0) return c;
-            c = a.Id.CompareTo(b.Id);
-            return c != 0 ? c : a.Index.CompareTo(b.Index);
-        }
-    }
+        int c = b.Z.CompareTo(a.Z);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        if (c != 0) return c;
+        c = a.Id.CompareTo(b.Id);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
+    };
 
     /// <summary>World to frame-buffer pixels for a camera centred at <paramref name="center"/> showing 2 × viewSize units of height.</summary>
     public static Matrix3x2 ViewMatrix(Letterbox box, Vector2 center, float viewSize)
@@ -75,7 +73,7 @@ public sealed class WorldRenderer
                 _entries.Add(new Entry(o.Transform.Position.Z - v.DepthNudge, v.Order, o.Id, i, v, o));
             }
         }
-        _entries.Sort(EntryOrder.Instance);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_entries).Sort(EntryOrder);
 
         painter.Bold = true;
         foreach (var e in _entries)

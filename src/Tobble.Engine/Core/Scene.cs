@@ -59,6 +59,10 @@ public sealed class Scene
     /// <summary>Keys and gamepad buttons mapped to on-screen controls by name, for this scene.</summary>
     public Dictionary<string, string> KeyBindings { get; } = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>The scene's own controls take the direction keys (the arena's hero), whether or not an arrow
+    /// is still bound: the focus ring then lives only inside an open panel.</summary>
+    public bool OwnsDirectionKeys { get; set; }
+
     /// <summary>Makes a new object, shown, at the origin.</summary>
     public GameObject Create(string name, GameObject? parent = null)
     {

@@ -44,7 +44,8 @@ public static class DataFolder
         {
             throw new DataFolderException(folder, WhyNot(folder) ?? "it cannot be made there (" + e.Message + ")");
         }
-        return folder.TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
+        // "/" stays "/": trimmed to nothing it would be the current folder.
+        return Path.TrimEndingDirectorySeparator(folder);
     }
 
     /// <summary>The plain reason a folder could not be made: a part of the path that is not a folder, or a name too long.</summary>

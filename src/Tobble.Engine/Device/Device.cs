@@ -25,6 +25,15 @@ public sealed class Device
 
     public AdsService Ads { get; } = new();
 
+    private PlayerSettings? _player;
+
+    /// <summary>The player's settings (volumes, window, bindings …), read from the data folder the first time
+    /// they are asked for; panels change this one object and save it.</summary>
+    public PlayerSettings Player => _player ??= PlayerSettings.Load(Files);
+
+    /// <summary>What the window reports of itself each frame (its size, full screen), for the settings panel.</summary>
+    public WindowReport Window { get; } = new();
+
     public string? Setting(string key) => Settings.TryGetValue(key, out var v) ? v : null;
 
     /// <summary>A device for tests: a fresh folder, English.</summary>

@@ -151,6 +151,33 @@ public sealed class ProfileFiles
         }
     }
 
+    /// <summary>
+    /// Like <see cref="ReadText"/>, for a file that is the game's own alone: a link standing under the name is not followed (it reads as unreadable), and
+    /// neither is anything but a regular file. Bytes that are not UTF-8 come out as replacement marks. Nothing
+    /// is logged here: the caller knows what a failed read means for it.
+    /// </summary>
+    public (ReadState state, string? text, string why) ReadOwnText(string name)
+    {
+        var path = PathOf(name);
+        try
+        {
+            if (RegularFile.IsLink(path)) return (ReadState.Unreadable, null, "it is a link");
+            using var stream = RegularFile.OpenRead(path, out var why);
+            if (stream == null)
+                return RegularFile.EntryExists(path) ? (ReadState.Unreadable, null, why) : (ReadState.Missing, null, "");
+            var bytes = new byte[MaxReadBytes];
+            int filled = 0, n;
+            while (filled < bytes.Length && (n = stream.Read(bytes, filled, bytes.Length - filled)) > 0) filled += n;
+            int start = filled >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+            return (ReadState.Read, Utf8NoBom.GetString(bytes, start, filled - start), "");
+        }
+        catch (Exception e)
+        {
+            if (e is FileNotFoundException or DirectoryNotFoundException && !RegularFile.EntryExists(path)) return (ReadState.Missing, null, "");
+            return (ReadState.Unreadable, null, e.Message);
+        }
+    }
+
     /// <summary>The first line of at most <see cref="MaxReadBytes"/> bytes; null when the file is empty.</summary>
     private static string? FirstLine(Stream stream)
     {

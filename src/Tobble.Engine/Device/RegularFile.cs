@@ -31,6 +31,15 @@ public static class RegularFile
         catch (UnauthorizedAccessException) { return true; }
     }
 
+    /// <summary>Whether the path itself is a symbolic link (not followed).</summary>
+    public static bool IsLink(string path)
+    {
+        if (OperatingSystem.IsLinux()) return LinuxStatx(AtFdCwd, path, AtSymlinkNoFollow, out int mode) == 0 && (mode & SIfMt) == SIfLnk;
+        try { return new FileInfo(path).LinkTarget != null; }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
+    }
+
     /// <summary>
     /// Opens the file for reading if it is a regular file (following links); otherwise returns null and says why.
     /// Never blocks on a pipe or a device.
@@ -134,7 +143,7 @@ public static class RegularFile
     private const int AtEmptyPath = 0x1000;
     private const uint StatxType = 0x1;
     private const int ORdOnly = 0, ONoCtty = 0x100, ONonBlock = 0x800, OCloExec = 0x80000;
-    private const int SIfMt = 0xF000, SIfReg = 0x8000, SIfDir = 0x4000, SIfIfo = 0x1000, SIfChr = 0x2000, SIfBlk = 0x6000;
+    private const int SIfMt = 0xF000, SIfReg = 0x8000, SIfDir = 0x4000, SIfIfo = 0x1000, SIfChr = 0x2000, SIfBlk = 0x6000, SIfLnk = 0xA000;
     private const int ENOENT = 2, EACCES = 13, ENOTDIR = 20, ENAMETOOLONG = 36, ELOOP = 40;
 
     [DllImport("libc", SetLastError = true)]

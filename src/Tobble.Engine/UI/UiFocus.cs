@@ -107,6 +107,7 @@ public sealed class UiFocus
         // Space would also type itself into the box it opens: Enter or the pad's A open a text input.
         if (use && key == "SPACE" && _current.GetComponent<TextInput>() != null) return true;
         if (use) press = _current;
+        else if (dir is { X: not 0 } d && _current.GetComponent<Slider>() is { } slider) slider.Nudge(d.X > 0 ? 1 : -1);
         else if (tab) _current = Step(_ui.ShiftDown ? -1 : 1);
         else _current = Nearest(dir!.Value) ?? _current;
         return true;
@@ -195,7 +196,7 @@ public sealed class UiFocus
 
     private static bool Focusable(GameObject o) =>
         (o.GetComponent<Button>() is { Interactable: true } || o.GetComponent<CheckBox>() != null
-            || o.GetComponent<TextInput>() != null || o.GetComponent<Dropdown>() != null)
+            || o.GetComponent<TextInput>() != null || o.GetComponent<Dropdown>() != null || o.GetComponent<Slider>() != null)
         && o.GetComponent<UiRect>() is { RaycastTarget: true };
 
     private static bool CoversCanvas(UiRect? r)
@@ -203,11 +204,13 @@ public sealed class UiFocus
         if (r == null || !r.RaycastTarget) return false;
         var s = r.Size;
         var c = r.Center;
-        return s.X >= Canvas.Width - 1 && s.Y >= Canvas.Height - 1 && MathF.Abs(c.X) < 1 && MathF.Abs(c.Y) < 1;
+        var all = r.Host.Screen.CanvasSize;
+        return s.X >= all.X - 1 && s.Y >= all.Y - 1 && MathF.Abs(c.X) < 1 && MathF.Abs(c.Y) < 1;
     }
 
     private static bool BindsDirections(Scene scene)
     {
+        if (scene.OwnsDirectionKeys) return true;
         foreach (var k in Directions)
             if (scene.KeyBindings.ContainsKey(k)) return true;
         return false;

@@ -54,10 +54,28 @@ public sealed class UiInput
         get => _pointer;
         set
         {
-            if (_pointer is { } was && value is { } now && Vector2.DistanceSquared(was, now) > 1f) Focus.Shown = false;
+            if (_pointer is { } was && value is { } now && Vector2.DistanceSquared(was, now) > 1f)
+            {
+                Focus.Shown = false;
+                PointerMoves++;
+                // A slider follows the pointer that holds it.
+                if (_pointerPressed is { Destroyed: false } held && held.GetComponent<Slider>() is { } slider && IsHeld(held)) slider.SetFromPoint(now);
+            }
             _pointer = value;
         }
     }
+
+    /// <summary>Counts key and pad presses, pointer presses and pointer moves, so a screen can tell which the
+    /// player is using now (the arena fades its touch buttons for a keyboard player).</summary>
+    public long KeyPresses { get; private set; }
+    public long PointerPresses { get; private set; }
+    public long PointerMoves { get; private set; }
+
+    /// <summary>
+    /// While set, every key or pad press goes here first (a controls panel waiting for the key to bind);
+    /// true takes the key, which then presses nothing, and its release is ignored too.
+    /// </summary>
+    public Func<string, bool>? KeyCapture { get; set; }
 
     public TextInput? Focused => _focused != null && _focused.IsAttached && !_focused.gameObject.Destroyed ? _focused : null;
 
@@ -206,7 +224,7 @@ public sealed class UiInput
     {
         for (var p = o; p != null; p = p.Parent)
             if (p.GetComponent<Button>() != null || p.GetComponent<CheckBox>() != null || p.GetComponent<TextInput>() != null
-                || p.GetComponent<Dropdown>() != null || p.GetComponent<PointerTarget>() != null)
+                || p.GetComponent<Dropdown>() != null || p.GetComponent<Slider>() != null || p.GetComponent<PointerTarget>() != null)
                 return p;
         return null;
     }
@@ -217,6 +235,7 @@ public sealed class UiInput
     private void DoPointerDown(Vector2 p)
     {
         Focus.Shown = false;
+        PointerPresses++;
         var open = OpenDropdown();
         if (open != null)
         {
@@ -230,6 +249,7 @@ public sealed class UiInput
         if (target == null) return;
         _pointerPressed = target;
         Hold(target, "pointer");
+        target.GetComponent<Slider>()?.SetFromPoint(p);
     }
 
     private void DoPointerUp(Vector2 p)
@@ -307,6 +327,8 @@ public sealed class UiInput
     private void DoKeyDown(string key)
     {
         _keysDown.Add(key);
+        KeyPresses++;
+        if (KeyCapture is { } capture && capture(key)) return;
         bool ringWasShown = Focus.Shown;
         Focus.Shown = true;
         var focused = Focused;

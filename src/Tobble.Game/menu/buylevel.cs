@@ -38,18 +38,31 @@ public sealed class buylevel : Behaviour
             if (!(ProfileFiles.ParseInt(mon?.text) is int shown && shown >= p) || !can) continue;
 
             var files = Host.Files;
+            if (!prof.readcoins(files).ok)
+            {
+                refuse(noticekind.unreadable);
+                return;
+            }
+            // The rank file must hold the step the label offers: a rank off the ladder (0, 11, -3) or a file
+            // that cannot be read is a damaged profile, and buying over it would charge for a demotion.
+            if (storedrank(files) != n)
+            {
+                refuse(noticekind.unreadable);
+                return;
+            }
+            // The rank is saved before the price is taken: a kill between the two saves leaves the player the
+            // rank without the charge, never the charge without the rank.
+            if (!prof.write(files, prof.uro, n + 1))
+            {
+                refuse(noticekind.purchasenotsaved);
+                return;
+            }
             var paid = prof.changecoins(files, -p);
             if (!paid.ok)
             {
-                // Nothing was debited, so nothing is bought.
+                // Nothing was debited, so nothing is bought: the rank goes back.
+                prof.write(files, prof.uro, n);
                 refuse(paid.state == coinstate.unreadable ? noticekind.unreadable : noticekind.purchasenotsaved);
-                return;
-            }
-            if (!prof.write(files, prof.uro, n + 1))
-            {
-                // The rank did not stick: the price goes back, so coins are never paid for nothing.
-                prof.changecoins(files, p);
-                refuse(noticekind.purchasenotsaved);
                 return;
             }
             coin = paid.balance;
@@ -61,6 +74,18 @@ public sealed class buylevel : Behaviour
             FindWithTag("MainCamera")?.GetComponent<menucamera>()?.refreshtop();
         }
         if (can) nocoin?.SetActive(true);
+    }
+
+    /// <summary>The rank as the menu start-up reads it (missing or not a number is rank 1); null when the file is there but cannot be read.</summary>
+    private static int? storedrank(ProfileFiles files)
+    {
+        var read = files.Read(prof.uro);
+        return read.State switch
+        {
+            ReadState.Missing => 1,
+            ReadState.Read => ProfileFiles.ParseInt(read.Line) ?? 1,
+            _ => null,
+        };
     }
 
     private void refuse(noticekind kind)

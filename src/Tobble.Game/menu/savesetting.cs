@@ -63,6 +63,8 @@ public sealed class savesetting : Behaviour
     public int levelup;
     /// <summary>The panel's line for a save that failed; empty otherwise.</summary>
     public Label? fault;
+    /// <summary>The second page: volumes, window, background pause, shake, on-screen buttons.</summary>
+    public settingspage? page;
 
     public override void OnPointerClick()
     {
@@ -106,6 +108,15 @@ public sealed class savesetting : Behaviour
         else saved &= prof.write(files, prof.yaz, "");
 
         forsetting();
+
+        // The second page's settings go to the game's own settings file, and the window and sound follow them.
+        if (page != null)
+        {
+            var player = Host.Device.Player;
+            page.store(player);
+            saved &= player.Save(files);
+            page.language(pipka == "ru");
+        }
         // A save that did not reach the disk keeps the panel open and says so, rather than look done.
         if (fault != null) fault.text = saved ? "" : notice.text(noticekind.settingsnotsaved, pipka == "ru");
         if (saved) panel?.SetActive(false);

@@ -3,14 +3,14 @@ using Tobble.Game.platform;
 
 namespace Tobble.Game.menu;
 
-/// <summary>Opens a panel, with a house card in front of it when one is due.</summary>
+/// <summary>Opens a panel; a house card that is due waits until the panel is closed.</summary>
 public sealed class showpanel : Behaviour
 {
     public GameObject? visible;
 
     public override void OnPointerClick()
     {
-        Find(AdsControl.ObjectName)?.GetComponent<AdsControl>()?.ShowInterstitial();
         visible?.SetActive(true);
+        Find(AdsControl.ObjectName)?.GetComponent<AdsControl>()?.ShowInterstitial();
     }
 }

@@ -13,7 +13,8 @@ namespace Tobble.Game.platform;
 /// interstitial is a house card of our own: a short tip about the game that the player closes at once.
 /// It shows at most once a minute of game time, never when the setting "no-house-ads" is present (test
 /// hosts set it), and a card still open when a scene is replaced comes back in the next scene, since
-/// the collect button asks for a card just before it loads the menu.
+/// the collect button asks for a card just before it loads the menu. A card never opens over an open
+/// panel (a veiled one, or one the scene names in <see cref="waitfor"/>): it waits until none is open.
 /// </summary>
 public sealed class AdsControl : Behaviour
 {
@@ -65,29 +66,63 @@ public sealed class AdsControl : Behaviour
     public GameObject? card;
     public Label? tip;
     public Label? title;
+    /// <summary>Panels without a veil of their own that a card waits for too (the wardrobe).</summary>
+    public readonly List<GameObject> waitfor = new();
+    private readonly List<UiRect> _order = new();
 
     private HostState State => States.GetValue(Host, _ => new HostState());
 
     /// <summary>Whether the card is up now.</summary>
     public bool IsShowing => card != null && card.ActiveSelf;
 
-    public override void Start()
+    /// <summary>Whether a card was asked for and waits for an open panel to close.</summary>
+    public bool IsWaiting => State.OpenTip >= 0 && !IsShowing;
+
+    public override void Start() => Update();
+
+    public override void Update()
     {
-        if (State.OpenTip >= 0) Display(State.OpenTip);
+        // A card asked for (here or in the scene before) shows once no panel is open.
+        if (State.OpenTip >= 0 && card is { ActiveSelf: false } && !PanelOpen()) Display(State.OpenTip);
     }
 
-    /// <summary>Shows a house card if one is due; the caller relies on nothing it returns.</summary>
+    /// <summary>Whether a panel other than the card is open: a shown veil over the whole canvas, or a named one.</summary>
+    public bool PanelOpen()
+    {
+        foreach (var p in waitfor)
+            if (p.Shown) return true;
+        Host.Ui.FillDrawOrder(_order);
+        bool open = false;
+        foreach (var r in _order)
+        {
+            if (!r.RaycastTarget || r.gameObject.GetComponent<Image>() == null || IsCard(r.gameObject)) continue;
+            var s = r.Size;
+            if (s.X >= Canvas.Width - 1 && s.Y >= Canvas.Height - 1) { open = true; break; }
+        }
+        _order.Clear();
+        return open;
+    }
+
+    private bool IsCard(GameObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p == card) return true;
+        return false;
+    }
+
+    /// <summary>Shows a house card if one is due, or lets it wait for the open panel to close; true when a card
+    /// is on its way. The caller relies on nothing it returns.</summary>
     public bool ShowInterstitial()
     {
         var state = State;
         if (Host.Device.Setting(OffSetting) != null) return false;
         if (state.LastShown is { } last && Host.Time.time - last < Interval - 1e-6) return false;
-        if (IsShowing) return false;
+        if (IsShowing || state.OpenTip >= 0) return false;
         state.LastShown = Host.Time.time;
         int index = state.NextTip;
         state.NextTip = (index + 1) % TipsEn.Length;
         state.OpenTip = index;
-        Display(index);
+        if (!PanelOpen()) Display(index);
         return true;
     }
 

@@ -117,7 +117,8 @@ public static partial class PropKit
     private static cointally Tally(Arena a)
     {
         var s = a.Scene;
-        var root = UiKit.Group(s, a.Hud, "arenacoins", ArenaHud.PausePos.X - 42 - 24 - 95, ArenaHud.PausePos.Y, 190, 64);
+        // Beside the pause button, in the window's top right corner with it.
+        var root = UiKit.Pin(UiKit.Group(s, a.Hud, "arenacoins", ArenaHud.PausePos.X - 42 - 24 - 95, ArenaHud.PausePos.Y, 190, 64), Anchor.TopRight);
         var pill = s.Create("arenacoinspill", root);
         pill.AddComponent(new UiRect(190, 64) { RaycastTarget = false });
         var fill = pill.AddComponent(new Image { Color = Color.Rgb(20, 40, 70, 150), CornerRadius = 32 });

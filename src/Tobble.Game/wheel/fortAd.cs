@@ -20,8 +20,9 @@ public sealed class fortAd : Behaviour
 
     public override void OnPointerClick()
     {
-        Find(AdsControl.ObjectName)?.GetComponent<AdsControl>()?.ShowInterstitial();
         visible.SetActive(true);
+        // Asked for once the wheel is open, so a card that is due waits until the wheel is closed.
+        Find(AdsControl.ObjectName)?.GetComponent<AdsControl>()?.ShowInterstitial();
         if (click != null) audio?.PlayOneShot(click);
     }
 }

@@ -47,6 +47,49 @@ public class FrameStatsTests
     }
 
     [Fact]
+    public void Bytes_per_frame_are_counted_per_scene_from_the_end_of_its_first_second()
+    {
+        long allocated = 0;
+        var stats = new FrameStats(allocated: () => allocated);
+        stats.FrameShown(null);
+        void Show(string scene, long bytes, int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                allocated += bytes;
+                stats.FrameShown(scene);
+            }
+        }
+        // The menu's first second allocates (loading, first textures), then nothing; the arena keeps allocating.
+        Show("Scene1", 5000, 3);
+        Thread.Sleep(FrameStats.Settling + TimeSpan.FromMilliseconds(50));
+        Show("Scene1", 0, 4);
+        Show("map1", 700, 2);
+        Thread.Sleep(FrameStats.Settling + TimeSpan.FromMilliseconds(50));
+        Show("map1", 300, 3);
+        // Back in the menu its first second is a new one: shown briefly, it adds no settled frames.
+        Show("Scene1", 9000, 2);
+        var lines = stats.Summary().Split(Environment.NewLine);
+        Assert.EndsWith("; 0 bytes allocated per frame after its first second", lines[1]);
+        Assert.EndsWith("; 300 bytes allocated per frame after its first second", lines[2]);
+    }
+
+    [Fact]
+    public void A_scene_shown_for_less_than_a_second_says_so()
+    {
+        var stats = new FrameStats(allocated: () => 0);
+        stats.FrameShown(null);
+        stats.CacheTook(TimeSpan.FromMilliseconds(4));
+        stats.FrameShown("Logo");
+        stats.CacheTook(TimeSpan.FromMilliseconds(2));
+        stats.FrameShown("Logo");
+        var line = stats.Summary().Split(Environment.NewLine)[1];
+        Assert.EndsWith("; shown for less than a second", line);
+        // The scene change's frame, and its cache pass, are counted to no scene.
+        Assert.Contains("cache pass 2.00 (p99 2.00, max 2.00)", line);
+    }
+
+    [Fact]
     public void No_frames_say_so()
     {
         var stats = new FrameStats();

@@ -105,6 +105,35 @@ public class VisualCacheTests
         Assert.True(e.Wanted);
     }
 
+    [Fact]
+    public void The_remake_budget_spreads_a_burst_of_textures_over_frames_and_learns_their_cost()
+    {
+        var budget = new RemakeBudget();
+        // Thirty textures of 100x100 that take 0.5 ms each, ordered together: each frame makes what fits
+        // in its milliseconds (at least one), and all are made within a few frames.
+        const long texels = 100 * 100;
+        int left = 30, frames = 0, most = 0;
+        while (left > 0 && frames < 100)
+        {
+            budget.BeginFrame();
+            frames++;
+            for (int i = 0; i < left && budget.Fits(texels); i++) budget.Made(texels, 0.5);
+            left -= budget.MadeThisFrame;
+            most = Math.Max(most, budget.MadeThisFrame);
+            Assert.True(budget.SpentMs <= RemakeBudget.FrameMs || budget.MadeThisFrame == 1, $"frame {frames} spent {budget.SpentMs} ms");
+        }
+        Assert.Equal(0, left);
+        Assert.InRange(most, 2, 4);
+        Assert.InRange(frames, 8, 15);
+        Assert.Equal(0.5, budget.Predict(texels), 2);
+
+        // A texture bigger than a whole frame's budget is still made, alone in its frame.
+        budget.BeginFrame();
+        Assert.True(budget.Fits(2_000_000));
+        budget.Made(2_000_000, 8);
+        Assert.False(budget.Fits(1));
+    }
+
     [Theory]
     [InlineData(1, 0, 0, 1, 1f)]
     [InlineData(2, 0, 0, 2, 2f)]

@@ -119,6 +119,17 @@ public class ProfileFileTests
         Assert.Equal("be", SystemLanguage.DetectCode("be", k => env.GetValueOrDefault(k)));
     }
 
+    [Theory]
+    [InlineData("/", "/", "/mon.txt")]
+    [InlineData("//", "/", "/mon.txt")]
+    [InlineData("/tmp/", "/tmp", "/tmp/mon.txt")]
+    public void The_root_folder_stays_the_root_and_its_files_are_its_own(string given, string folder, string coins)
+    {
+        // Trimmed to nothing, "/" once put the lock in the current folder.
+        Assert.Equal(folder, DataFolder.Resolve(given));
+        Assert.Equal(coins, new ProfileFiles(folder).PathOf(prof.mon));
+    }
+
     [Fact]
     public void The_data_folder_follows_the_command_line_then_the_environment_then_the_os()
     {

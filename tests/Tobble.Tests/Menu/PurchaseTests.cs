@@ -112,4 +112,48 @@ public class PurchaseTests
         Assert.Equal("7000", m.File(prof.mon));
         Assert.Equal("7000", m.Text("text1"));
     }
+
+    [Fact]
+    public void The_rank_is_saved_before_the_price_is_taken()
+    {
+        // A kill can land between any two saves: with the rank first, the worst it leaves is a rank not paid for.
+        using var m = AtRank(1, 5000);
+        var order = new List<string>();
+        m.Files.FailWrite = name => { order.Add(name); return false; };
+        Buy(m);
+        Assert.Equal(new[] { prof.uro, prof.mon }, order.Where(n => n is prof.uro or prof.mon).Take(2));
+        Assert.Equal(("2000", "2"), (m.File(prof.mon), m.File(prof.uro)));
+    }
+
+    [Theory]
+    [InlineData("11")]
+    [InlineData("0")]
+    [InlineData("-3")]
+    [InlineData("kind:pipe")]
+    [InlineData("kind:link out of the folder")]
+    public void A_rank_file_off_the_ladder_is_neither_charged_nor_demoted(string rank)
+    {
+        using var m = new MenuFixture(files: f =>
+        {
+            if (rank.StartsWith("kind:", StringComparison.Ordinal)) Tobble.Tests.Support.OddFiles.Make(f.PathOf(prof.uro), rank[5..]);
+            else f.Write(prof.uro, rank);
+            f.Write(prof.mon, 999410);
+            f.Write(prof.yaz, "en");
+        });
+        var before = Tobble.Tests.Support.OddFiles.Describe(m.Files.PathOf(prof.uro));
+        Buy(m);
+        Assert.True(m.Shown("profilepanel"));
+        Assert.False(m.Shown("youbuyit"));
+        Assert.Equal("999410", m.File(prof.mon));
+        Assert.Equal(before, Tobble.Tests.Support.OddFiles.Describe(m.Files.PathOf(prof.uro)));
+    }
+
+    [Fact]
+    public void A_rank_file_that_is_not_a_number_reads_as_rank_1_and_buys_rank_2()
+    {
+        using var m = AtRank(1, 3000);
+        m.Files.Write(prof.uro, "ten");
+        Buy(m);
+        Assert.Equal(("0", "2"), (m.File(prof.mon), m.File(prof.uro)));
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Game.props;
+using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Props;
 
@@ -30,7 +31,7 @@ public class FollowTests
     }
 
     [Fact]
-    public void Twobtngo_follows_at_once_and_a_release_on_it_shows_both_objects()
+    public void Twobtngo_follows_at_once()
     {
         using var r = new PropRig();
         var who = r.Scene.Create("who");
@@ -40,12 +41,40 @@ public class FollowTests
         var restart = r.Scene.Create("restartflag");
         restart.SetActive(false);
         var o = r.Scene.Create("two");
-        var f = o.AddComponent(new twobtngo { who = who, visible = visible, restartflag = restart });
+        o.AddComponent(new twobtngo { who = who, visible = visible, restartflag = restart });
         r.Frames(1);
         var expected = new Vector3(-6, 2, -10) * (1 / 60f * 4.5f);
         Assert.Equal(expected.X, o.Transform.Position.X, 4);
         Assert.Equal(expected.Z, o.Transform.Position.Z, 4);
-        f.OnPointerUp();
+    }
+
+    [Fact]
+    public void Twobtngo_acts_only_on_a_release_over_it()
+    {
+        using var t = new TestHost();
+        var scene = t.NewScene();
+        var canvas = scene.Create("Canvas");
+        canvas.AddComponent(new Tobble.Engine.UI.UiRect(1280, 720) { RaycastTarget = false });
+        var visible = scene.Create("visible");
+        visible.SetActive(false);
+        var restart = scene.Create("restartflag");
+        restart.SetActive(false);
+        var o = scene.Create("two", canvas);
+        o.AddComponent(new Tobble.Engine.UI.UiRect(200, 80));
+        o.AddComponent(new Tobble.Engine.UI.Button());
+        o.AddComponent(new twobtngo { who = scene.Create("who"), visible = visible, restartflag = restart });
+        t.Frames(1);
+
+        t.Host.Ui.PointerDown(Vector2.Zero);
+        t.Frames(1);
+        t.Host.Ui.PointerUp(new Vector2(500, 300)); // slid off first
+        t.Frames(2);
+        Assert.False(visible.ActiveSelf || restart.ActiveSelf);
+
+        t.Host.Ui.PointerDown(Vector2.Zero);
+        t.Frames(1);
+        t.Host.Ui.PointerUp(Vector2.Zero);
+        t.Frames(2);
         Assert.True(visible.ActiveSelf && restart.ActiveSelf);
     }
 }

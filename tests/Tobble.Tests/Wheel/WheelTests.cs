@@ -141,14 +141,18 @@ public class WheelTests
     {
         using var w = new WheelFixture(houseCards: true);
         w.Click(w.Opener);
-        Assert.True(w.Ads!.IsShowing);
-        w.Ads.close();
+        // The card asked for waits until the wheel is closed: it never covers an open panel.
+        Assert.False(w.Ads!.IsShowing);
+        Assert.True(w.Ads.IsWaiting);
         w.Click(WheelPanel.SpinName);
         w.T.Frames(20);
         w.Click(WheelPanel.StopName);
         Assert.True(w.T.Host.RunUntil(() => w.PrizePanel.Shown, 2));
         int coins = w.CoinFile;
         w.Click(WheelPanel.TakeName);
+        w.T.Frames(1);
+        Assert.True(w.Ads.IsShowing);
+        w.Ads.close();
 
         // Closed: the spin button is ready again but cannot be reached until the wheel is opened.
         var spin = w.Obj(WheelPanel.SpinName);
@@ -163,7 +167,7 @@ public class WheelTests
         // A card shows at most once a minute, so a second card a minute later proves the second request.
         w.T.Seconds(61);
         w.Click(w.Opener);
-        Assert.True(w.Ads.IsShowing);
+        Assert.True(w.Ads.IsWaiting);
         Assert.True(spin.Shown);
         Assert.False(w.Obj(WheelPanel.StopName).Shown);
         w.Click(spin);

@@ -4,7 +4,7 @@ using Tobble.Engine.Core;
 namespace Tobble.Game.props;
 
 /// <summary>
-/// Eases its object after <see cref="who"/> at depth −10 from the start; a pointer released on it shows
+/// Eases its object after <see cref="who"/> at depth −10 from the start; a pointer pressed and released on it shows
 /// <see cref="visible"/> and then <see cref="restartflag"/>.
 /// </summary>
 public sealed class twobtngo : Behaviour
@@ -23,7 +23,8 @@ public sealed class twobtngo : Behaviour
         transform.Position = Blend.Step(transform.Position, position, Time.deltaTime, rate);
     }
 
-    public override void OnPointerUp()
+    // A release over it, like every other button: sliding off first does nothing.
+    public override void OnPointerClick()
     {
         visible.SetActive(true);
         restartflag.SetActive(true);

@@ -18,6 +18,7 @@ internal static class MenuSettingsPanel
         public required TextInput InputF;
         public required Dropdown Drop;
         public required Label fault;
+        public required settingspage page;
     }
 
     internal static SettingsParts BuildSettings(Scene scene, GameObject panels)
@@ -28,20 +29,22 @@ internal static class MenuSettingsPanel
         Ribbon(scene, board, "settingsribbon", 0, 270, MenuIconKind.Gear, UiKit.Blue, UiKit.BlueEdge);
 
         // The language row is at the top, so its open list drops over the rows below, not off the panel.
-        var yaz1 = UiKit.Text(scene, board, "yaz1", en.yaz1, -160, 150, 260, 56, 34, UiKit.Ink, TextAlign.Left);
+        // The first page's rows; the second page (MenuSettingsMore) takes their place on the widened board.
+        var first = UiKit.Group(scene, board, "settingspage1", 0, 0, MenuSettingsMore.NarrowWidth, 560);
+        var yaz1 = UiKit.Text(scene, first, "yaz1", en.yaz1, -160, 150, 260, 56, 34, UiKit.Ink, TextAlign.Left);
         // The fields are wide enough for a full-length nickname of ordinary letters (Cyrillic included); the
         // check box lines up with their left edge.
-        var dropObject = Field(scene, board, "Drop", 130, 150, 380, 66);
+        var dropObject = Field(scene, first, "Drop", 130, 150, 380, 66);
         var drop = dropObject.AddComponent(new Dropdown { FontSize = 30 });
         drop.Options.Add("English");
         drop.Options.Add("Русский");
 
-        var nik = UiKit.Text(scene, board, "nik", en.nik, -160, 50, 260, 56, 34, UiKit.Ink, TextAlign.Left);
-        var inputObject = Field(scene, board, "InputF", 130, 50, 380, 66);
+        var nik = UiKit.Text(scene, first, "nik", en.nik, -160, 50, 260, 56, 34, UiKit.Ink, TextAlign.Left);
+        var inputObject = Field(scene, first, "InputF", 130, 50, 380, 66);
         var input = inputObject.AddComponent(new TextInput { CharacterLimit = MenuScene.nicklimit, FontSize = 28, text = "Tobble" });
 
-        var follow = UiKit.Text(scene, board, "follow", en.follow, -160, -50, 260, 56, 34, UiKit.Ink, TextAlign.Left);
-        var boxObject = Field(scene, board, "checkbox", -27, -50, 66, 66);
+        var follow = UiKit.Text(scene, first, "follow", en.follow, -160, -50, 260, 56, 34, UiKit.Ink, TextAlign.Left);
+        var boxObject = Field(scene, first, "checkbox", -27, -50, 66, 66);
         var box = boxObject.AddComponent(new CheckBox { CheckColor = UiKit.Green });
         box.SetWithoutNotify(true);
 
@@ -50,8 +53,9 @@ internal static class MenuSettingsPanel
         var save = UiKit.Button(scene, board, "savesetting", "", 0, -190, 280, 90, UiKit.Green, UiKit.GreenEdge);
         Icon(scene, save, "savesettingicon", 0, 0, 64, new MenuIcon(MenuIconKind.Check, 64));
         Close(scene, board, "settingsclose", 310, 250, root);
+        var page = MenuSettingsMore.Build(scene, board, first, board.FindChild("settingsclose")!);
 
         root.SetActive(false);
-        return new SettingsParts { root = root, save = save, nik = nik, yaz1 = yaz1, follow = follow, checkbox = box, InputF = input, Drop = drop, fault = fault };
+        return new SettingsParts { root = root, save = save, nik = nik, yaz1 = yaz1, follow = follow, checkbox = box, InputF = input, Drop = drop, fault = fault, page = page };
     }
 }

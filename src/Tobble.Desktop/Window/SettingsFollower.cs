@@ -1,0 +1,64 @@
+using Raylib_cs;
+using Tobble.Engine.Core;
+using Tobble.Engine.Device;
+
+namespace Tobble.Desktop.Window;
+
+/// <summary>
+/// Makes the window follow the player's settings: full screen and the windowed size at start and after
+/// every save, and tells the game what the window is now (size, full screen) for the settings panel. The
+/// command line wins at start: <c>--fullscreen</c> and <c>--window</c> say what this run is to look like.
+/// F11 toggles full screen without touching the settings; the next save stores what the panel then shows.
+/// </summary>
+public sealed class SettingsFollower
+{
+    private readonly GameHost _host;
+    private int _applied = -1;
+    private (int w, int h) _windowed;
+
+    public SettingsFollower(GameHost host, Options options)
+    {
+        _host = host;
+        _windowed = (options.WindowWidth, options.WindowHeight);
+    }
+
+    /// <summary>The size to open the window with: the command line's, else the stored one, else the default.</summary>
+    public static (int w, int h) OpeningSize(Options options, PlayerSettings s) =>
+        !options.WindowGiven && s.WindowSize is { } stored ? stored : (options.WindowWidth, options.WindowHeight);
+
+    public static bool OpensFullscreen(Options options, PlayerSettings s) => options.Fullscreen || s.Fullscreen;
+
+    /// <summary>Once a display frame, before the game advances.</summary>
+    public void Update()
+    {
+        var s = _host.Device.Player;
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        var report = _host.Device.Window;
+        report.Real = true;
+        report.Fullscreen = full;
+        if (!full)
+        {
+            report.Width = Raylib.GetScreenWidth();
+            report.Height = Raylib.GetScreenHeight();
+            _windowed = (report.Width, report.Height);
+        }
+        else (report.Width, report.Height) = _windowed;
+
+        // The first frame takes the state the window was opened in; later ones follow each save.
+        if (_applied < 0) { _applied = s.Version; return; }
+        if (_applied == s.Version) return;
+        _applied = s.Version;
+        if (s.Fullscreen != full)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            full = s.Fullscreen;
+            Log.Info("full screen " + (full ? "on" : "off"));
+        }
+        if (!full && s.WindowSize is { } size && size != _windowed)
+        {
+            Raylib.SetWindowSize(size.w, size.h);
+            _windowed = size;
+            Log.Info(FormattableString.Invariant($"window size {size.w}x{size.h}"));
+        }
+    }
+}

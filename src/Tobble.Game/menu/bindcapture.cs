@@ -1,0 +1,147 @@
+using Tobble.Engine.Core;
+using Tobble.Engine.UI;
+using Tobble.Game.profile;
+
+namespace Tobble.Game.menu;
+
+/// <summary>
+/// The controls panel. A click (or Enter, or the pad's A) on a cell makes it wait for a key: the next key
+/// goes into a keyboard cell, the next pad button into a pad cell, and is stored at once. Esc (or the pad's
+/// B) stops the waiting and leaves the panel open; a click anywhere stops it too. A key bound elsewhere
+/// moves here, and the cell it left shows what it still holds, a dash when nothing. F11 stays the window's.
+/// </summary>
+public sealed class bindcapture : Behaviour
+{
+    public sealed record copy(string title, string keyboard, string pad, string[] actions, string reset, string hint,
+        string presskey, string pressbutton, string waiting);
+
+    public static readonly copy english = new("Controls", "Keyboard", "Gamepad", new[] { "Left", "Right", "Jump", "Fire", "Pause" },
+        "Reset to defaults", "Pick a cell, then press the key or button", "Press a key…", "Press a button…",
+        "Esc cancels; the key is stored at once");
+
+    public static readonly copy russian = new("Управление", "Клавиатура", "Геймпад", new[] { "Влево", "Вправо", "Прыжок", "Огонь", "Пауза" },
+        "Вернуть как было", "Выбери клетку и нажми клавишу или кнопку", "Нажми клавишу…", "Нажми кнопку…",
+        "Esc — отмена; клавиша сохраняется сразу");
+
+    // Keys a cell never takes: the window's full-screen key, and the two that stop the waiting.
+    private static readonly HashSet<string> Refused = new() { "F11", "ESCAPE", "PAD_B" };
+
+    public GameObject? panel, reset;
+    public Label? title, keyhead, padhead, hint;
+    public readonly List<Label> names = new();
+    public readonly List<GameObject> keycells = new(), padcells = new();
+
+    /// <summary>The cell waiting for a key, and whether it is a pad cell; null when none waits.</summary>
+    public PlayerAction? waiting;
+    public bool waitingpad;
+    private long _pointerPresses;
+    private bool _ru;
+    private long _lastFrame = -2;
+    private string? _fault;
+
+    public override void Start()
+    {
+        for (int i = 0; i < keycells.Count; i++)
+        {
+            var action = (PlayerAction)i;
+            keycells[i].GetComponent<Button>()!.Clicked += () => begin(action, pad: false);
+            padcells[i].GetComponent<Button>()!.Clicked += () => begin(action, pad: true);
+        }
+        if (reset?.GetComponent<Button>() is { } r) r.Clicked += resettodefaults;
+        refresh();
+    }
+
+    public override void Update()
+    {
+        long frame = Time.frameCount;
+        // Not updated last frame: the panel has just opened, maybe after a save in the other language.
+        if (_lastFrame != frame - 1)
+        {
+            _ru = prof.readline(Host.Files, prof.yaz) == "ru";
+            refresh();
+        }
+        _lastFrame = frame;
+        // A click anywhere, the mouse's way of changing one's mind, stops the waiting.
+        if (waiting != null && Host.Ui.PointerPresses != _pointerPresses) stop();
+    }
+
+    public void begin(PlayerAction action, bool pad)
+    {
+        waiting = action;
+        waitingpad = pad;
+        _pointerPresses = Host.Ui.PointerPresses;
+        _fault = null;
+        Host.Ui.KeyCapture = take;
+        refresh();
+    }
+
+    private bool take(string key)
+    {
+        if (waiting is not { } action || panel is not { Shown: true })
+        {
+            stop();
+            return false;
+        }
+        if (key is "ESCAPE" or "PAD_B")
+        {
+            stop();
+            return true;
+        }
+        // A key of the other column, or one a cell never takes, is let pass unnoticed: the cell keeps waiting.
+        if (Refused.Contains(key) || Bindings.IsPad(key) != waitingpad) return true;
+        var player = Host.Device.Player;
+        player.Bindings.Capture(action, key);
+        saved(player.Save(Host.Files));
+        stop();
+        return true;
+    }
+
+    public void stop()
+    {
+        waiting = null;
+        if (Host.Ui.KeyCapture == take) Host.Ui.KeyCapture = null;
+        refresh();
+    }
+
+    public void resettodefaults()
+    {
+        if (waiting != null) stop();
+        var player = Host.Device.Player;
+        player.Bindings.Reset();
+        saved(player.Save(Host.Files));
+        refresh();
+    }
+
+    private void saved(bool ok) =>
+        _fault = ok ? null : notice.text(noticekind.settingsnotsaved, _ru);
+
+    /// <summary>Writes every text of the panel: headings, action names, each cell's keys, the hint.</summary>
+    public void refresh()
+    {
+        var c = _ru ? russian : english;
+        set(title, c.title);
+        set(keyhead, c.keyboard);
+        set(padhead, c.pad);
+        for (int i = 0; i < names.Count; i++) names[i].text = c.actions[i];
+        if (reset?.FindChild("controlsresetText")?.GetComponent<Label>() is { } r) r.text = c.reset;
+        var b = Host.Device.Player.Bindings;
+        for (int i = 0; i < keycells.Count; i++)
+        {
+            var action = (PlayerAction)i;
+            cell(keycells[i], waiting == action && !waitingpad ? c.presskey : KeyLabel.List(b.Keys(action), _ru), waiting == action && !waitingpad);
+            cell(padcells[i], waiting == action && waitingpad ? c.pressbutton : KeyLabel.List(b.Pad(action), _ru), waiting == action && waitingpad);
+        }
+        set(hint, _fault ?? (waiting != null ? c.waiting : c.hint));
+    }
+
+    private static void cell(GameObject o, string text, bool lit)
+    {
+        if (o.FindChild(o.Name + "Text")?.GetComponent<Label>() is { } l) l.text = text;
+        if (o.GetComponent<Button>() is { } b) b.Color = lit ? scenes.UiKit.Gold : scenes.UiKit.Cream;
+    }
+
+    private static void set(Label? l, string text)
+    {
+        if (l != null) l.text = text;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Tobble.Engine.Core;
+using Tobble.Engine.Device;
+using Tobble.Engine.UI;
+using Tobble.Game.profile;
+
+namespace Tobble.Game.menu;
+
+/// <summary>
+/// The settings panel's two pages. Every time the panel opens it starts on the first page, and the second
+/// page's controls show what is stored (the window's own state for full screen, which F11 changes behind
+/// the panel's back), so a panel closed without saving forgets what was moved. The save button reads the
+/// second page back through <see cref="store"/>. The page owns its texts, in both languages.
+/// </summary>
+public sealed class settingspage : Behaviour
+{
+    public sealed record copy(string musicvol, string sfxvol, string shake, string pausefocus, string fullscreen, string windowsize,
+        string touchbuttons, string controls, string more, string now, string[] touchmodes);
+
+    public static readonly copy english = new("Music volume", "Effects volume", "Screen shake", "Pause in background", "Full screen",
+        "Window size", "On-screen buttons", "Keys and pad", "More ›", "now", new[] { "Auto", "Always", "Never" });
+
+    public static readonly copy russian = new("Громкость музыки", "Громкость звуков", "Тряска экрана", "Пауза в фоне", "Полный экран",
+        "Размер окна", "Кнопки на экране", "Клавиши и пад", "Ещё ›", "сейчас", new[] { "Авто", "Всегда", "Никогда" });
+
+    public GameObject? page1, page2, board, close, more, back, controlsbtn;
+    public Slider? musicvol, sfxvol;
+    public Label? musicshown, sfxshown;
+    public CheckBox? shake, pausefocus, fullscreen;
+    public Dropdown? windowsize, touchbuttons;
+    public Label? musiccaption, sfxcaption, shakecaption, pausecaption, fullcaption, sizecaption, touchcaption, controlscaption;
+
+    /// <summary>The sizes behind the window-size list's entries, in its order.</summary>
+    public readonly List<(int w, int h)> sizes = new();
+
+    private long _lastFrame = -2;
+
+    public override void Start()
+    {
+        if (more?.GetComponent<Button>() is { } m) m.Clicked += () => show(second: true);
+        if (back?.GetComponent<Button>() is { } b) b.Clicked += () => show(second: false);
+        if (musicvol != null) musicvol.Changed += _ => shownvalues();
+        if (sfxvol != null) sfxvol.Changed += _ => shownvalues();
+    }
+
+    public override void Update()
+    {
+        long frame = Time.frameCount;
+        // Not updated last frame: the panel was hidden and has just opened.
+        if (_lastFrame != frame - 1) opened();
+        _lastFrame = frame;
+    }
+
+    private void opened()
+    {
+        show(second: false);
+        language(prof.readline(Host.Files, prof.yaz) == "ru");
+        fill(Host.Device.Player);
+    }
+
+    /// <summary>Puts the stored settings into the second page's controls.</summary>
+    public void fill(PlayerSettings s)
+    {
+        musicvol?.SetWithoutNotify(s.MusicVolume);
+        sfxvol?.SetWithoutNotify(s.EffectsVolume);
+        shake?.SetWithoutNotify(s.Shake);
+        pausefocus?.SetWithoutNotify(s.PauseUnfocused);
+        var window = Host.Device.Window;
+        fullscreen?.SetWithoutNotify(window.Real ? window.Fullscreen : s.Fullscreen);
+        touchbuttons?.SetWithoutNotify((int)s.TouchButtons);
+        var want = s.WindowSize ?? (window.Width, window.Height);
+        int at = sizes.IndexOf(want);
+        if (at < 0) at = sizes.IndexOf((window.Width, window.Height));
+        windowsize?.SetWithoutNotify(Math.Max(0, at));
+        shownvalues();
+    }
+
+    /// <summary>Writes the second page's controls into the settings (the save button stores them).</summary>
+    public void store(PlayerSettings s)
+    {
+        if (musicvol != null) s.MusicVolume = musicvol.Value;
+        if (sfxvol != null) s.EffectsVolume = sfxvol.Value;
+        if (shake != null) s.Shake = shake.IsOn;
+        if (pausefocus != null) s.PauseUnfocused = pausefocus.IsOn;
+        if (fullscreen != null) s.Fullscreen = fullscreen.IsOn;
+        if (touchbuttons != null) s.TouchButtons = (TouchButtons)Math.Clamp(touchbuttons.value, 0, 2);
+        if (windowsize != null && windowsize.value >= 0 && windowsize.value < sizes.Count) s.WindowSize = sizes[windowsize.value];
+    }
+
+    public void language(bool ru)
+    {
+        var c = ru ? russian : english;
+        set(musiccaption, c.musicvol);
+        set(sfxcaption, c.sfxvol);
+        set(shakecaption, c.shake);
+        set(pausecaption, c.pausefocus);
+        set(fullcaption, c.fullscreen);
+        set(sizecaption, c.windowsize);
+        set(touchcaption, c.touchbuttons);
+        set(controlscaption, c.controls);
+        if (more?.FindChild("settingsmoreText")?.GetComponent<Label>() is { } m) m.text = c.more;
+        if (touchbuttons != null)
+        {
+            touchbuttons.Options.Clear();
+            touchbuttons.Options.AddRange(c.touchmodes);
+        }
+        sizeoptions(c.now);
+    }
+
+    // The offered sizes and, when the window has another, that one too, marked as the present size.
+    private void sizeoptions(string now)
+    {
+        if (windowsize == null) return;
+        var window = Host.Device.Window;
+        var current = (window.Width, window.Height);
+        sizes.Clear();
+        sizes.AddRange(PlayerSettings.WindowSizes);
+        windowsize.Options.Clear();
+        foreach (var (w, h) in sizes) windowsize.Options.Add(FormattableString.Invariant($"{w} × {h}"));
+        if (!sizes.Contains(current) && !window.Fullscreen)
+        {
+            sizes.Add(current);
+            windowsize.Options.Add(FormattableString.Invariant($"{current.Width} × {current.Height} ({now})"));
+        }
+        // A size stored earlier that is neither offered nor the window's own stays choosable as it is.
+        if (Host.Device.Player.WindowSize is { } stored && !sizes.Contains(stored))
+        {
+            sizes.Add(stored);
+            windowsize.Options.Add(FormattableString.Invariant($"{stored.w} × {stored.h}"));
+        }
+    }
+
+    private static void set(Label? l, string text)
+    {
+        if (l != null) l.text = text;
+    }
+
+    private void shownvalues()
+    {
+        if (musicshown != null && musicvol != null) musicshown.text = musicvol.Value + " %";
+        if (sfxshown != null && sfxvol != null) sfxshown.text = sfxvol.Value + " %";
+    }
+
+    /// <summary>Shows one page; the board widens for the second and the close button keeps to its corner.</summary>
+    public void show(bool second)
+    {
+        page1?.SetActive(!second);
+        page2?.SetActive(second);
+        float width = second ? scenes.MenuSettingsMore.WideWidth : scenes.MenuSettingsMore.NarrowWidth;
+        if (board?.GetComponent<UiRect>() is { } r) r.Width = width;
+        if (close != null) close.Transform.LocalPosition = new Vector3(width / 2 - 30, 250, 0);
+    }
+}
