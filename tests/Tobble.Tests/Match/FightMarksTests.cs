@@ -90,7 +90,7 @@ public class FightMarksTests
         void check(Vector2 place, Func<Vector2, Vector2, float, Vector2, bool> onEdge)
         {
             m.Hold(b, place);
-            Vector2 c = m.Cam.ViewCenter, half = new(m.Cam.HalfWidth, m.Cam.ViewSize), p = b.transform.Position2;
+            Vector2 c = m.Cam.ViewCenter, half = new(m.Cam.HalfWidth, m.Cam.HalfHeight), p = b.transform.Position2;
             Assert.True(a.shown, $"an arrow for the bot at {p}, the view at {c}");
             Assert.True(onEdge(a.at - c, half, botarrows.inset * arrows.scale, p - c), $"arrow at {a.at - c} for {p - c}");
             // It points from where it stands towards the bot.
@@ -104,7 +104,7 @@ public class FightMarksTests
         check(m.Cam.ViewCenter + new Vector2(-m.Cam.HalfWidth - 6, 9),
             (d, half, inset, bot) => MathF.Abs(d.X + half.X - inset) < 1e-3f && MathF.Abs(d.Y - (half.Y - 2 * half.Y * botarrows.cleartop)) < 1e-3f);
         // Straight above: on the top edge, over the bot.
-        check(m.Cam.ViewCenter + new Vector2(0.5f, m.Cam.ViewSize + 3),
+        check(m.Cam.ViewCenter + new Vector2(0.5f, m.Cam.HalfHeight + 3),
             (d, half, inset, bot) => MathF.Abs(d.Y - (half.Y - inset)) < 1e-3f && MathF.Abs(d.X - bot.X) < 1e-3f);
 
         // The edge is wherever the camera says it is: a wider zoom moves the arrow out with it.
@@ -112,6 +112,17 @@ public class FightMarksTests
         m.Cam.ViewSize = 4.5f;
         m.Hold(b, m.Cam.ViewCenter + new Vector2(0.5f, 12));
         Assert.True((a.at - m.Cam.ViewCenter).Y > before.Y + 0.5f);
+
+        // A 4:3 window shows more world above and below: the arrows keep to the edges it really shows.
+        m.Cam.ViewSize = 3.5f;
+        m.T.Host.Screen.Resize(1024, 768);
+        Assert.True(m.Cam.HalfHeight > m.Cam.ViewSize + 0.5f);
+        check(m.Cam.ViewCenter + new Vector2(0.5f, m.Cam.HalfHeight + 3),
+            (d, half, inset, bot) => MathF.Abs(d.Y - (half.Y - inset)) < 1e-3f && MathF.Abs(d.X - bot.X) < 1e-3f);
+        // Just over the 16:9 picture's top, the bot is in the taller window's sight.
+        m.Hold(b, m.Cam.ViewCenter + new Vector2(0.5f, m.Cam.ViewSize + 0.8f));
+        Assert.False(a.shown);
+        m.T.Host.Screen.Resize(1280, 720);
 
         // In sight there is none, and a dead bot has none wherever it lies.
         m.Hold(b, m.Cam.ViewCenter + new Vector2(1, 0.5f));
@@ -217,7 +228,7 @@ public class FightMarksTests
         float solid = label.Color.A;
         Assert.Equal(1f, clear.alpha);
         var b = m.Bots[0];
-        Vector2 behind() => m.Cam.ViewportToWorld(clear.area!.Center / new Vector2(Tobble.Engine.UI.Canvas.Width, Tobble.Engine.UI.Canvas.Height) + new Vector2(0.5f));
+        Vector2 behind() => m.Cam.transform.Position2 + clear.area!.Center * (2 * m.Cam.ViewSize / Tobble.Engine.UI.Canvas.Height);
         for (int i = 0; i < 45; i++) m.Hold(b, behind());
         Assert.True(clear.covering);
         Assert.Equal(seethrough.dim, clear.alpha);
