@@ -97,6 +97,8 @@ public static class Program
         if (stale > 0) Log.Info($"removed {stale} temporary file(s) that an interrupted save left behind");
         foreach (var (k, v) in options.Settings) device.Settings[k] = v;
         var host = new GameHost(device, options.Seed);
+        // A headless run lays the canvas and the cameras out for the window it names (16:9 unless told).
+        host.Screen.Resize(options.WindowWidth, options.WindowHeight);
         Tobble.Game.GameSetup.Register(host);
         if (options.Demo)
         {
