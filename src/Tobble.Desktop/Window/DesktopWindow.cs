@@ -19,6 +19,7 @@ public static class DesktopWindow
 {
     public static int Run(GameHost host, Options options, Script? script)
     {
+        NativeLog.Route();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
