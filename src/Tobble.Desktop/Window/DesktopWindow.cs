@@ -42,6 +42,8 @@ public static class DesktopWindow
         var follower = new SettingsFollower(host, options);
 
         var fonts = Fonts.Load(options.FontPath);
+        // Typing takes only what this font draws: the built-in font has no Cyrillic.
+        host.Ui.CanDraw = fonts.Draws;
         var painter = new RayPainter(fonts);
         var audio = AudioOutput.Open();
         var input = new InputPump(host);
