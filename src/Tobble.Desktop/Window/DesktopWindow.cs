@@ -152,7 +152,8 @@ public static class DesktopWindow
 
         if (wantStats)
         {
-            Log.Info(stats.Summary());
+            // One log line per scene: the log escapes line breaks inside a line, and the bench script reads them one by one.
+            foreach (var line in stats.Summary().Split(Environment.NewLine)) Log.Info(line);
             Log.Info(FormattableString.Invariant($"cached visuals shown {cache.Hits}, rendered {cache.Renders}, textures held {cache.Textures}"));
         }
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
