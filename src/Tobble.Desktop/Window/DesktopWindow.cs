@@ -42,6 +42,8 @@ public static class DesktopWindow
         var follower = new SettingsFollower(host, options);
 
         var fonts = Fonts.Load(options.FontPath);
+        // Typing takes only what this font draws: the built-in font has no Cyrillic.
+        host.Ui.CanDraw = fonts.Draws;
         var painter = new RayPainter(fonts);
         var audio = AudioOutput.Open();
         var input = new InputPump(host);
@@ -150,7 +152,8 @@ public static class DesktopWindow
 
         if (wantStats)
         {
-            Log.Info(stats.Summary());
+            // One log line per scene: the log escapes line breaks inside a line, and the bench script reads them one by one.
+            foreach (var line in stats.Summary().Split(Environment.NewLine)) Log.Info(line);
             Log.Info(FormattableString.Invariant($"cached visuals shown {cache.Hits}, rendered {cache.Renders}, textures held {cache.Textures}"));
         }
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
