@@ -16,6 +16,16 @@ public sealed class CaptionFitTests
 {
     private static bool ru(string lang) => lang == "ru";
 
+    /// <summary>The tips with the default keys, and with long key names in their place.</summary>
+    private static IEnumerable<string> Tips(bool ru)
+    {
+        var wide = new Bindings();
+        wide.Set(PlayerAction.Fire, pad: false, new[] { "RIGHT_CONTROL", "RIGHT_SHIFT" });
+        wide.Set(PlayerAction.Jump, pad: false, new[] { "BACKSPACE", "KP_ENTER" });
+        var list = ru ? AdsControl.TipsRu : AdsControl.TipsEn;
+        return list.Select(t => AdsControl.Tip(t, new Bindings(), ru)).Concat(list.Select(t => AdsControl.Tip(t, wide, ru)));
+    }
+
     private static Dictionary<string, IEnumerable<string>> MenuTexts(string lang)
     {
         bool ru = lang == "ru";
@@ -44,8 +54,8 @@ public sealed class CaptionFitTests
             ["settingsfault"] = notices,
             ["WheelPrizeNote"] = notices,
             ["WheelPrize"] = new[] { "250" },
-            [AdsControl.TipName] = ru ? AdsControl.TipsRu : AdsControl.TipsEn,
-            ["loadtip"] = ru ? AdsControl.TipsRu : AdsControl.TipsEn,
+            [AdsControl.TipName] = Tips(ru),
+            ["loadtip"] = Tips(ru),
             ["loadarena"] = loadtip.names.Values.Select(n => ru ? n.ru : n.en),
             ["loadheading"] = new[] { ru ? "Следующая арена" : "Next arena" },
             ["loadtiptitle"] = new[] { ru ? "Совет" : "Tip" },

@@ -1,6 +1,7 @@
 using Tobble.Engine.Device;
 using Tobble.Engine.UI;
 using Tobble.Game.match;
+using Tobble.Game.platform;
 
 namespace Tobble.Tests.Menu;
 
@@ -165,5 +166,42 @@ public sealed class ControlsPanelTests
         t.Seconds(2);
         // No arrow is bound any more, yet outside a dialog the focus ring stays out of the match.
         Assert.Empty(t.Host.Ui.Focus.Reachable());
+    }
+
+    [Theory]
+    [InlineData(false, "A D run · W jump", "hold fire (J / K).", "Press jump (W / ↑) again")]
+    [InlineData(true, "A D бег · W прыжок", "держи огонь (J / K).", "жми прыжок (W / ↑) ещё раз")]
+    public void Tips_and_the_you_bubble_name_the_keys_bound_now(bool ru, string bubble, string fireTip, string jumpTip)
+    {
+        var b = new Bindings();
+        var tips = ru ? AdsControl.TipsRu : AdsControl.TipsEn;
+        Assert.Equal(bubble, Tobble.Game.fighters.heroes.youmarker.hint(b, ru));
+        Assert.Contains(fireTip, AdsControl.Tip(tips[0], b, ru));
+        Assert.Contains(jumpTip, AdsControl.Tip(tips[1], b, ru));
+
+        b.Capture(PlayerAction.Fire, "L");
+        b.Capture(PlayerAction.Jump, "SPACE");
+        b.Capture(PlayerAction.Left, "H");
+        Assert.Contains("(L)", AdsControl.Tip(tips[0], b, ru));
+        Assert.Contains(ru ? "(Пробел)" : "(Space)", AdsControl.Tip(tips[1], b, ru));
+        Assert.StartsWith("H D", Tobble.Game.fighters.heroes.youmarker.hint(b, ru));
+        // No keyboard key left for fire: the tip names the pad's.
+        b.Set(PlayerAction.Fire, pad: false, Array.Empty<string>());
+        Assert.Contains("(X / RT)", AdsControl.Tip(tips[0], b, ru));
+        Assert.All(tips, t => Assert.DoesNotContain("{", AdsControl.Tip(t, b, ru)));
+    }
+
+    [Fact]
+    public void The_house_card_names_the_bound_fire_key()
+    {
+        using var t = new Support.TestHost();
+        t.Device.Settings.Remove(AdsControl.OffSetting);
+        t.Device.Player.Bindings.Capture(PlayerAction.Fire, "L");
+        var scene = t.NewScene();
+        AdsControl.Create(scene);
+        t.Frames(1);
+        Assert.True(AdsControl.Show(scene));
+        Assert.Equal(AdsControl.Tip(AdsControl.TipsEn[0], t.Device.Player.Bindings, false), scene.FindAny(AdsControl.TipName)!.GetComponent<Label>()!.text);
+        Assert.Contains("(L)", scene.FindAny(AdsControl.TipName)!.GetComponent<Label>()!.text);
     }
 }
