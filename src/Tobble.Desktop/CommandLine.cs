@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using System.Reflection;
 using System.Text.RegularExpressions;
 
 namespace Tobble.Desktop;
@@ -31,8 +30,8 @@ public sealed class Options
     public bool PauseUnfocused { get; set; }
     /// <summary>Settings for other parts of the game: known "--name value" options, "name=value" words and TOBBLE_* variables.</summary>
     public Dictionary<string, string> Settings { get; } = new(StringComparer.OrdinalIgnoreCase);
-    /// <summary>Write the game's icon to this PNG file and stop (the publish script makes the desktop entry's icon so).</summary>
-    public string? WriteIcon { get; set; }
+    /// <summary>Write the game's icon files into this folder and stop (the publish script makes each release's icons so).</summary>
+    public string? WriteIcons { get; set; }
 }
 
 public enum LaunchKind { Play, Sim, Help, Version, Error }
@@ -55,8 +54,9 @@ public static class CommandLine
 
     public static readonly SettingInfo[] KnownSettings =
     {
-        new("probe-url", "the address the connectivity check asks (\"off\" skips the check)", "URL"),
+        new("probe-url", "the address the connectivity check asks (off by default: the game names no page of its own)", "URL"),
         new("probe-timeout", "the connectivity check's time limit, above 0 and at most 10 seconds (3 by default)", "S"),
+        new("site-url", "the game's web page, opened by the menu's globe (without it the globe opens the About panel)", "URL"),
         new("no-house-ads", "show no house cards", null),
         new("arena", "send every match to this arena (map1 … map5)", "NAME"),
         new("scene", "open this scene straight away (propgallery shows every arena prop)", "NAME"),
@@ -88,7 +88,7 @@ public static class CommandLine
         public readonly Option<bool> Uncapped = Flag("--uncapped", "no frame pacing and no vsync, for measuring");
         public readonly Option<bool> PauseUnfocused = Flag("--pause-unfocused", "pause the match and mute while the window is not focused, whatever the settings say (their \"Pause in background\" is on by default)");
         public readonly Option<bool> Demo = new("--demo") { Arity = ArgumentArity.Zero, Hidden = true };
-        public readonly Option<string> WriteIcon = new("--write-icon") { Hidden = true };
+        public readonly Option<string> WriteIcons = new("--write-icons") { Hidden = true };
         public readonly List<(SettingInfo info, Option<string> option)> Settings = new();
         public readonly Argument<string[]> Words = new("name=value")
         {
@@ -104,7 +104,7 @@ public static class CommandLine
 
         public Grammar()
         {
-            foreach (var o in new Option[] { DataDir, Lang, Seed, Window, Fullscreen, Headless, Seconds, Script, Font, Uncapped, PauseUnfocused, Demo, WriteIcon })
+            foreach (var o in new Option[] { DataDir, Lang, Seed, Window, Fullscreen, Headless, Seconds, Script, Font, Uncapped, PauseUnfocused, Demo, WriteIcons })
                 Root.Options.Add(o);
             foreach (var s in KnownSettings)
             {
@@ -248,7 +248,7 @@ public static class CommandLine
         o.Uncapped = parse.GetValue(g.Uncapped);
         o.PauseUnfocused = parse.GetValue(g.PauseUnfocused);
         o.Demo = parse.GetValue(g.Demo);
-        o.WriteIcon = parse.GetValue(g.WriteIcon);
+        o.WriteIcons = parse.GetValue(g.WriteIcons);
 
         var words = new List<string>(parse.GetValue(g.Words) ?? Array.Empty<string>());
         foreach (var (info, option) in g.Settings)
@@ -358,15 +358,7 @@ public static class CommandLine
     }
 
     /// <summary>The version the build was stamped with, without the source revision.</summary>
-    public static string Version
-    {
-        get
-        {
-            var v = typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
-            int plus = v.IndexOf('+');
-            return plus < 0 ? v : v[..plus];
-        }
-    }
+    public static string Version => Tobble.Game.platform.release.version;
 
     /// <summary>TOBBLE_PROBE_URL becomes the setting "probe-url". Any TOBBLE_ variable passes: the environment
     /// is shared with other programs, so names the game does not read are left for whoever does.</summary>

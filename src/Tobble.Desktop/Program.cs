@@ -9,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         var launch = CommandLine.Read(args, CommandLine.ProcessEnvironment());
         switch (launch.Kind)
         {
@@ -22,7 +23,7 @@ public static class Program
                 return Sim.Run(args[1..]);
         }
         var options = launch.Game!;
-        if (options.WriteIcon != null) return WriteIcon(options.WriteIcon);
+        if (options.WriteIcons != null) return WriteIcons(options.WriteIcons);
 
         Script? script = null;
         if (options.ScriptFile != null)
@@ -51,20 +52,21 @@ public static class Program
         // A real window opens web pages; headless runs (automation, CI) only log the address.
         var opener = new UrlOpener();
         host.Device.OpenUrl = opener.Open;
+        host.Device.OpenFolder = opener.OpenFolder;
         return DesktopWindow.Run(host, options, script);
     }
 
-    internal static int WriteIcon(string file)
+    internal static int WriteIcons(string folder)
     {
         try
         {
-            File.WriteAllBytes(file, Icon.PngFile.Encode(Icon.WindowIcon.Size * 2, Icon.WindowIcon.Size * 2, Icon.TobbleIcon.Pixels(Icon.WindowIcon.Size * 2)));
+            Icon.IconSet.Write(folder);
             return 0;
         }
-        // An empty name, a NUL in it, a folder of that name: each a plain refusal, never a crash.
+        // An empty name, a NUL in it, a place under a file: each a plain refusal, never a crash.
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"tobble-arena: cannot write the icon to \"{Log.Clean(file, 160)}\": {Log.Clean(e.Message, 200)}");
+            Console.Error.WriteLine($"tobble-arena: cannot write the icons into \"{Log.Clean(folder, 160)}\": {Log.Clean(e.Message, 200)}");
             return 2;
         }
     }
@@ -95,6 +97,8 @@ public static class Program
         if (stale > 0) Log.Info($"removed {stale} temporary file(s) that an interrupted save left behind");
         foreach (var (k, v) in options.Settings) device.Settings[k] = v;
         var host = new GameHost(device, options.Seed);
+        // A headless run lays the canvas and the cameras out for the window it names (16:9 unless told).
+        host.Screen.Resize(options.WindowWidth, options.WindowHeight);
         Tobble.Game.GameSetup.Register(host);
         if (options.Demo)
         {

@@ -93,8 +93,9 @@ public sealed class CanvasRenderer
         if (PressShift(o.Parent) != 0) return false;
         var c = rect.Center;
         var half = rect.Size / 2;
-        return c.X - half.X <= -Canvas.Width / 2 && c.X + half.X >= Canvas.Width / 2
-            && c.Y - half.Y <= -Canvas.Height / 2 && c.Y + half.Y >= Canvas.Height / 2;
+        var all = rect.Host.Screen.CanvasSize / 2;
+        return c.X - half.X <= -all.X && c.X + half.X >= all.X
+            && c.Y - half.Y <= -all.Y && c.Y + half.Y >= all.Y;
     }
 
     /// <summary>A pressed button's face sinks; everything on it sinks with it.</summary>
@@ -127,7 +128,8 @@ public sealed class CanvasRenderer
             DrawDropdown(list, o, x, y, w, h, p);
             if (list.Expanded) _openLists.Add(list);
         }
-        DrawVisuals(o, offset, p);
+        // Art on the object is drawn from its transform, so it is moved with the rectangle's anchor here.
+        DrawVisuals(o, offset + rect.AnchorShift, p);
         if (o.GetComponent<Label>() is { } label) DrawLabel(label, o, c, size, p);
     }
 

@@ -9,15 +9,17 @@ namespace Tobble.Desktop.Window;
 /// <summary>
 /// The real window. Each display frame: poll input into the UI, advance the game by the real time that
 /// passed (fixed 60 fps frames from the engine's accumulator) or by one script step, follow the audio
-/// model, then draw world and canvas. A picture that fills the window exactly is drawn straight into it;
-/// a letterboxed one (or one being saved) goes through a render texture of the frame buffer's size, whose
-/// edges are blurred into the bars. With <c>--uncapped</c> there is no pacing and no vsync, so the frame
-/// statistics show what a frame costs.
+/// model, then draw world and canvas. The picture fills the window whatever its shape: the world shows more
+/// of itself and the canvas's anchored controls keep to the window's edges (the game is told the shape; see
+/// <c>ScreenShape</c>). It is drawn straight into the window, or through a render texture of the frame buffer's
+/// size where the window's units are not its pixels. With <c>--uncapped</c> there is no pacing and no vsync,
+/// so the frame statistics show what a frame costs.
 /// </summary>
 public static class DesktopWindow
 {
     public static int Run(GameHost host, Options options, Script? script)
     {
+        NativeLog.Route();
         // The icon is drawn while the window opens and put on it after the first frame.
         Task<byte[]>? icon = Icon.WindowIcon.Draw();
         var fontSearch = Fonts.Begin(options.FontPath);
@@ -42,6 +44,8 @@ public static class DesktopWindow
         var follower = new SettingsFollower(host, options);
 
         var fonts = Fonts.Finish(fontSearch);
+        // Typing takes only what this font draws: the built-in font has no Cyrillic.
+        host.Ui.CanDraw = fonts.Draws;
         var painter = new RayPainter(fonts);
         var audio = AudioOutput.Open();
         var input = new InputPump(host);
@@ -50,7 +54,6 @@ public static class DesktopWindow
         var cache = new VisualCache();
         var stats = new FrameStats();
         var pacer = new FramePacer();
-        var bars = new BarFill();
         bool wantStats = host.Device.Setting("frame-stats") != null;
         // A script is not a player at the window: its runs pause in the background only when asked to.
         var focus = new FocusPause(v => { if (audio.Ready) Raylib.SetMasterVolume(v); })
@@ -70,6 +73,7 @@ public static class DesktopWindow
 
             var fb = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var win = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            host.Screen.Resize(fb.X, fb.Y);
             if (input.Poll(win, fb))
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -96,12 +100,11 @@ public static class DesktopWindow
 
             bool drawn = fb.X >= 1 && fb.Y >= 1;
             var box = Letterbox.For(fb.X, fb.Y);
-            // The window's own frame buffer takes the picture directly when nothing needs the texture: no
-            // bars to fill from it, and window units that are pixels.
-            bool direct = drawn && fb == win && Fills(box, fb);
+            // The window's own frame buffer takes the picture directly where window units are pixels.
+            bool direct = drawn && fb == win;
             if (drawn)
             {
-                painter.Visible = (box.X, box.Y, box.Width, box.Height);
+                painter.Visible = (0, 0, fb.X, fb.Y);
                 // Caches render into framebuffers of their own, so they are made before the picture's is bound.
                 long tCache = System.Diagnostics.Stopwatch.GetTimestamp();
                 cache.BeginFrame(host.HasScene ? host.Scene : null, painter);
@@ -115,7 +118,6 @@ public static class DesktopWindow
                 Raylib.BeginTextureMode(target);
                 DrawPicture(host, box, fb, painter, world, canvas, cache);
                 Raylib.EndTextureMode();
-                if (!Fills(box, fb)) bars.Prepare(target.Texture, box);
                 stats.DrawTook(System.Diagnostics.Stopwatch.GetElapsedTime(t0), painter.Vertices - v0, painter.Flushes - f0);
             }
 
@@ -132,10 +134,10 @@ public static class DesktopWindow
             else
             {
                 tShow = System.Diagnostics.Stopwatch.GetTimestamp();
-                if (drawn) Show(target, fb, box, bars);
+                if (drawn) Show(target, fb);
                 else Raylib.ClearBackground(RColor.Black);
             }
-            // A screenshot is what the window shows, bars and all, read before the buffers swap.
+            // A screenshot is what the window shows, read before the buffers swap.
             if (tick == ScriptTick.Screenshot && runner != null)
                 runner.ScreenshotDone(drawn ? SaveScreen(runner.ScreenshotPath!) : "the window has no visible area");
             Raylib.EndDrawing();
@@ -153,12 +155,12 @@ public static class DesktopWindow
 
         if (wantStats)
         {
-            Log.Info(stats.Summary());
+            // One log line per scene: the log escapes line breaks inside a line, and the bench script reads them one by one.
+            foreach (var line in stats.Summary().Split(Environment.NewLine)) Log.Info(line);
             Log.Info(FormattableString.Invariant($"cached visuals shown {cache.Hits}, rendered {cache.Renders}, textures held {cache.Textures}"));
         }
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         cache.Dispose();
-        bars.Dispose();
         painter.Dispose();
         fonts.Dispose();
         audio.Dispose();
@@ -174,19 +176,14 @@ public static class DesktopWindow
         return runner.ExitCode;
     }
 
-    /// <summary>True when the 16:9 picture covers the frame buffer to within half a pixel: no bars.</summary>
-    private static bool Fills(Letterbox box, Vector2 fb) =>
-        box.X < 0.5f && box.Y < 0.5f && box.Width > fb.X - 1 && box.Height > fb.Y - 1;
-
     /// <summary>
     /// Copies the picture to the window's frame buffer. Both have the frame buffer's size and the same
     /// orientation, so a framebuffer blit does it: a plain copy, where a textured rectangle would be a
-    /// blended pass over every pixel. Bars then get the picture's edges, blurred (see <see cref="BarFill"/>).
+    /// blended pass over every pixel.
     /// </summary>
-    private static void Show(RenderTexture2D target, Vector2 fb, Letterbox box, BarFill bars)
+    private static void Show(RenderTexture2D target, Vector2 fb)
     {
         FramebufferCopy.Copy(target.Id, 0, 0, 0, target.Texture.Width, target.Texture.Height);
-        if (!Fills(box, fb)) bars.Draw(box, fb);
     }
 
     private static RenderTexture2D EnsureTarget(RenderTexture2D current, int w, int h)
@@ -202,13 +199,13 @@ public static class DesktopWindow
     private static void DrawPicture(GameHost host, Letterbox box, Vector2 fb, RayPainter painter, WorldRenderer world, CanvasRenderer canvas, VisualCache cache)
     {
         // The camera's background is the clear colour: clearing is cheaper than a filled rectangle, and
-        // cheaper still is no clearing where the scene's art paints every pixel of a picture that fills the
-        // frame buffer (a software rasteriser clears colour and depth, two passes over memory).
+        // cheaper still is no clearing where the scene's art paints every pixel of the view (a software
+        // rasteriser clears colour and depth, two passes over memory).
         // A canvas panel over the whole picture hides the world, which then is neither cleared nor drawn.
         int hiddenBelow = host.HasScene ? canvas.HiddenBelow(host) : -1;
         bool worldHidden = hiddenBelow >= 0;
         var camera = host.HasScene ? WorldRenderer.MainCamera(host.Scene) : null;
-        if (!host.HasScene || !Fills(box, fb) || !(worldHidden || WorldRenderer.ArtCoversView(camera)))
+        if (!host.HasScene || !(worldHidden || WorldRenderer.ArtCoversView(camera)))
             Raylib.ClearBackground(host.HasScene ? RayPainter.ToRay(WorldRenderer.BackgroundOf(camera)) : RColor.Black);
         Rlgl.DisableBackfaceCulling();
         RayPainter.StraightBlend();
@@ -220,17 +217,6 @@ public static class DesktopWindow
         }
         painter.EndPicture();
         Raylib.EndBlendMode();
-        // Art reaching past the 16:9 picture is covered: by black here, by the stretched edges once shown.
-        if (box.X > 0)
-        {
-            Raylib.DrawRectangleRec(new Rectangle(0, 0, MathF.Ceiling(box.X), fb.Y), RColor.Black);
-            Raylib.DrawRectangleRec(new Rectangle(MathF.Floor(box.X + box.Width), 0, fb.X, fb.Y), RColor.Black);
-        }
-        if (box.Y > 0)
-        {
-            Raylib.DrawRectangleRec(new Rectangle(0, 0, fb.X, MathF.Ceiling(box.Y)), RColor.Black);
-            Raylib.DrawRectangleRec(new Rectangle(0, MathF.Floor(box.Y + box.Height), fb.X, fb.Y), RColor.Black);
-        }
     }
 
     /// <summary>Writes the picture as PNG to exactly that path; null when saved, else the reason.</summary>

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tobble.Engine.Core;
+using Tobble.Engine.UI;
 
 namespace Tobble.Desktop.Window;
 
@@ -126,20 +127,13 @@ public sealed class Fonts : IDisposable
     public bool IsBuiltIn { get; private set; }
     public string Description { get; private set; } = "";
 
-    public static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c <= 126; c++) list.Add(c);
-        for (int c = 0xA0; c <= 0xFF; c++) list.Add(c); // Latin-1: × « » ° © and the like
-        for (int c = 0x400; c <= 0x45F; c++) list.Add(c); // Cyrillic, Ё and ё included
-        list.AddRange(new[]
-        {
-            0x490, 0x491, // Ґ ґ
-            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2039, 0x203A, 0x2116, 0x2190, 0x2191, 0x2192, 0x2193,
-            0x20BD, 0x2212, 0x2605, 0x2606, 0x2665, 0x25B2, 0x25BC, 0x25B6, 0x25C0, 0x2713, 0x2714, 0x2715,
-        });
-        return list.ToArray();
-    }
+    public static int[] Codepoints() => Glyphs.Codepoints();
+
+    /// <summary>
+    /// Whether text in this font shows the code point as itself: the loaded TTF holds the game's whole set,
+    /// Raylib's built-in font only printable ASCII of it.
+    /// </summary>
+    public bool Draws(int codepoint) => IsBuiltIn ? codepoint is >= 32 and <= 126 : Glyphs.Covers(codepoint);
 
     /// <summary>Room round each glyph in the atlas, as Raylib leaves it, so filtering never bleeds a neighbour in.</summary>
     private const int Padding = 4;
@@ -150,7 +144,7 @@ public sealed class Fonts : IDisposable
         public string Path = "";
         public GlyphInfo* Glyphs;
         public Rectangle* Recs;
-        public Image Atlas;
+        public Raylib_cs.Image Atlas;
         public int Count;
 
         public void Free()

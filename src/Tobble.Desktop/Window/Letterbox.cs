@@ -4,8 +4,10 @@ using Tobble.Engine.UI;
 namespace Tobble.Desktop.Window;
 
 /// <summary>
-/// Where the 16:9 picture sits in a frame buffer of any size (bars on the long sides), and the mappings
-/// between canvas units (1280 × 720, origin centre, y up) and frame-buffer pixels (origin top left, y down).
+/// Where the 16:9 picture of 1280 × 720 canvas units sits in a frame buffer of any size (centred, touching the
+/// long sides), and the mappings between canvas units (origin centre, y up) and frame-buffer pixels (origin top
+/// left, y down). The window shows more than this box, never bars: the same mappings reach past it, into the
+/// canvas units a wider or taller window spans.
 /// </summary>
 public readonly record struct Letterbox(float X, float Y, float Width, float Height)
 {

@@ -33,6 +33,8 @@ public sealed class GameHost
     public Invoker Invoker { get; }
     public Device.Device Device { get; }
     public UiInput Ui { get; }
+    /// <summary>The window's shape, which the canvas's anchors and the cameras' views follow.</summary>
+    public Graphics.ScreenShape Screen { get; } = new();
     public ProfileFiles Files => Device.Files;
 
     /// <summary>Set by a quit button; the host ends the run after the frame.</summary>

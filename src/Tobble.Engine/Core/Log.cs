@@ -12,7 +12,22 @@ public static class Log
     /// <summary>Every line is escaped and cut to this, whoever made it: one event, one line on a terminal.</summary>
     public const int LineLength = 1000;
 
-    public static void Info(string message) => Sink("[tobble] " + Clean(message, LineLength));
+    public static void Info(string message) => Emit("[tobble] ", message);
+
+    /// <summary>
+    /// A message of several lines (frame statistics per scene) becomes as many lines, each with the mark, so
+    /// every line on standard error is the game's own; other control characters are escaped, each line cut.
+    /// </summary>
+    private static void Emit(string mark, string message)
+    {
+        if (message.IndexOf('\n') < 0)
+        {
+            Sink(mark + Clean(message, LineLength));
+            return;
+        }
+        foreach (var line in message.Split('\n'))
+            Sink(mark + Clean(line.TrimEnd('\r'), LineLength));
+    }
 
     /// <summary>Longest stretch of a file's text that goes into a log line.</summary>
     public const int CleanLength = 40;
@@ -51,6 +66,6 @@ public static class Log
         {
             if (!Once.Add(key)) return;
         }
-        Sink("[tobble] warning: " + Clean(message, LineLength));
+        Emit("[tobble] warning: ", message);
     }
 }

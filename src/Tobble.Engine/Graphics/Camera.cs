@@ -4,12 +4,14 @@ using Tobble.Engine.Core;
 namespace Tobble.Engine.Graphics;
 
 /// <summary>
-/// An orthographic side-view camera. View size is half the visible height in world units (3.5 shows 7).
-/// The picture is always 16:9, letterboxed into the window.
+/// An orthographic side-view camera. View size is half the visible height of a 16:9 picture in world units
+/// (3.5 shows 7). A window of another shape shows that picture whole and more world besides (see
+/// <see cref="ScreenShape"/>): <see cref="HalfWidth"/>, <see cref="HalfHeight"/> and <see cref="View"/> are what
+/// the window really shows.
 /// </summary>
 public sealed class Camera : Component
 {
-    public const float Aspect = 16f / 9f;
+    public const float Aspect = ScreenShape.Reference;
 
     public float ViewSize { get; set; } = 5f;
     public Color Background { get; set; } = Color.Rgb(120, 190, 235);
@@ -19,7 +21,7 @@ public sealed class Camera : Component
     /// </summary>
     public bool ArtCoversView { get; set; }
 
-    public float HalfWidth => ViewSize * Aspect;
+    private Vector2 Stretch => IsAttached ? Host.Screen.Stretch : Vector2.One;
 
     /// <summary>
     /// A nudge of the picture only (a screen shake): the view is drawn around <see cref="ViewCenter"/>, while the
@@ -30,23 +32,50 @@ public sealed class Camera : Component
     /// <summary>Where the picture is centred: the camera's position plus <see cref="DrawOffset"/>.</summary>
     public Vector2 ViewCenter => transform.Position2 + DrawOffset;
 
-    /// <summary>World point to a 0..1 position on the picture (y up).</summary>
+    /// <summary>Half the width the window shows, in world units.</summary>
+    public float HalfWidth => ViewSize * Aspect * Stretch.X;
+
+    /// <summary>Half the height the window shows, in world units: the view size at 16:9 and wider.</summary>
+    public float HalfHeight => ViewSize * Stretch.Y;
+
+    /// <summary>The part of the world the window shows right now, shake included.</summary>
+    public ViewRect View
+    {
+        get
+        {
+            var c = ViewCenter;
+            float hw = HalfWidth, hh = HalfHeight;
+            return new ViewRect(c.X - hw, c.Y - hh, c.X + hw, c.Y + hh);
+        }
+    }
+
+    /// <summary>World point to a 0..1 position across the window (y up).</summary>
     public Vector2 WorldToViewport(Vector2 world)
     {
         var c = transform.Position2;
-        return new Vector2((world.X - c.X) / (2 * HalfWidth) + 0.5f, (world.Y - c.Y) / (2 * ViewSize) + 0.5f);
+        return new Vector2((world.X - c.X) / (2 * HalfWidth) + 0.5f, (world.Y - c.Y) / (2 * HalfHeight) + 0.5f);
     }
 
     public Vector2 ViewportToWorld(Vector2 viewport)
     {
         var c = transform.Position2;
-        return new Vector2(c.X + (viewport.X - 0.5f) * 2 * HalfWidth, c.Y + (viewport.Y - 0.5f) * 2 * ViewSize);
+        return new Vector2(c.X + (viewport.X - 0.5f) * 2 * HalfWidth, c.Y + (viewport.Y - 0.5f) * 2 * HalfHeight);
     }
 
-    /// <summary>World point to canvas units (1280 × 720, origin at the centre, y up).</summary>
-    public Vector2 WorldToCanvas(Vector2 world)
-    {
-        var v = WorldToViewport(world);
-        return new Vector2((v.X - 0.5f) * UI.Canvas.Width, (v.Y - 0.5f) * UI.Canvas.Height);
-    }
+    /// <summary>
+    /// World point to canvas units (origin at the window's centre, y up). The canvas's 720 units span the view
+    /// size twice whatever the window's shape, so this does not depend on it.
+    /// </summary>
+    public Vector2 WorldToCanvas(Vector2 world) =>
+        (world - transform.Position2) * (UI.Canvas.Height / (2 * MathF.Max(ViewSize, 1e-4f)));
+}
+
+/// <summary>A rectangle of the world, in world units, y up.</summary>
+public readonly record struct ViewRect(float Left, float Bottom, float Right, float Top)
+{
+    public float Width => Right - Left;
+    public float Height => Top - Bottom;
+    public Vector2 Center => new((Left + Right) / 2, (Bottom + Top) / 2);
+
+    public bool Contains(Vector2 p) => p.X >= Left && p.X <= Right && p.Y >= Bottom && p.Y <= Top;
 }

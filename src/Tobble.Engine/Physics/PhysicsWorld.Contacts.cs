@@ -20,6 +20,13 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactEvent> _dispatching = new();
     private readonly HashSet<(Fixture, Fixture)> _manualTouching = new();
     private readonly HashSet<(Fixture, Fixture)> _manualNow = new();
+    // The same pairs in the order they were found, so begins are handed out in an order that does not
+    // depend on object hash codes (which differ between threads, and so between parallel runs).
+    private readonly List<(Fixture, Fixture)> _manualNowOrder = new();
+    // Trigger pairs whose broad-phase boxes meet and one of whose bodies is dynamic, as Aether's broad phase
+    // reports them (see FilterPair), in the order it reported them; and the same as a set, against repeats.
+    private readonly List<(Fixture, Fixture)> _sensorPairs = new();
+    private readonly HashSet<(Fixture, Fixture)> _sensorPairSet = new();
     private readonly List<(Collider2D, Collider2D, bool)> _carried = new();
     private readonly List<(Fixture, Fixture)> _ending = new();
     // Handed to every collision hook, filled in for each call (see Collision2D).
@@ -99,6 +106,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Ends the contacts of a fixture that leaves the world, so both sides hear the end once.</summary>
     private void EndAllContacts(Fixture f)
     {
+        ForgetSensorPairs(f);
         TakePairsOf(_touching, f);
         foreach (var key in _ending) PairEnded(ColliderOf(key.Item1), ColliderOf(key.Item2), IsTriggerPair(key));
         TakePairsOf(_manualTouching, f);
@@ -113,6 +121,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void CarryContacts(Fixture f)
     {
+        ForgetSensorPairs(f);
         TakePairsOf(_touching, f);
         foreach (var key in _ending) _carried.Add((ColliderOf(key.Item1), ColliderOf(key.Item2), IsTriggerPair(key)));
         TakePairsOf(_manualTouching, f);
@@ -135,12 +144,66 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Aether makes no contact unless a body is dynamic. A kinematic body's triggers (and triggers it
-    /// passes through) still fire in this game, like the wheel's pointer over a segment, so this pass finds them.
+    /// Aether's broad phase asks here before it makes a contact. A trigger pair gets none: Aether would test
+    /// its overlap every step with two new proxy arrays. The pair is kept instead, and the engine's own trigger
+    /// pass tests it on proxies made once per fixture (<see cref="ManualTriggerPass"/>).
+    /// </summary>
+    private bool FilterPair(Fixture a, Fixture b)
+    {
+        if (!a.IsSensor && !b.IsSensor) return true;
+        if (a.Tag is Collider2D && b.Tag is Collider2D)
+        {
+            var key = Key(a, b);
+            if (_sensorPairSet.Add(key)) _sensorPairs.Add(key);
+        }
+        return false;
+    }
+
+    private void ForgetSensorPairs(Fixture f)
+    {
+        int kept = 0;
+        for (int i = 0; i < _sensorPairs.Count; i++)
+        {
+            var key = _sensorPairs[i];
+            if (key.Item1 == f || key.Item2 == f) _sensorPairSet.Remove(key);
+            else _sensorPairs[kept++] = key;
+        }
+        _sensorPairs.RemoveRange(kept, _sensorPairs.Count - kept);
+    }
+
+    /// <summary>
+    /// Every trigger contact, after the step, from the poses the step ended with. Pairs with a dynamic body
+    /// come from the broad phase (<see cref="FilterPair"/>) and are kept while their boxes meet. Aether pairs
+    /// nothing unless a body is dynamic, yet a kinematic body's triggers (and triggers it passes through) still
+    /// fire in this game, like the wheel's pointer over a segment, so those are looked up here.
     /// </summary>
     private void ManualTriggerPass()
     {
         _manualNow.Clear();
+        _manualNowOrder.Clear();
+        var broadPhase = _world.ContactManager.BroadPhase;
+        int kept = 0;
+        for (int i = 0; i < _sensorPairs.Count; i++)
+        {
+            var key = _sensorPairs[i];
+            var (fa, fb) = key;
+            var ba = fa.Body;
+            var bb = fb.Body;
+            // Gone from the broad phase's view (boxes apart, or neither body dynamic any more): the broad
+            // phase reports the pair again when they meet again.
+            if (fa.ProxyCount == 0 || fb.ProxyCount == 0 || (ba.BodyType != ABodyType.Dynamic && bb.BodyType != ABodyType.Dynamic)
+                || !broadPhase.TestOverlap(fa.Proxies[0].ProxyId, fb.Proxies[0].ProxyId))
+            {
+                _sensorPairSet.Remove(key);
+                continue;
+            }
+            _sensorPairs[kept++] = key;
+            ba.GetTransform(out ATransform xfA);
+            bb.GetTransform(out ATransform xfB);
+            if (Overlap(ProxyOf(fa), ProxyOf(fb), ref xfA, ref xfB)) TouchingNow(key);
+        }
+        _sensorPairs.RemoveRange(kept, _sensorPairs.Count - kept);
+
         foreach (var rb in _bodies)
         {
             var body = rb.Body;
@@ -162,25 +225,34 @@ public sealed partial class PhysicsWorld
                     var key = Key(fa, fb);
                     if (_manualNow.Contains(key)) continue;
                     other.GetTransform(out ATransform xfB);
-                    if (Overlap(ProxyOf(fa), ProxyOf(fb), ref xfA, ref xfB)) _manualNow.Add(key);
+                    if (Overlap(ProxyOf(fa), ProxyOf(fb), ref xfA, ref xfB)) TouchingNow(key);
                 }
             }
         }
         _ending.Clear();
         foreach (var key in _manualTouching)
             if (!_manualNow.Contains(key)) _ending.Add(key);
+        // Ends in a fixed order too: the set's own order follows hash codes.
+        _ending.Sort(static (x, y) => Order(x).CompareTo(Order(y)));
         foreach (var key in _ending)
         {
             _manualTouching.Remove(key);
             PairEnded(ColliderOf(key.Item1), ColliderOf(key.Item2), true);
         }
         _ending.Clear();
-        foreach (var key in _manualNow)
+        foreach (var key in _manualNowOrder)
         {
             if (!_manualTouching.Add(key)) continue;
             PairBegan(ColliderOf(key.Item1), ColliderOf(key.Item2), true, default, default, default);
         }
     }
+
+    private void TouchingNow((Fixture, Fixture) key)
+    {
+        if (_manualNow.Add(key)) _manualNowOrder.Add(key);
+    }
+
+    private static (long, long) Order((Fixture, Fixture) key) => (ColliderOf(key.Item1).Serial, ColliderOf(key.Item2).Serial);
 
     /// <summary>Hands the step's contacts to the behaviours of both objects, now that the world is unlocked.</summary>
     internal void DispatchContacts()

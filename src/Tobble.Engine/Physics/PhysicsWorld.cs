@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld
         _rayHit = RayHit;
         _world.ContactManager.BeginContact = OnBegin;
         _world.ContactManager.EndContact = OnEnd;
+        _world.ContactManager.ContactFilter = FilterPair;
     }
 
     /// <summary>Gravity in units per second squared; bodies scale it by their gravity scale.</summary>
@@ -107,6 +108,8 @@ public sealed partial class PhysicsWorld
         foreach (var rb in _bodies) rb.Release();
         _world.Clear();
         _proxies.Clear();
+        _sensorPairs.Clear();
+        _sensorPairSet.Clear();
         _spareCircles.Clear();
         _spareStatic.Clear();
         _spareKinematic.Clear();

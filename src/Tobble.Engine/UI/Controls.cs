@@ -12,9 +12,37 @@ public static class Canvas
 }
 
 /// <summary>
+/// Which edge or corner of the window a canvas rectangle keeps its distance to. Layouts are written on the
+/// 1280 × 720 canvas; a window of another shape spans more canvas units (see <see cref="Graphics.ScreenShape"/>),
+/// and an anchored rectangle moves with its edge by the extra: in a 21:9 window a rectangle anchored left
+/// moves left by half the extra width, so it stays as far from the window's left edge as at 16:9.
+/// </summary>
+public enum Anchor
+{
+    /// <summary>Moves with the parent (at the root: stays where it is, around the window's centre).</summary>
+    None,
+    Center,
+    Top,
+    Bottom,
+    Left,
+    Right,
+    TopLeft,
+    TopRight,
+    BottomLeft,
+    BottomRight,
+    /// <summary>Grows with the window in both directions around its place: backdrops, veils, canvas roots.</summary>
+    Fill,
+}
+
+/// <summary>
 /// Marks an object as part of the user interface: its transform is in canvas units and it covers a
 /// rectangle centred on its position. Canvas objects are drawn over the world in hierarchy order.
 /// </summary>
+/// <remarks>
+/// The transform is what the layout says and what game code reads (a control's height is its press test);
+/// the window's shape only moves where the rectangle shows and is hit (<see cref="Center"/>, <see cref="Size"/>),
+/// so resizing the window never looks like a press.
+/// </remarks>
 public sealed class UiRect : Component
 {
     public UiRect() { }
@@ -27,10 +55,56 @@ public sealed class UiRect : Component
     /// <summary>Draw order among siblings' trees: higher draws later, on top. Roots usually set it.</summary>
     public int SortOrder { get; set; }
 
-    public Vector2 Center => transform.Position2;
+    /// <summary>Which window edge or corner the rectangle keeps to; its children move with it.</summary>
+    public Anchor Anchor { get; set; }
+
+    /// <summary>Where the rectangle shows on the canvas: its transform's place moved with its anchor.</summary>
+    public Vector2 Center => transform.Position2 + AnchorShift;
+
     public Vector2 Size
     {
-        get { var s = transform.LossyScale; return new Vector2(Width * MathF.Abs(s.X), Height * MathF.Abs(s.Y)); }
+        get
+        {
+            var s = transform.LossyScale;
+            var size = new Vector2(Width * MathF.Abs(s.X), Height * MathF.Abs(s.Y));
+            return Anchor == Anchor.Fill && IsAttached ? size + Host.Screen.CanvasExtra : size;
+        }
+    }
+
+    /// <summary>
+    /// How far the window's shape moves this rectangle from its transform's place: by its own anchor, else
+    /// by the nearest anchored parent's, so a panel's contents travel with the panel.
+    /// </summary>
+    public Vector2 AnchorShift
+    {
+        get
+        {
+            if (!IsAttached) return Vector2.Zero;
+            for (var o = gameObject; o != null; o = o.Parent)
+            {
+                var a = o == gameObject ? Anchor : o.GetComponent<UiRect>()?.Anchor ?? Anchor.None;
+                if (a != Anchor.None) return Shift(a, Host.Screen.CanvasExtra);
+            }
+            return Vector2.Zero;
+        }
+    }
+
+    /// <summary>The move of an anchor in a window with <paramref name="extra"/> canvas units beyond 1280 × 720.</summary>
+    public static Vector2 Shift(Anchor anchor, Vector2 extra)
+    {
+        var half = extra / 2;
+        return anchor switch
+        {
+            Anchor.Top => new Vector2(0, half.Y),
+            Anchor.Bottom => new Vector2(0, -half.Y),
+            Anchor.Left => new Vector2(-half.X, 0),
+            Anchor.Right => new Vector2(half.X, 0),
+            Anchor.TopLeft => new Vector2(-half.X, half.Y),
+            Anchor.TopRight => new Vector2(half.X, half.Y),
+            Anchor.BottomLeft => new Vector2(-half.X, -half.Y),
+            Anchor.BottomRight => new Vector2(half.X, -half.Y),
+            _ => Vector2.Zero,
+        };
     }
 
     public bool Contains(Vector2 canvasPoint)
@@ -144,6 +218,8 @@ public sealed class TextInput : Component
     public double FocusedAt { get; internal set; }
     public event Action<string>? Changed;
     public event Action<string>? Submitted;
+    /// <summary>Typing offered a character the font cannot draw, and it was left out.</summary>
+    public event Action? Refused;
 
     private void Set(string v)
     {
@@ -159,19 +235,30 @@ public sealed class TextInput : Component
         Set(v);
     }
 
-    internal void Type(string s)
+    internal void Type(string s, Func<int, bool>? canDraw = null)
     {
+        bool refused = false;
         for (int i = 0; i < s.Length; i++)
         {
             if (char.IsControl(s[i])) continue;
             // A surrogate pair is one code point: it goes in whole or not at all.
             int n = char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]) ? 2 : 1;
+            int codepoint = n == 2 ? char.ConvertToUtf32(s[i], s[i + 1]) : s[i];
+            // Emoji, their joiners and colour marks, combining accents and lone surrogate halves are all
+            // outside the font: each is refused on its own, so no part of one slips in.
+            bool drawable = canDraw == null || !(char.IsSurrogate(s[i]) && n == 1) && canDraw(codepoint);
             var next = _text + s.Substring(i, n);
             i += n - 1;
+            if (!drawable)
+            {
+                refused = true;
+                continue;
+            }
             // A mark or joiner that extends the last grapheme is taken even at the limit; a new grapheme is not.
             if (CharacterLimit > 0 && Graphemes.Count(next, CharacterLimit + 1) > CharacterLimit) continue;
             Edit(next);
         }
+        if (refused) Refused?.Invoke();
     }
 
     internal void Backspace()

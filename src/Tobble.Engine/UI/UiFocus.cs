@@ -204,7 +204,8 @@ public sealed class UiFocus
         if (r == null || !r.RaycastTarget) return false;
         var s = r.Size;
         var c = r.Center;
-        return s.X >= Canvas.Width - 1 && s.Y >= Canvas.Height - 1 && MathF.Abs(c.X) < 1 && MathF.Abs(c.Y) < 1;
+        var all = r.Host.Screen.CanvasSize;
+        return s.X >= all.X - 1 && s.Y >= all.Y - 1 && MathF.Abs(c.X) < 1 && MathF.Abs(c.Y) < 1;
     }
 
     private static bool BindsDirections(Scene scene)

@@ -8,8 +8,13 @@ namespace Tobble.Game.match;
 /// <summary>
 /// The hero's autopilot, for automation and the match simulator. It plays only through the arena's
 /// on-screen controls, pressing and releasing them as a player's fingers would; it never writes game
-/// state. It heads for a portal's weapon offer, then hunts the nearest bot, faces it and fires; it jumps
-/// up to targets, over gaps, water and hazards, and out of places where it is stuck.
+/// state. It heads for a portal's weapon offer, then hunts a bot, faces it and fires when the shot can
+/// reach it; it jumps up to targets, over gaps, water and hazards, and out of places where it is stuck.
+/// It plays as a fair player would: it keeps to one bot until another is clearly nearer (turning between
+/// two equally near ones wastes the fight), fires only at a bot level enough for its weapon's shot to
+/// meet, steps out from under a bot it cannot reach instead of firing beneath it, and, jumping toward
+/// water or a drop, spends its second jump while the rules still allow one or lets go of the direction
+/// to come down where it took off.
 /// </summary>
 public sealed class autopilot : Behaviour
 {
@@ -17,10 +22,29 @@ public sealed class autopilot : Behaviour
     public const string Holder = "autopilot";
     public const string Left = "btnleft", Right = "btnright", Jump = "jumpbtn", Fire = "firebtn";
 
-    /// <summary>How close the hero tries to get to a bot with a ranged weapon, and with the melee one.</summary>
-    public const float ShootRange = 3.6f, MeleeRange = 0.9f;
-    /// <summary>How far a ranged shot is worth taking, and how near an incoming shot makes the hero hop.</summary>
-    public const float FireReach = 8f, DodgeReach = 2.6f;
+    /// <summary>How close the hero tries to get to a bot with a ranged weapon, and with the melee one; in a
+    /// stalemate it closes to <see cref="CloseRange"/>, near but short of touching, since a touch sends the bot
+    /// back to a portal.</summary>
+    public const float ShootRange = 3.6f, MeleeRange = 0.9f, CloseRange = 1.8f;
+
+    /// <summary>How much nearer another bot must be before the hero turns to it.</summary>
+    public const float SwitchMargin = 1.5f;
+
+    /// <summary>
+    /// Heights of a bot's centre over the hero's at which a shot fired now meets its body. A bolt or blast
+    /// flies level from just under the hero's centre and a body spans about half a unit either side of its
+    /// centre; a shell or bomb falls as it goes, so it reaches lower, not higher.
+    /// </summary>
+    public const float LevelBelow = -0.45f, LevelAbove = 0.6f, LobBelow = -1.2f, LobAbove = 0.4f;
+
+    /// <summary>How far each kind of shot carries: a blast lives a quarter second, a bolt over a third.</summary>
+    public const float BlastReach = 7f, BoltReach = 9f, LobReach = 8f;
+
+    /// <summary>How much higher than the hero a bot may stand for the hero's held jump to bring it up there.</summary>
+    public const float ClimbReach = 3f;
+
+    /// <summary>How near an incoming shot makes the hero hop.</summary>
+    public const float DodgeReach = 2.6f;
 
     /// <summary>Seconds without a hit on either side before the hero stops keeping its distance and closes in,
     /// climbing to the bot's height: two fighters at heights where neither's shots reach would wait for ever.</summary>
@@ -39,6 +63,8 @@ public sealed class autopilot : Behaviour
     private int _commitDir = 1;
     private int _lastLives = -1;
     private float _calm;
+    private GameObject? _target;
+    private bool _airJumped;
 
     /// <summary>Lets automation and the simulator switch the autopilot on and off.</summary>
     public static void Install(GameHost host)
@@ -69,6 +95,7 @@ public sealed class autopilot : Behaviour
             _lastLives = -1;
             _calm = 0;
             _bots.Clear();
+            _target = null;
         }
         if (!on) { ReleaseAll(); return; }
         var heroObj = FindWithTag("hero");
@@ -85,7 +112,7 @@ public sealed class autopilot : Behaviour
         else _calm += Time.deltaTime;
         bool stalemate = armed && _calm > StalemateSeconds;
 
-        Vector2? target = armed ? NearestBot(pos) : NearestOffer(pos) ?? NearestPortal(pos);
+        Vector2? target = armed ? ChosenBot(pos) : NearestOffer(pos) ?? NearestPortal(pos);
         int move = 0;
         bool fire = false;
         bool wantJump = false;
@@ -100,13 +127,33 @@ public sealed class autopilot : Behaviour
             }
             else
             {
-                float range = melee || stalemate ? MeleeRange : ShootRange;
+                bool lobbed = h.gun3.ActiveSelf || h.gun4.ActiveSelf;
+                float range = melee ? MeleeRange : stalemate ? CloseRange : ShootRange;
+                float reach = melee ? range + 1.5f : h.gun5.ActiveSelf ? BlastReach : lobbed ? LobReach : BoltReach;
+                bool level = lobbed ? dy > LobBelow && dy < LobAbove : dy > LevelBelow && dy < LevelAbove;
                 bool facing = h.whenlook == dx > 0;
                 if (MathF.Abs(dx) > range) move = dir;
                 else if (!facing) move = dir; // one step toward the bot turns the hero round
-                fire = facing && MathF.Abs(dx) < (melee ? range + 1.5f : FireReach) && MathF.Abs(dy) < 1.4f;
+                fire = facing && level && MathF.Abs(dx) < reach;
+                // A bot below the line of the hero's shots: go down to it, off the end of the floor the hero
+                // is on, rather than wait over it where neither can hit the other.
+                if (dy < (lobbed ? LobBelow : LevelBelow) - 0.3f) move = MathF.Abs(dx) > 0.3f ? dir : _commitDir;
             }
-            if (dy > (stalemate ? 0.4f : 1.1f) && MathF.Abs(dx) < 3.5f && h.gr) wantJump = true;
+            float climb = stalemate ? 0.4f : 1.1f;
+            int away = dir != 0 ? -dir : _commitDir; // straight under it, any way out will do
+            if (dy > climb && dy < ClimbReach && MathF.Abs(dx) < 4f)
+            {
+                // Up to the bot's floor: from under that floor a jump only meets its underside, so first step
+                // out from beneath it, then jump with the button held and steer onto it.
+                if (Ceiling(pos)) move = away;
+                else
+                {
+                    if (MathF.Abs(dx) > 0.5f) move = dir;
+                    if (h.gr) { wantJump = true; longJump = true; }
+                }
+            }
+            // Too high to reach: out from beneath it, where it may come down to the hero's level.
+            else if (dy >= ClimbReach && MathF.Abs(dx) < 2f) move = away;
         }
 
         // Resting off the ground (a corner, a head): no jump is left, so walk on decidedly, one way, until
@@ -141,8 +188,16 @@ public sealed class autopilot : Behaviour
         else _stuckFrames = 0;
         _lastX = pos.X;
 
-        // Falling toward water or nothing: spend an air jump.
-        if (!h.gr && vel.Y < -2f && h.doublejump >= 1 && h.doublejump <= 3 && DangerBelow(pos)) wantJump = true;
+        // In the air toward water, a hazard or a drop: a second press while the rules still take one (only in
+        // the moment after a ground jump, which the count of jumps taken tells) carries the hero further; once
+        // it is too late, letting go of the direction brings it down where it is, when that is safe ground.
+        bool airJumpLeft = !h.gr && h.doublejump >= 1 && h.doublejump <= 4;
+        if (h.gr) _airJumped = false;
+        else if (move != 0 && DangerAt(pos.X + move * 1.2f, pos.Y))
+        {
+            if (airJumpLeft && !_airJumped) { wantJump = true; _airJumped = true; _jumpCooldown = 0; }
+            else if (!airJumpLeft && !DangerAt(pos.X, pos.Y)) move = 0;
+        }
 
         Set(Right, move > 0);
         Set(Left, move < 0);
@@ -163,17 +218,27 @@ public sealed class autopilot : Behaviour
         }
     }
 
-    private Vector2? NearestBot(Vector2 from)
+    /// <summary>
+    /// The bot the hero fights: the one it fought last, unless another is nearer by <see cref="SwitchMargin"/>.
+    /// Height counts double, since a bot at the hero's level is the one its shots can reach.
+    /// </summary>
+    private Vector2? ChosenBot(Vector2 from)
     {
-        Vector2? best = null;
+        if (_target != null && (_target.Destroyed || !_target.Shown || _target.GetComponent<fighters.bots.bot>()?.death == true)) _target = null;
+        GameObject? best = null;
+        float bestCost = float.MaxValue;
         FindGameObjectsWithTag("bot", _found);
         foreach (var b in _found)
         {
-            var p = b.Transform.Position2;
-            if (best == null || Vector2.Distance(p, from) < Vector2.Distance(best.Value, from)) best = p;
+            if (b.GetComponent<fighters.bots.bot>()?.death == true) continue;
+            float c = Cost(b.Transform.Position2, from);
+            if (c < bestCost) { best = b; bestCost = c; }
         }
-        return best;
+        if (_target == null || best != null && bestCost < Cost(_target.Transform.Position2, from) - SwitchMargin) _target = best;
+        return _target?.Transform.Position2;
     }
+
+    private static float Cost(Vector2 bot, Vector2 from) => MathF.Abs(bot.X - from.X) + 2 * MathF.Abs(bot.Y - from.Y);
 
     // Filled again on every call that uses them, kept so the autopilot's frame allocates nothing.
     private readonly List<GameObject> _found = new();
@@ -249,9 +314,15 @@ public sealed class autopilot : Behaviour
         return null;
     }
 
-    private bool DangerBelow(Vector2 pos)
+    private static readonly int Floors = Engine.Physics.PhysicsWorld.Mask(Layers.Ground);
+
+    /// <summary>Solid ground just over the hero's head: a jump from here goes nowhere.</summary>
+    private bool Ceiling(Vector2 pos) => Scene.Physics.Raycast(pos + new Vector2(0, 0.5f), Vector2.UnitY, 1.6f, Floors) != null;
+
+    /// <summary>Whether what lies under x, looking down from just over the hero's centre, is water, a hazard or nothing.</summary>
+    private bool DangerAt(float x, float y)
     {
-        var hit = Scene.Physics.Raycast(pos, -Vector2.UnitY, 6f, Surfaces);
+        var hit = Scene.Physics.Raycast(new Vector2(x, y + 0.3f), -Vector2.UnitY, 8f, Surfaces);
         return hit == null || hit.Value.collider.gameObject.Tag is "water" or "enemy";
     }
 

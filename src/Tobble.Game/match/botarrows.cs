@@ -53,7 +53,7 @@ public sealed class botarrows : Behaviour
             a.shown = false;
             return;
         }
-        Vector2 c = cam.ViewCenter, half = new(cam.HalfWidth, cam.ViewSize), p = b.transform.Position2;
+        Vector2 c = cam.ViewCenter, half = new(cam.HalfWidth, cam.HalfHeight), p = b.transform.Position2;
         var d = p - c;
         if (MathF.Abs(d.X) < half.X + body && MathF.Abs(d.Y) < half.Y + body)
         {

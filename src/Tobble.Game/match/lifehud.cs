@@ -34,7 +34,7 @@ public sealed class lifehud : Behaviour
 
     public static lifehud Create(Scene scene, GameObject hud, hero hero, IEnumerable<bot> bots)
     {
-        var root = UiKit.Group(scene, hud, "lifebars", -640 + 24 + Width / 2 + 40, 360 - 30, Width + 80, 120);
+        var root = UiKit.Pin(UiKit.Group(scene, hud, "lifebars", -640 + 24 + Width / 2 + 40, 360 - 30, Width + 80, 120), Anchor.TopLeft);
         var life = root.AddComponent(new lifehud());
         // A dead fighter's bar is empty at once, a drowned one too (water kills whatever life is left).
         life.Add(root, "lifehero", 0, () => hero.IsAttached && !hero.gameObject.Destroyed ? (hero.death ? 0 : hero.live) : null, 180, FighterLook.Hero);

@@ -30,7 +30,7 @@ public sealed class menucamera : Behaviour
 
     public readonly List<string> endialog = new()
     {
-        "By the way, I love spaghetti with cheese. Om-Nom-nom",
+        "By the way, I love spaghetti with cheese. Yum-yum-yum",
         "I like you. Let's play?",
         "I want to fight right now! Are you with me?",
         "If you get into the TOP100, I will tell you my secret",
@@ -61,7 +61,7 @@ public sealed class menucamera : Behaviour
         opismode = "Find the portal, take the gun and kill all players",
         stat = "Statistics",
         nametop = "Your rating:",
-        textad = "Give beautiful hats to Tobble just looking ad",
+        textad = "Give Tobble beautiful hats just by watching an ad",
         btntextad = "get free",
     };
 
@@ -72,7 +72,7 @@ public sealed class menucamera : Behaviour
         nik = "твой ник",
         yaz1 = "Язык",
         follow = "Музыка",
-        ranktext = "Ну же, прокачай Тоббл и открой новые режимы боя",
+        ranktext = "Ну же, прокачай Тоббла и открой новые режимы боя",
         hats = "Тоббл любит быть стильным",
         nocoinshop = "Сорян, не хватает монет для звания. Чекни фортуну",
         zvan1 = "текущее звание",
@@ -85,7 +85,7 @@ public sealed class menucamera : Behaviour
         opismode = "Найди портал, возьми пушку и замочи всех игроков",
         stat = "Статистика",
         nametop = "Твой рейтинг:",
-        textad = "Подари красивые шляпки Тоббл всего лишь посмотрев рекламу",
+        textad = "Подари красивые шляпки Тобблу, всего лишь посмотрев рекламу",
         btntextad = "Открыть",
     };
 
@@ -107,14 +107,20 @@ public sealed class menucamera : Behaviour
     public GameObject? adhat;
     public bool wifi;
     public int forhat;
+    /// <summary>The visit's probe while its answer is not in.</summary>
+    private probeanswer? asked;
+    /// <summary>The board has had its first drawing this visit, and whether that was the first-visit rule.</summary>
+    private bool boardshown, firstvisit;
 
     public override void Start()
     {
         var files = Host.Files;
 
-        // 1. The network: the first frame waits for the answer, or for what is left of its time limit (the
-        // probe for this visit was begun when the visit became known).
-        wifi = probe.answer(Host.Device).Length > 0;
+        // 1. The network: the probe for this visit was begun when the visit became known. No frame waits for
+        // it: until it is settled the board counts as offline, and Update redraws it once the answer is in.
+        asked = probe.take(Host.Device);
+        wifi = false;
+        settleprobe();
 
         // 2. Coins, shown exactly as stored.
         if (prof.exists(files, prof.mon)) set(text1, prof.readline(files, prof.mon) ?? "");
@@ -224,6 +230,22 @@ public sealed class menucamera : Behaviour
         sethat();
     }
 
+    public override void Update()
+    {
+        if (asked != null) settleprobe();
+    }
+
+    /// <summary>Once the visit's probe has settled: online or not for the rest of the visit, and the board redrawn.</summary>
+    private void settleprobe()
+    {
+        if (asked is not { settled: true }) return;
+        wifi = asked.online;
+        asked = null;
+        if (!wifi || !boardshown) return;
+        if (firstvisit) set(top, (topscore - 1000).ToString(CultureInfo.InvariantCulture));
+        else refreshtop();
+    }
+
     public void toenglish() => english.apply(texts, endialog, Rng);
 
     public void torussian() => russian.apply(texts, rudialog, Rng);
@@ -260,6 +282,8 @@ public sealed class menucamera : Behaviour
         }
         else
         {
+            firstvisit = true;
+            boardshown = true;
             prof.write(files, prof.led, topscore);
             set(top, wifi ? (topscore - 1000).ToString(CultureInfo.InvariantCulture) : "???");
             set(wini, text1?.text ?? "");
@@ -269,6 +293,8 @@ public sealed class menucamera : Behaviour
     /// <summary>Recomputes the board from the stored base and the coins label; offline it shows "???".</summary>
     public void refreshtop()
     {
+        firstvisit = false;
+        boardshown = true;
         topscore = prof.readint(Host.Files, prof.led, topscore);
         int position = unchecked(topscore - coins());
         string board;

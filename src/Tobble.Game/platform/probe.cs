@@ -10,12 +10,18 @@ namespace Tobble.Game.platform;
 /// The connectivity probe: one HTTP GET whose success is an 80-character text and whose every failure is the
 /// empty text. The menu only asks whether the result is empty. Offline, a probe costs its whole time limit, so
 /// the probe for a menu visit is begun as soon as that visit is known (the opening scene, the collect and
-/// abort presses) and runs beside the game; the menu's first frame then waits only for what is left of the limit.
+/// abort presses) and runs beside the game. No frame ever waits for it: the menu shows the board offline
+/// until the answer is in, then redraws it.
 /// </summary>
 public static class probe
 {
-    /// <summary>The public page asked for when no setting names another (a build setting).</summary>
-    public const string defaulturl = "http://example.com/";
+    /// <summary>
+    /// The address asked for when no setting names one: none. The game has no page of its own, and asking
+    /// someone else's at every menu visit would send a player's address to a stranger unasked; so a build
+    /// makes no request unless the player (or a packager, through TOBBLE_PROBE_URL) names a page, and the
+    /// board shows "???" meanwhile.
+    /// </summary>
+    public const string defaulturl = "off";
 
     /// <summary>Seconds the probe waits before it counts the device as offline.</summary>
     public const double defaulttimeout = 3;
@@ -25,7 +31,7 @@ public static class probe
 
     public const int buffer = 80;
 
-    /// <summary>The address: setting "probe-url", else TOBBLE_PROBE_URL, else the build's page.
+    /// <summary>The address: setting "probe-url", else TOBBLE_PROBE_URL, else none (see <see cref="defaulturl"/>).
     /// "off" or an empty value means no probe at all (tests and CI).</summary>
     public static string? address(Device device, Func<string, string?>? env = null)
     {
@@ -50,15 +56,7 @@ public static class probe
     public static double? parsetimeout(string text) =>
         double.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && s <= maxtimeout ? s : null;
 
-    /// <summary>A probe under way for the coming menu visit, with the clock that measures its limit.</summary>
-    private sealed class pending
-    {
-        public required Task<string> answer;
-        public required Stopwatch clock;
-        public required TimeSpan limit;
-    }
-
-    private static readonly ConditionalWeakTable<Device, pending> running = new();
+    private static readonly ConditionalWeakTable<Device, probeanswer> running = new();
 
     /// <summary>Begins the probe for the coming menu visit, unless one is already under way or probing is off.</summary>
     public static void begin(Device device)
@@ -69,27 +67,23 @@ public static class probe
         {
             if (running.TryGetValue(device, out _)) return;
             var limit = timeout(device);
-            running.Add(device, new pending { answer = Task.Run(() => get(resource, limit)), clock = Stopwatch.StartNew(), limit = limit });
+            running.Add(device, new probeanswer(Task.Run(() => get(resource, limit)), limit));
         }
     }
 
     /// <summary>
-    /// The probe's answer for this menu visit: the one begun for it, waited on for what is left of its limit,
-    /// else one begun now with the whole limit. Each answer serves one visit; "" when probing is off.
+    /// The probe for this menu visit: the one begun for it, else one begun now. Each answer serves one visit;
+    /// null when probing is off. Never waits: the menu looks at it each frame until it is settled.
     /// </summary>
-    public static string answer(Device device)
+    public static probeanswer? take(Device device)
     {
         begin(device);
-        pending? p;
         lock (running)
         {
-            if (!running.TryGetValue(device, out p)) return "";
+            if (!running.TryGetValue(device, out var p)) return null;
             running.Remove(device);
+            return p;
         }
-        var waited = Stopwatch.StartNew();
-        var result = p.answer.Wait(remaining(p.limit, p.clock.Elapsed)) ? p.answer.Result : "";
-        if (waited.ElapsedMilliseconds >= 50) Log.Info($"the menu waited {waited.ElapsedMilliseconds} ms for the connectivity probe");
-        return result;
     }
 
     /// <summary>What is left of a limit after some time has gone by; never negative.</summary>
@@ -130,6 +124,38 @@ public static class probe
             Log.Info($"probe {Log.Clean(resource, 120)}: offline ({e.GetType().Name})");
             return "";
         }
+        return result;
+    }
+}
+
+/// <summary>
+/// A probe under way for one menu visit. It is settled when the answer is in or its time limit has run out,
+/// counted from when it was begun; a late answer after that is not looked at, so a visit is online or offline
+/// once. Asking costs no allocation, so the menu can look every frame.
+/// </summary>
+public sealed class probeanswer
+{
+    private readonly Task<string> answer;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly TimeSpan limit;
+
+    public probeanswer(Task<string> answer, TimeSpan limit)
+    {
+        this.answer = answer;
+        this.limit = limit;
+    }
+
+    public bool settled => answer.IsCompleted || clock.Elapsed >= limit;
+
+    /// <summary>The probe's text: 80 characters when the page answered with a success status, else "" (also while unsettled).</summary>
+    public string result => answer.IsCompletedSuccessfully ? answer.Result : "";
+
+    public bool online => result.Length > 0;
+
+    /// <summary>Blocks until settled; for tools and tests, never for a frame.</summary>
+    public string wait()
+    {
+        answer.Wait(probe.remaining(limit, clock.Elapsed));
         return result;
     }
 }

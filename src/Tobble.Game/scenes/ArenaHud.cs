@@ -32,10 +32,12 @@ public static class ArenaHud
         var s = a.Scene;
         var hud = UiKit.Canvas(s, "HUD", sortOrder: 10);
         a.Hud = hud;
-        a.btnleft = Control(s, hud, "btnleft", LeftPos, 150, HudIcon.Left);
-        a.btnright = Control(s, hud, "btnright", RightPos, 150, HudIcon.Right);
-        a.jumpbtn = Control(s, hud, "jumpbtn", JumpPos, 176, HudIcon.Jump);
-        a.firebtn = Control(s, hud, "firebtn", FirePos, 150, HudIcon.Fire);
+        // The thumbs' controls keep to the bottom corners and the pause button to the top right at every
+        // window shape; the anchors move only where they show, never their heights (the press test).
+        a.btnleft = UiKit.Pin(Control(s, hud, "btnleft", LeftPos, 150, HudIcon.Left), Anchor.BottomLeft);
+        a.btnright = UiKit.Pin(Control(s, hud, "btnright", RightPos, 150, HudIcon.Right), Anchor.BottomLeft);
+        a.jumpbtn = UiKit.Pin(Control(s, hud, "jumpbtn", JumpPos, 176, HudIcon.Jump), Anchor.BottomRight);
+        a.firebtn = UiKit.Pin(Control(s, hud, "firebtn", FirePos, 150, HudIcon.Fire), Anchor.BottomRight);
         var reload = s.Create("reloadgun", a.firebtn);
         reload.AddComponent(new UiRect(150, 150) { RaycastTarget = false });
         reload.AddComponent(new FxReload(150 * 0.45f));
@@ -44,6 +46,7 @@ public static class ArenaHud
 
         var pause = UiKit.IconButton(s, hud, "pausebtn", PausePos.X, PausePos.Y, 84, 84, new LevelHud(HudIcon.Pause, 40),
             Color.Rgb(20, 40, 70, 150), Color.Rgb(255, 255, 255, 170));
+        UiKit.Pin(pause, Anchor.TopRight);
         pause.AddComponent(new AudioSource());
         a.pausebtn = pause;
 

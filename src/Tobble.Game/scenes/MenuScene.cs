@@ -31,9 +31,6 @@ public static class MenuScene
     /// </summary>
     public const int topscore = 37500;
 
-    /// <summary>The game's web page, offered by the globe button (a build setting).</summary>
-    public const string siteurl = "https://example.com/";
-
     /// <summary>Longest nickname the settings take: fits the profile card at its font size.</summary>
     public const int nicklimit = 16;
 
@@ -56,7 +53,7 @@ public static class MenuScene
 
         var canvas = UiKit.Canvas(scene, "Canvas");
         var backdrop = scene.Create("menubackdrop", canvas);
-        backdrop.AddComponent(new UiRect(Engine.UI.Canvas.Width, Engine.UI.Canvas.Height) { RaycastTarget = false });
+        backdrop.AddComponent(new UiRect(Engine.UI.Canvas.Width, Engine.UI.Canvas.Height) { RaycastTarget = false, Anchor = Anchor.Fill });
         backdrop.AddComponent(new MenuBackdrop());
 
         // ---- the hero and its speech line ----------------------------------------------------------
@@ -98,27 +95,36 @@ public static class MenuScene
         var nameuro = UiKit.Text(scene, profile, "nameuro", "Lazy warrior", 29, -20, 242, 30, 23, UiKit.PanelEdge, TextAlign.Left);
 
         var coins = UiKit.Panel(scene, canvas, "coins", -186, 304, 208, 66, Color.Rgb(74, 50, 36), Color.Rgb(30, 20, 14), 33, shadow: false);
+        // The top bar keeps to the window's top corners, the round buttons to its right edge and the play
+        // button to its bottom, whatever the window's shape; the hero and its bubble stay in the middle.
+        UiKit.Pin(profile, Anchor.TopLeft);
+        UiKit.Pin(coins, Anchor.TopLeft);
         Icon(scene, coins, "coinsicon", -72, 0, 52, new MenuIcon(MenuIconKind.Coin, 52));
         var text1 = UiKit.Text(scene, coins, "text1", "1000", 22, 0, 136, 52, 36, UiKit.Gold, TextAlign.Left);
 
         var site = Round(scene, canvas, "site", 390, 304, 78, MenuIconKind.Globe, UiKit.Blue, UiKit.BlueEdge);
-        site.AddComponent(new openurl { url = siteurl });
+        // The game's page when the site-url setting names one, else the About panel (wired below).
+        site.AddComponent(new AudioSource());
+        var globe = site.AddComponent(new sitebutton { click = click });
         var settingsButton = Round(scene, canvas, "settingsbtn", 485, 304, 78, MenuIconKind.Gear, UiKit.Blue, UiKit.BlueEdge);
         var quitButton = Round(scene, canvas, quitopen, 580, 304, 78, MenuIconKind.Exit, UiKit.Red, UiKit.RedEdge);
         // "How to play": a question mark on the top bar, left of the globe.
         var helpButton = UiKit.Button(scene, canvas, "helpbtn", "?", 295, 304, 78, 78, UiKit.Green, UiKit.GreenEdge, 46);
         helpButton.GetComponent<Engine.UI.Button>()!.CornerRadius = 39;
+        foreach (var corner in new[] { helpButton, site, settingsButton, quitButton }) UiKit.Pin(corner, Anchor.TopRight);
 
         // ---- the right column and the play button ---------------------------------------------------
         var rankButton = Round(scene, canvas, "rankbtn", 560, 160, 110, MenuIconKind.Crown, UiKit.Gold, UiKit.GoldEdge);
         var hatsButton = Round(scene, canvas, "hatsbtn", 560, 35, 110, MenuIconKind.Hat, UiKit.Gold, UiKit.GoldEdge);
         var statButton = Round(scene, canvas, "statbtn", 560, -90, 110, MenuIconKind.Trophy, UiKit.Gold, UiKit.GoldEdge);
+        foreach (var column in new[] { rankButton, hatsButton, statButton }) UiKit.Pin(column, Anchor.Right);
 
         // Right of the knoll's grass oval (it reaches x = 80), left of the wheel's opener.
         var play = UiKit.Button(scene, canvas, "play", "", 262, -268, 330, 104, UiKit.Green, UiKit.GreenEdge);
         play.GetComponent<Engine.UI.Button>()!.TopColor = UiKit.Green.Lighter(0.25f);
         Icon(scene, play, "playicon", -40, 0, 80, new MenuIcon(MenuIconKind.Play, 80));
         Icon(scene, play, "playswords", 50, 0, 76, new MenuIcon(MenuIconKind.Swords, 70));
+        UiKit.Pin(play, Anchor.Bottom);
 
         // ---- panels over the menu -------------------------------------------------------------------
         var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
@@ -133,10 +139,13 @@ public static class MenuScene
         // Made after the settings, so they draw over the settings panel they are opened from.
         var controls = MenuControlsPanel.Build(scene, panels);
         var help = MenuHelpPanel.Build(scene, panels);
+        var about = MenuAboutPanel.Build(scene, panels);
+        globe.about = about.gameObject.Parent;
 
         var (wheelPanel, opener) = WheelPanel.Build(scene, panels);
         opener.SetParent(canvas);
         opener.Transform.LocalPosition = new Vector3(560, -228, 0);
+        UiKit.Pin(opener, Anchor.BottomRight);
         var wheelTitle = wheelPanel.FindChild(WheelPanel.TitleName)?.GetComponent<Label>();
         var wheelHint = wheelPanel.FindChild(WheelPanel.HintName)?.GetComponent<Label>();
         var wheelCaption = wheelPanel.FindChild(WheelPanel.PrizeCaptionName)?.GetComponent<Label>();
@@ -144,7 +153,7 @@ public static class MenuScene
         // The wardrobe has no veil and stands over the bubble's right half; the narrower veiled panels leave
         // its end peeking out beside them.
         var hide = hero.AddComponent(new bubblehide { bubble = bubble });
-        hide.covers.AddRange(new[] { wardrobe.root, wheelPanel, stats.root, quitPanel.root, settings.root, matchPanel, nocoinPanel, profileNotice.root, controls.panel!, help.gameObject.Parent! });
+        hide.covers.AddRange(new[] { wardrobe.root, wheelPanel, stats.root, quitPanel.root, settings.root, matchPanel, nocoinPanel, profileNotice.root, controls.panel!, help.gameObject.Parent!, about.gameObject.Parent! });
 
         Opens(play, matchPanel, click);
         Opens(profile, rank.root, click);
@@ -282,6 +291,7 @@ public static class MenuScene
         esc.panels.Add((load, ""));
         esc.panels.Add((matchPanel, "gameclose"));
         esc.panels.Add((help.gameObject.Parent!, "helpclose"));
+        esc.panels.Add((about.gameObject.Parent!, "aboutclose"));
         esc.panels.Add((controls.panel!, "controlsclose"));
         esc.panels.Add((settings.root, "settingsclose"));
         esc.panels.Add((wardrobe.root, "hatsclose"));

@@ -77,7 +77,7 @@ public static class OpeningScene
 
         // The whole screen is the tap area.
         var tap = scene.Create("logotap", canvas);
-        tap.AddComponent(new UiRect(Engine.UI.Canvas.Width, Engine.UI.Canvas.Height));
+        tap.AddComponent(new UiRect(Engine.UI.Canvas.Width, Engine.UI.Canvas.Height) { Anchor = Anchor.Fill });
         tap.AddComponent(new PointerTarget());
         var tapScript = tap.AddComponent(new logoscript { ckeck = true });
         // On a desktop a key does what a tap does.

@@ -28,12 +28,22 @@ public static class UiKit
     public static readonly Color BlueEdge = Color.Rgb(28, 72, 130);
     public static readonly Color Shade = Color.Rgb(0, 0, 0, 150);
 
-    /// <summary>A root for canvas objects, covering the whole canvas; higher sort orders draw on top.</summary>
+    /// <summary>A root for canvas objects, covering the whole window; higher sort orders draw on top.</summary>
     public static GameObject Canvas(Scene scene, string name = "Canvas", int sortOrder = 0)
     {
         var root = scene.Create(name);
-        root.AddComponent(new UiRect(Engine.UI.Canvas.Width, Engine.UI.Canvas.Height) { RaycastTarget = false, SortOrder = sortOrder });
+        root.AddComponent(new UiRect(Engine.UI.Canvas.Width, Engine.UI.Canvas.Height) { RaycastTarget = false, SortOrder = sortOrder, Anchor = Anchor.Fill });
         return root;
+    }
+
+    /// <summary>
+    /// Keeps a canvas object (and what it holds) to a window edge or corner, so a wider or taller window
+    /// moves it outwards with that edge; layouts stay written for 1280 × 720.
+    /// </summary>
+    public static GameObject Pin(GameObject o, Anchor anchor)
+    {
+        o.GetComponent<UiRect>()!.Anchor = anchor;
+        return o;
     }
 
     /// <summary>An empty canvas group (no look, no pointer), for showing and hiding several objects together.</summary>
@@ -56,11 +66,11 @@ public static class UiKit
         return o;
     }
 
-    /// <summary>A full-canvas dark veil that keeps the pointer off what lies under a dialog.</summary>
+    /// <summary>A dark veil over the whole window that keeps the pointer off what lies under a dialog.</summary>
     public static GameObject Veil(Scene scene, GameObject parent, string name)
     {
         var o = scene.Create(name, parent);
-        o.AddComponent(new UiRect(Engine.UI.Canvas.Width, Engine.UI.Canvas.Height));
+        o.AddComponent(new UiRect(Engine.UI.Canvas.Width, Engine.UI.Canvas.Height) { Anchor = Anchor.Fill });
         o.AddComponent(new Image { Color = Shade });
         return o;
     }

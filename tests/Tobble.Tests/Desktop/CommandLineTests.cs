@@ -106,10 +106,10 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("")]
-    [InlineData("a\0b.png")]
+    [InlineData("a\0b")]
     [InlineData("/proc")]
-    [InlineData("/nonexistent-folder/icon.png")]
-    public void Writing_the_icon_somewhere_it_cannot_go_is_a_refusal(string file) => Assert.Equal(2, Program.WriteIcon(file));
+    [InlineData("/etc/hostname/icons")] // under a file: no folder can be made there, even by root
+    public void Writing_the_icons_somewhere_they_cannot_go_is_a_refusal(string folder) => Assert.Equal(2, Program.WriteIcons(folder));
 
     /// <summary>Random command lines of known and hostile words: each is a game, a text or a usage error, never an exception.</summary>
     [Fact]
@@ -118,7 +118,7 @@ public class CommandLineTests
         string[] pool =
         {
             "sim", "--matches", "--arena", "--scene", "--seed", "--window", "--seconds", "--max-seconds", "--probe-timeout", "--probe-url",
-            "--data-dir", "--frame-stats", "--no-house-ads", "--write-icon", "--json", "--help", "--version", "--lang", "--font", "--script",
+            "--data-dir", "--frame-stats", "--no-house-ads", "--write-icons", "--json", "--help", "--version", "--lang", "--font", "--script",
             "", " ", "-", "--", "=", "a=b", "arena=", "=x", "0", "-1", "1e400", "NaN", "∞", "\u0661", "\uff11", "\u0967\u0968",
             "2147483648", "-2147483649", "99999x99999", "1280x720", "map1", "map9", "propgallery", "\0", "\u001b[2J", "@file", "\ud800",
             new string('9', 400), "--window=", "--seed=", "probe-url=off", "-h", "-?",

@@ -59,4 +59,84 @@ public class IconTests
         }
         Assert.Equal(0xCBF43926u, PngFile.Crc32("123456789"u8)); // the CRC-32 check value
     }
+
+    /// <summary>A picture whose every pixel says where it is: a mirrored or swapped row shows at once.</summary>
+    private static byte[] Marked(int size)
+    {
+        var p = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                int i = (y * size + x) * 4;
+                (p[i], p[i + 1], p[i + 2], p[i + 3]) = ((byte)x, (byte)y, (byte)size, (byte)(x == 0 ? 0 : 255));
+            }
+        return p;
+    }
+
+    [Fact]
+    public void The_ico_holds_each_size_as_windows_reads_it()
+    {
+        int[] sizes = { 16, 48, 256 };
+        var ico = IcoFile.Encode(Marked, sizes);
+        Assert.Equal((0, 1, sizes.Length), (BinaryPrimitives.ReadUInt16LittleEndian(ico), BinaryPrimitives.ReadUInt16LittleEndian(ico.AsSpan(2)),
+            (int)BinaryPrimitives.ReadUInt16LittleEndian(ico.AsSpan(4))));
+        int end = 6 + 16 * sizes.Length;
+        for (int k = 0; k < sizes.Length; k++)
+        {
+            var e = ico.AsSpan(6 + 16 * k, 16);
+            int size = sizes[k], length = BinaryPrimitives.ReadInt32LittleEndian(e[8..]), offset = BinaryPrimitives.ReadInt32LittleEndian(e[12..]);
+            Assert.Equal(size & 0xFF, e[0]); // 256 is written as 0
+            Assert.Equal(32, BinaryPrimitives.ReadUInt16LittleEndian(e[6..]));
+            Assert.Equal(end, offset); // the images follow each other with no gap
+            end += length;
+            var image = ico.AsSpan(offset, length);
+            if (size == 256)
+            {
+                Assert.Equal(0x89, image[0]); // the large one is a PNG
+                continue;
+            }
+            // A bitmap header of twice the height, then bottom-up BGRA rows, then the 1-bit mask.
+            Assert.Equal((40, size, size * 2), (BinaryPrimitives.ReadInt32LittleEndian(image), BinaryPrimitives.ReadInt32LittleEndian(image[4..]),
+                BinaryPrimitives.ReadInt32LittleEndian(image[8..])));
+            int maskStride = (size + 31) / 32 * 4;
+            Assert.Equal(40 + size * size * 4 + maskStride * size, length);
+            var bottomRowFirstPixels = image.Slice(40 + 4, 4).ToArray(); // x = 1 of the picture's last row
+            Assert.Equal(new byte[] { (byte)size, (byte)(size - 1), 1, 255 }, bottomRowFirstPixels);
+            var mask = image[(40 + size * size * 4)..];
+            for (int row = 0; row < size; row++)
+                Assert.Equal(0x80, mask[row * maskStride]); // only x = 0 is clear
+        }
+        Assert.Equal(ico.Length, end);
+    }
+
+    [Fact]
+    public void The_icns_holds_a_png_for_every_size_macos_asks_for()
+    {
+        var icns = IcnsFile.Encode(s => Marked(s));
+        Assert.Equal("icns", Encoding.ASCII.GetString(icns, 0, 4));
+        Assert.Equal(icns.Length, BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
+        var found = new Dictionary<string, int>();
+        for (int pos = 8; pos < icns.Length;)
+        {
+            var type = Encoding.ASCII.GetString(icns, pos, 4);
+            int length = BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(pos + 4));
+            var png = icns.AsSpan(pos + 8, length - 8);
+            Assert.Equal(0x89, png[0]);
+            found[type] = BinaryPrimitives.ReadInt32BigEndian(png[16..]); // IHDR's width
+            pos += length;
+        }
+        Assert.Equal(new Dictionary<string, int>
+        {
+            ["icp4"] = 16,
+            ["icp5"] = 32,
+            ["ic11"] = 32,
+            ["ic12"] = 64,
+            ["ic07"] = 128,
+            ["ic08"] = 256,
+            ["ic13"] = 256,
+            ["ic09"] = 512,
+            ["ic14"] = 512,
+            ["ic10"] = 1024,
+        }, found);
+    }
 }

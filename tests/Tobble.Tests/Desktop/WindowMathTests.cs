@@ -10,8 +10,8 @@ public class WindowMathTests
 {
     [Theory]
     [InlineData(1280, 720, 0, 0, 1280, 720)]
-    [InlineData(2560, 1080, 320, 0, 1920, 1080)] // wide: bars left and right
-    [InlineData(1000, 1000, 0, 218.75, 1000, 562.5)] // tall: bars top and bottom
+    [InlineData(2560, 1080, 320, 0, 1920, 1080)] // wide: more canvas left and right
+    [InlineData(1000, 1000, 0, 218.75, 1000, 562.5)] // tall: more canvas above and below
     [InlineData(800, 450, 0, 0, 800, 450)]
     public void The_picture_is_16_9_and_centred(float w, float h, float x, float y, float bw, float bh)
     {
@@ -36,7 +36,7 @@ public class WindowMathTests
             Assert.True(Vector2.Distance(c, back) < 1e-3f, $"{c} came back as {back}");
             Assert.True(Vector2.Distance(box.CanvasToPixel(c), Vector2.Transform(c, box.CanvasMatrix)) < 1e-3f);
         }
-        // a click on a bar lies outside the canvas
+        // a click beside the 16:9 picture lies in the canvas units a wide window adds
         Assert.True(box.PixelToCanvas(new Vector2(100, 540)).X < -640);
     }
 

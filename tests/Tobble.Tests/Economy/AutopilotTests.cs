@@ -1,4 +1,5 @@
 using Tobble.Game.fighters.heroes;
+using Tobble.Game.match;
 using Tobble.Game.profile;
 using Tobble.Tests.Support;
 
@@ -26,7 +27,8 @@ public class AutopilotTests
         var (t, h) = Arena(seed);
         using var _t = t;
         t.Host.AutopilotSwitch!(true);
-        Assert.True(t.Host.RunUntil(() => Armed(h) || h.death, 20), "armed within 20 s");
+        // A portal's offer lasts 4 s and the portals are a field apart: an unlucky hero misses a few.
+        Assert.True(t.Host.RunUntil(() => Armed(h) || h.death, 30), "armed within 30 s");
         // A shot in flight, or the fire control held: the axe swings in the hero's hand and throws nothing.
         var firebtn = t.Host.Scene.FindAny("firebtn")!;
         bool fired = t.Host.RunUntil(() => t.Host.Ui.IsHeld(firebtn)
@@ -68,11 +70,13 @@ public class AutopilotTests
     private sealed class Hold : Tobble.Engine.Core.Behaviour
     {
         public System.Numerics.Vector3 at;
+        /// <summary>A sway to and fro along x, as a bot keeping its distance does, this far either way.</summary>
+        public float sway, phase;
         public override void FixedUpdate()
         {
             var b = GetComponent<Tobble.Game.fighters.bots.bot>()!;
             b.canmove = false;
-            transform.Position = at;
+            transform.Position = at + new System.Numerics.Vector3(sway * MathF.Sin((float)Time.time * 5f + phase), 0, 0);
             b.rb.Velocity = System.Numerics.Vector2.Zero;
         }
     }
@@ -94,8 +98,91 @@ public class AutopilotTests
         var b = bot.GetComponent<Tobble.Game.fighters.bots.bot>()!;
         int lives = b.live;
         t.Host.AutopilotSwitch!(true);
-        bool moved = t.Host.RunUntil(() => h.transform.Position.Y > 3.5f && h.transform.Position.X < -59.5f || b.live != lives,
+        // Up on the step beside the bot, near but short of touching it (a touch would send it to a portal).
+        bool moved = t.Host.RunUntil(() => h.transform.Position.Y > 3.5f && h.transform.Position.X < -59.2f || b.live != lives,
             Tobble.Game.match.autopilot.StalemateSeconds + 6);
         Assert.True(moved, $"hero at {h.transform.Position}, bot at {bot.Transform.Position}");
+    }
+
+    /// <summary>map1 past the start freeze with its bots held where the test puts them and the hero armed at a spot.</summary>
+    private static (TestHost t, hero h) Staged(int seed, float heroX, float heroY, params Hold[] holds)
+    {
+        var (t, h) = Arena(seed);
+        var s = t.Host.Scene;
+        t.Seconds(2);
+        var all = new[] { s.Find("bot")!, s.Find("bot2")! };
+        for (int i = 0; i < all.Length; i++)
+        {
+            if (i < holds.Length) all[i].AddComponent(holds[i]);
+            else s.Destroy(all[i]);
+        }
+        h.transform.Position = new System.Numerics.Vector3(heroX, heroY, -1);
+        h.gun1.SetActive(true);
+        s.FindAny("firebtn")!.SetActive(true); // as taking the weapon from a portal shows it
+        t.Frames(2);
+        return (t, h);
+    }
+
+    [Fact]
+    public void Between_two_bots_about_equally_near_the_hero_keeps_to_one_instead_of_turning_back_and_forth()
+    {
+        // Both sway by half a unit, out of step, so which one is nearer changes several times a second.
+        var (t, h) = Staged(5, -45f, 2.8f,
+            new Hold { at = new(-48f, 2.8f, -1), sway = 0.5f },
+            new Hold { at = new(-42f, 2.8f, -1), sway = 0.5f, phase = 1.6f });
+        using var _t = t;
+        t.Host.AutopilotSwitch!(true);
+        int turns = 0;
+        bool look = h.whenlook;
+        for (int i = 0; i < 240; i++)
+        {
+            t.Frames(1);
+            if (h.whenlook != look) { turns++; look = h.whenlook; }
+        }
+        Assert.True(turns <= 1, $"{turns} turns in 4 s");
+    }
+
+    [Fact]
+    public void The_hero_never_fires_at_a_bot_standing_above_its_shots_line()
+    {
+        // The bot on the step, 0.9 over the field: a bolt from the field passes under it into the step's face.
+        var (t, h) = Staged(6, -56.5f, 2.8f, new Hold { at = new(-61.2f, 3.7f, -1) });
+        using var _t = t;
+        t.Host.AutopilotSwitch!(true);
+        var fire = t.Host.Scene.FindAny("firebtn")!;
+        int firedBelow = 0;
+        for (int i = 0; i < 180; i++)
+        {
+            t.Frames(1);
+            if (h.gr && h.transform.Position.Y < 3.0f && t.Host.Ui.IsHeld(fire)) firedBelow++;
+        }
+        Assert.Equal(0, firedBelow);
+    }
+
+    [Fact]
+    public void Coming_down_toward_water_too_late_for_an_air_jump_the_hero_lets_go_and_lands_on_the_bank()
+    {
+        // A bank ending at x 0, two units of water, a far bank; the hero falls from 1.8 over the near bank's
+        // edge, its jumps spent, heading for a bot beyond the water.
+        using var rig = new Tobble.Tests.Fighters.HeroRig(floor: false);
+        var s = rig.Scene;
+        void Block(string name, float left, float right, float top, string? tag = null, int layer = Tobble.Game.scenes.Layers.Ground)
+        {
+            var o = s.Create(name);
+            o.Layer = layer;
+            if (tag != null) o.Tag = tag;
+            o.Transform.Position = new System.Numerics.Vector3((left + right) / 2, top - 1, 0);
+            o.AddComponent(new Tobble.Engine.Physics.BoxCollider2D { Size = new System.Numerics.Vector2(right - left, 2) });
+        }
+        Block("near", -30, 0, 0);
+        Block("water", 0, 2, -0.6f, "water", Tobble.Game.scenes.Layers.Water);
+        Block("far", 2, 30, 0);
+        rig.UntilMoving();
+        rig.BotMarker.Transform.Position = new System.Numerics.Vector3(9, 0.5f, -1);
+        rig.Weapon(1).SetActive(true);
+        rig.Hero.Transform.Position = new System.Numerics.Vector3(-0.9f, 2.3f, -1);
+        s.Create(autopilot.ObjectName).AddComponent(new autopilot());
+        rig.Seconds(3);
+        Assert.False(rig.H.death, $"the hero drowned at {rig.Hero.Transform.Position}");
     }
 }

@@ -130,6 +130,33 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_trigger_contact_lasts_while_the_body_inside_turns_kinematic_and_back()
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        var zone = s.Create("zone");
+        zone.AddComponent(new BoxCollider2D { Size = new Vector2(2, 2), IsTrigger = true });
+        var zoneRec = zone.AddComponent(new Recorder());
+        var (ball, rb, rec) = Ball(s, "ball", new Vector2(0, 0), 0.2f);
+        rb.GravityScale = 0;
+        t.Frames(3);
+        rb.IsKinematic = true; // held, as the hero is while it respawns
+        t.Frames(3);
+        rb.IsKinematic = false;
+        t.Frames(3);
+        Assert.Equal(new[] { "in Untagged zone" }, rec.Events);
+        Assert.Equal(new[] { "in ball ball" }, zoneRec.Events);
+        rb.IsKinematic = true;
+        ball.Transform.Position = new Vector3(5, 0, 0); // a held body moved out by code
+        t.Frames(2);
+        Assert.Equal(new[] { "in Untagged zone", "out Untagged zone" }, rec.Events);
+        rb.IsKinematic = false;
+        ball.Transform.Position = new Vector3(0.5f, 0, 0);
+        t.Frames(2);
+        Assert.Equal(new[] { "in ball ball", "out ball ball", "in ball ball" }, zoneRec.Events);
+    }
+
+    [Fact]
     public void Kinematic_triggers_meet_static_colliders_through_the_engines_own_pass()
     {
         using var t = new TestHost();

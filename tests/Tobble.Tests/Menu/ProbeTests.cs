@@ -23,6 +23,8 @@ internal sealed class TinyServer : IDisposable
     }
 
     public int Port { get; }
+    /// <summary>Answers wait while this is reset: a slow server, held for as long as a test likes.</summary>
+    public readonly ManualResetEventSlim Gate = new(true);
     private int _requests;
     /// <summary>How many requests have come in so far.</summary>
     public int Requests => Volatile.Read(ref _requests);
@@ -46,6 +48,7 @@ internal sealed class TinyServer : IDisposable
                 lock (_held) _held.Add(client); // keep the connection open and say nothing
                 continue;
             }
+            Gate.Wait(_stop.Token);
             int status = int.Parse(path.TrimStart('/'));
             var payload = status == 204 ? "" : body;
             var bytes = Encoding.UTF8.GetBytes(payload);
@@ -131,7 +134,7 @@ public class ProbeTests
         device.Settings.Remove("probe-url");
         Assert.Equal("http://env/", probe.address(device, k => env.GetValueOrDefault(k)));
         Assert.Equal(TimeSpan.FromSeconds(0.5), probe.timeout(device, k => env.GetValueOrDefault(k)));
-        Assert.Equal(probe.defaulturl, probe.address(device, _ => null));
+        Assert.Null(probe.address(device, _ => null)); // nothing named: no request at all
         Assert.Equal(TimeSpan.FromSeconds(3), probe.timeout(device, _ => null));
 
         device.Settings["probe-url"] = "http://setting/";
@@ -151,13 +154,30 @@ public class ProbeTests
     [Theory]
     [InlineData("/200", true)]
     [InlineData("/404", false)]
-    public void The_menu_start_up_probes_before_its_rating_step(string path, bool online)
+    public void The_menu_never_waits_for_the_probe_and_redraws_the_board_when_it_answers(string path, bool online)
     {
         using var server = new TinyServer();
+        server.Gate.Reset();
         using var m = new MenuFixture(probeUrl: server.Url(path));
+        // The menu is up while the server still holds its answer: the board shows its offline state.
+        Assert.True(SpinWait.SpinUntil(() => server.Requests == 1, TimeSpan.FromSeconds(10)), "the probe never asked");
+        Assert.False(m.Menu.wifi);
+        Assert.Equal("???", m.Text("top"));
+        m.T.Frames(3);
+        Assert.Equal("???", m.Text("top"));
+
+        server.Gate.Set();
+        // A first visit online shows the base minus 1000, as soon as the answer is in.
+        var expected = online ? (Tobble.Game.scenes.MenuScene.topscore - 1000).ToString() : "???";
+        var wall = Stopwatch.StartNew();
+        while (m.Text("top") != expected && wall.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            m.T.Frames(1);
+            Thread.Sleep(5);
+        }
+        Assert.Equal(expected, m.Text("top"));
         Assert.Equal(online, m.Menu.wifi);
-        // A first visit online shows the base minus 1000.
-        Assert.Equal(online ? (Tobble.Game.scenes.MenuScene.topscore - 1000).ToString() : "???", m.Text("top"));
+        Assert.Equal(1, server.Requests); // one probe per visit
     }
 
     [Theory]
@@ -195,9 +215,9 @@ public class ProbeTests
         device.Settings["probe-url"] = server.Url("/200");
         probe.begin(device);
         probe.begin(device); // already under way: no second request
-        Assert.Equal(probe.buffer, probe.answer(device).Length);
+        Assert.Equal(probe.buffer, probe.take(device)!.wait().Length);
         Assert.Equal(1, server.Requests);
-        Assert.Equal(probe.buffer, probe.answer(device).Length); // the next visit probes afresh
+        Assert.Equal(probe.buffer, probe.take(device)!.wait().Length); // the next visit probes afresh
         Assert.Equal(2, server.Requests);
     }
 
@@ -213,7 +233,9 @@ public class ProbeTests
         Assert.True(SpinWait.SpinUntil(() => server.Requests == 1, TimeSpan.FromSeconds(10)), "the probe never asked");
         // The menu comes only after the limit has run out.
         Thread.Sleep(TimeSpan.FromSeconds(1.2) - begun.Elapsed is { Ticks: > 0 } left ? left : TimeSpan.Zero);
-        Assert.Equal("", probe.answer(device));
+        var late = probe.take(device)!;
+        Assert.True(late.settled);
+        Assert.Equal("", late.result);
         Assert.Equal(1, server.Requests);
     }
 
@@ -227,8 +249,10 @@ public class ProbeTests
         t.Frames(1);
         Assert.True(SpinWait.SpinUntil(() => server.Requests == 1, TimeSpan.FromSeconds(10)), "no probe during the opening scene");
         Assert.True(t.Host.RunUntil(() => t.Host.Scene.Name == "Scene1", 5));
-        t.Frames(1);
-        Assert.True(t.Host.Scene.FindWithTag("MainCamera")!.GetComponent<Tobble.Game.menu.menucamera>()!.wifi);
+        var menu = t.Host.Scene.FindWithTag("MainCamera")!.GetComponent<Tobble.Game.menu.menucamera>()!;
+        var wall = Stopwatch.StartNew();
+        while (!menu.wifi && wall.Elapsed < TimeSpan.FromSeconds(10)) t.Frames(1);
+        Assert.True(menu.wifi);
         Assert.Equal(1, server.Requests);
     }
 
@@ -241,7 +265,7 @@ public class ProbeTests
         m.Click("play");
         m.Click("gobtn");
         Assert.True(SpinWait.SpinUntil(() => server.Requests == 1, TimeSpan.FromSeconds(10)), "no probe during the loading screen");
-        Assert.Equal(probe.buffer, probe.answer(m.T.Device).Length);
+        Assert.Equal(probe.buffer, probe.take(m.T.Device)!.wait().Length);
         Assert.Equal(1, server.Requests);
     }
 
@@ -266,7 +290,7 @@ public class ProbeTests
         t.Frames(1);
         Assert.Equal("Scene1", t.Host.Scene.Name);
         Assert.True(SpinWait.SpinUntil(() => server.Requests == 1, TimeSpan.FromSeconds(10)), "no probe at the press");
-        Assert.Equal(probe.buffer, probe.answer(t.Device).Length);
+        Assert.Equal(probe.buffer, probe.take(t.Device)!.wait().Length);
         Assert.Equal(1, server.Requests);
     }
 }

@@ -34,7 +34,7 @@ internal struct ViewBox
         if (cam != null)
         {
             box.Center = cam.ViewCenter;
-            box.HalfHeight = cam.ViewSize;
+            box.HalfHeight = cam.HalfHeight;
             box.HalfWidth = cam.HalfWidth;
         }
         box.Time = (float)v.Host.Time.time;

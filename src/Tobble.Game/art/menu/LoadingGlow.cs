@@ -13,14 +13,15 @@ public sealed class LoadingGlow : Visual
     public override void Draw(IPainter p)
     {
         float t = IsAttached ? (float)(Host.Time.time % 1000.0) : 0;
-        p.GradientRect(-640, -360, 1280, 720, Color.Rgb(14, 22, 48), Color.Rgb(40, 58, 110));
+        var half = CanvasSpan.Half(this);
+        p.GradientRect(-half.X, -half.Y, 2 * half.X, 2 * half.Y, Color.Rgb(14, 22, 48), Color.Rgb(40, 58, 110));
         // Many faint layers, so the glow fades without visible steps.
         for (int i = 0; i < 14; i++)
             p.Ellipse(new Vector2(0, 40), 600 - i * 38, 210 - i * 13, Color.Rgb(255, 200, 90, 7));
         for (int i = 0; i < 18; i++)
         {
-            float x = -600 + (i * 331 % 1200);
-            float y = -360 + ((t * (26 + i % 5 * 7) + i * 97) % 720);
+            float x = (-600 + (i * 331 % 1200)) * half.X / 640;
+            float y = -half.Y + ((t * (26 + i % 5 * 7) + i * 97) % (2 * half.Y));
             float r = 2 + i % 3;
             p.Circle(new Vector2(x, y), r, Color.Rgb(255, 226, 150, 60 + i % 4 * 30));
         }

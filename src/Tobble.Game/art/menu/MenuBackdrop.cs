@@ -14,12 +14,13 @@ public sealed class MenuBackdrop : Visual
     public const float KnollTop = -210f;
     public const float KnollX = -180f;
 
-    private const float W = 640f, H = 360f;
+    // The scene is laid out on the 1280 × 720 canvas around its centre; a window of another shape widens the
+    // sky, the hills and the meadow to its edges (the backdrop's rectangle fills the window).
 
     // The backdrop is drawn far to near and most of it is opaque, so each layer stops a little below the
     // top of what covers it (the slack hides the soft edges): the meadow's top, and the lowest dip of the
     // middle hills' ridge across the view.
-    private const float MeadowTop = -H + 160f;
+    private const float MeadowTop = -200f;
     private const float MidRidgeLowest = -118f;
     private const float Slack = 6f;
     private static readonly float[] TowerOffsets = { -100f, 100f };
@@ -27,12 +28,14 @@ public sealed class MenuBackdrop : Visual
     public override void Draw(IPainter p)
     {
         float t = IsAttached ? (float)Host.Time.time : 0f;
+        var half = CanvasSpan.Half(this);
+        float W = half.X, H = half.Y;
 
         // The full-height gradient, cut short where the hills hide it: its colour at the cut.
         var skyBottom = Color.Rgb(255, 214, 160);
         var skyTop = Color.Rgb(84, 150, 226);
         float skyCut = MidRidgeLowest - Slack;
-        p.GradientRect(-W, skyCut, 2 * W, H - skyCut, Color.Lerp(skyBottom, skyTop, (skyCut + H) / (2 * H)), skyTop);
+        p.GradientRect(-W, skyCut, 2 * W, H - skyCut, Color.Lerp(skyBottom, skyTop, (skyCut + 360f) / 720f), skyTop);
 
         // Sun with a turning crown.
         var sun = new Vector2(380, 150);
@@ -44,20 +47,23 @@ public sealed class MenuBackdrop : Visual
         p.Circle(sun, 92, Color.Rgb(255, 236, 160, 110));
         p.Circle(sun, 74, Color.Rgb(255, 220, 100));
 
-        Cloud(p, Wrap(-520 + t * 9), 250, 1.1f);
-        Cloud(p, Wrap(-60 + t * 6), 300, 0.8f);
-        Cloud(p, Wrap(260 + t * 11), 210, 0.9f);
-        Cloud(p, Wrap(700 + t * 7), 280, 0.7f);
+        Cloud(p, Wrap(-520 + t * 9, W), 250, 1.1f);
+        Cloud(p, Wrap(-60 + t * 6, W), 300, 0.8f);
+        Cloud(p, Wrap(260 + t * 11, W), 210, 0.9f);
+        Cloud(p, Wrap(700 + t * 7, W), 280, 0.7f);
 
         // Far hills.
         var far = Color.Rgb(150, 186, 214);
-        for (int i = -4; i <= 4; i++)
-            CutEllipse(p, new Vector2(i * 170 + 40, -110), 150, 90 + 25 * ((i + 6) % 3), MidRidgeLowest - Slack, far);
+        // Enough hills to reach past both edges; the 16:9 picture keeps its nine.
+        int farFrom = Math.Min(-4, (int)MathF.Floor((110 - W) / 170)), farTo = Math.Max(4, (int)MathF.Ceiling((W - 190) / 170));
+        for (int i = farFrom; i <= farTo; i++)
+            CutEllipse(p, new Vector2(i * 170 + 40, -110), 150, 90 + 25 * (((i + 6) % 3 + 3) % 3), MidRidgeLowest - Slack, far);
         Castle(p, new Vector2(330, -40));
 
         var mid = Color.Rgb(118, 190, 110);
-        for (int i = -4; i <= 4; i++)
-            CutEllipse(p, new Vector2(i * 200 - 60, -190), 180, 80 + 20 * ((i + 5) % 2), MeadowTop - Slack, mid);
+        int midFrom = Math.Min(-4, (int)MathF.Floor((240 - W) / 200)), midTo = Math.Max(4, (int)MathF.Ceiling((W - 120) / 200));
+        for (int i = midFrom; i <= midTo; i++)
+            CutEllipse(p, new Vector2(i * 200 - 60, -190), 180, 80 + 20 * (((i + 5) % 2 + 2) % 2), MeadowTop - Slack, mid);
 
         // The meadow and the knoll.
         p.GradientRect(-W, -H, 2 * W, MeadowTop + H, Color.Rgb(70, 150, 50), Color.Rgb(104, 184, 72));
@@ -66,10 +72,11 @@ public sealed class MenuBackdrop : Visual
         p.Ellipse(new Vector2(KnollX - 60, KnollTop - 24), 120, 14, Color.Rgb(140, 214, 96));
 
         // Tufts and flowers along the front.
-        for (int i = 0; i < 18; i++)
+        int tufts = Math.Max(18, (int)(2 * W / 73) + 1);
+        for (int i = 0; i < tufts; i++)
         {
-            float x = -620 + i * 73 + (i % 3) * 11;
-            float y = -330 + (i % 4) * 14;
+            float x = -W + 20 + i * 73 + (i % 3) * 11;
+            float y = -H + 30 + (i % 4) * 14;
             p.Triangle(new Vector2(x - 6, y), new Vector2(x + 6, y), new Vector2(x - 2, y + 22), Color.Rgb(60, 130, 40));
             p.Triangle(new Vector2(x, y), new Vector2(x + 10, y), new Vector2(x + 9, y + 18), Color.Rgb(60, 130, 40));
             if (i % 3 == 0)
@@ -103,11 +110,11 @@ public sealed class MenuBackdrop : Visual
         p.Polygon(pts, color);
     }
 
-    private static float Wrap(float x)
+    /// <summary>Clouds drift out past one edge of the view and come back in at the other.</summary>
+    private static float Wrap(float x, float halfWidth)
     {
-        const float span = 1600f;
-        x = ((x + 800) % span + span) % span - 800;
-        return x;
+        float span = 2 * halfWidth + 320f;
+        return ((x + span / 2) % span + span) % span - span / 2;
     }
 
     private static void Cloud(IPainter p, float x, float y, float k)
