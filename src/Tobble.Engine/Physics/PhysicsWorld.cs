@@ -3,6 +3,7 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Tobble.Engine.Core;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
@@ -121,6 +122,50 @@ public sealed partial class PhysicsWorld
         _colliders.Clear();
     }
 
+    /// <summary>The part of its own size a body may move in one step before it is swept like a shot.</summary>
+    public const float SweepFraction = 0.25f;
+
+    private int _unsweptLayers;
+
+    /// <summary>
+    /// Off, bodies on the layer are never swept unless marked continuous: for debris, which may sink into the
+    /// floor for a step where a fighter must not.
+    /// </summary>
+    public void SetLayerSwept(int layer, bool swept)
+    {
+        if (swept) _unsweptLayers &= ~(1 << layer);
+        else _unsweptLayers |= 1 << layer;
+    }
+
+    /// <summary>
+    /// Whether the body may move so far in this step that it would sink visibly into a floor or wall, or pass
+    /// through one: further than <see cref="SweepFraction"/> of its own size. (Landing from a jump at 10 units
+    /// a second a fighter would sink a third of its radius.) Such a body is swept this step like a shot.
+    /// </summary>
+    private bool Fast(RigidBody2D rb, Body body, float dt)
+    {
+        if ((_unsweptLayers & (1 << rb.gameObject.Layer)) != 0) return false;
+        if (rb.SweepReach < 0) rb.SweepReach = SweepFraction * SmallestExtent(body);
+        var v = body.LinearVelocity;
+        float reach = rb.SweepReach;
+        return (v.X * v.X + v.Y * v.Y) * dt * dt > reach * reach;
+    }
+
+    /// <summary>Half the thinnest solid part of the body: the radius of a circle, half a box's shorter side.</summary>
+    private static float SmallestExtent(Body body)
+    {
+        float smallest = float.PositiveInfinity;
+        var identity = ATransform.Identity;
+        foreach (var f in body.FixtureList)
+        {
+            if (f.IsSensor) continue;
+            if (f.Shape is CircleShape c) { smallest = MathF.Min(smallest, c.Radius); continue; }
+            f.Shape.ComputeAABB(out var box, ref identity, 0);
+            smallest = MathF.Min(smallest, 0.5f * MathF.Min(box.Width, box.Height));
+        }
+        return smallest;
+    }
+
     internal void Step(float dt)
     {
         Sync();
@@ -130,6 +175,7 @@ public sealed partial class PhysicsWorld
             if (body == null || body.BodyType != ABodyType.Dynamic) continue;
             var g = Gravity * rb.GravityScale * body.Mass;
             if (g != Vector2.Zero) body.ApplyForce(ToAe(g));
+            body.IsBullet = rb.Continuous || Fast(rb, body, dt);
         }
         _world.Step(dt);
         WriteBack();
