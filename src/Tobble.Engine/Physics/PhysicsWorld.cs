@@ -138,32 +138,58 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Whether the body may move so far in this step that it would sink visibly into a floor or wall, or pass
-    /// through one: further than <see cref="SweepFraction"/> of its own size. (Landing from a jump at 10 units
-    /// a second a fighter would sink a third of its radius.) Such a body is swept this step like a shot.
+    /// Whether any point of the body may move so far in this step that it would sink visibly into a floor or
+    /// wall, or pass through one: further than <see cref="SweepFraction"/> of the body's own size. (Landing from
+    /// a jump at 10 units a second a fighter would sink a third of its radius; a crate tumbling up a slope
+    /// moves its corners faster than its centre.) Such a body is swept this step like a shot.
     /// </summary>
     private bool Fast(RigidBody2D rb, Body body, float dt)
     {
         if ((_unsweptLayers & (1 << rb.gameObject.Layer)) != 0) return false;
-        if (rb.SweepReach < 0) rb.SweepReach = SweepFraction * SmallestExtent(body);
+        if (rb.SweepReach < 0) Measure(rb, body);
         var v = body.LinearVelocity;
-        float reach = rb.SweepReach;
-        return (v.X * v.X + v.Y * v.Y) * dt * dt > reach * reach;
+        float speed = MathF.Sqrt(v.X * v.X + v.Y * v.Y) + MathF.Abs(body.AngularVelocity) * rb.SweepArm;
+        return speed * dt > rb.SweepReach && !NearMovingBody(body);
     }
 
-    /// <summary>Half the thinnest solid part of the body: the radius of a circle, half a box's shorter side.</summary>
-    private static float SmallestExtent(Body body)
+    /// <summary>
+    /// Whether another dynamic body is within the body's broad-phase reach. A swept body is swept against
+    /// moving bodies too, which would stop a fighter dead on another's head where it ought to slide off; near
+    /// one, the step stays discrete, as between two fighters it always was.
+    /// </summary>
+    private static bool NearMovingBody(Body body)
     {
-        float smallest = float.PositiveInfinity;
+        for (var edge = body.ContactList; edge != null; edge = edge.Next)
+        {
+            // Triggers make no contacts (see FilterPair); a shot is swept on its own account.
+            var other = edge.Other;
+            if (other.BodyType == ABodyType.Dynamic && !(other.Tag is RigidBody2D { Continuous: true })) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The reach (a part of half the thinnest solid part: the radius of a circle, half a box's shorter side)
+    /// and the arm (the farthest any solid point lies from the body's centre of mass).
+    /// </summary>
+    private static void Measure(RigidBody2D rb, Body body)
+    {
+        float smallest = float.PositiveInfinity, arm = 0;
         var identity = ATransform.Identity;
+        var centre = body.LocalCenter;
         foreach (var f in body.FixtureList)
         {
             if (f.IsSensor) continue;
-            if (f.Shape is CircleShape c) { smallest = MathF.Min(smallest, c.Radius); continue; }
             f.Shape.ComputeAABB(out var box, ref identity, 0);
-            smallest = MathF.Min(smallest, 0.5f * MathF.Min(box.Width, box.Height));
+            if (f.Shape is CircleShape c) smallest = MathF.Min(smallest, c.Radius);
+            else smallest = MathF.Min(smallest, 0.5f * MathF.Min(box.Width, box.Height));
+            // The box's far corner bounds every point of the shape.
+            float dx = MathF.Max(MathF.Abs(box.LowerBound.X - centre.X), MathF.Abs(box.UpperBound.X - centre.X));
+            float dy = MathF.Max(MathF.Abs(box.LowerBound.Y - centre.Y), MathF.Abs(box.UpperBound.Y - centre.Y));
+            arm = MathF.Max(arm, MathF.Sqrt(dx * dx + dy * dy));
         }
-        return smallest;
+        rb.SweepReach = SweepFraction * smallest;
+        rb.SweepArm = arm;
     }
 
     internal void Step(float dt)

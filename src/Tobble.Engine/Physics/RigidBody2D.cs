@@ -29,6 +29,8 @@ public sealed class RigidBody2D : Component
     internal long PoseSyncedAt = -1;
     /// <summary>How far the body may move in one step without being swept; below 0, not yet worked out.</summary>
     internal float SweepReach = -1;
+    /// <summary>How far the body's farthest solid point lies from its centre of mass, for how fast a turn moves it.</summary>
+    internal float SweepArm;
 
     public BodyType Type
     {
@@ -110,7 +112,8 @@ public sealed class RigidBody2D : Component
 
     /// <summary>
     /// Continuous collision, for fast shots that would otherwise pass through thin walls and fighters: such a
-    /// body is swept against everything it meets. Nothing else is swept (see <see cref="AsksNoSweep"/>).
+    /// body is swept against everything it meets, every step. Other bodies are swept only in a step where they
+    /// move fast for their size (PhysicsWorld.Fast); see <see cref="AsksNoSweep"/>.
     /// </summary>
     public bool Continuous
     {
@@ -172,8 +175,8 @@ public sealed class RigidBody2D : Component
     /// <summary>
     /// Aether sweeps a moving body against a static or kinematic one whenever the still side allows it, which
     /// for every fighter on the ground and every fragment on the floor costs a time-of-impact search a step and
-    /// two new proxy arrays each. The still side never allows it here, so only the bodies marked continuous
-    /// (which ask for the sweep themselves) are swept; the others meet walls the discrete way.
+    /// two new proxy arrays each. The still side never allows it here, so only a moving body that asks for the
+    /// sweep itself is swept: a shot marked continuous, or a body fast for its size in this step.
     /// </summary>
     internal static bool AsksNoSweep(BodyType t) => t != BodyType.Dynamic;
 
