@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using System.Reflection;
 using System.Text.RegularExpressions;
 
 namespace Tobble.Desktop;
@@ -55,8 +54,9 @@ public static class CommandLine
 
     public static readonly SettingInfo[] KnownSettings =
     {
-        new("probe-url", "the address the connectivity check asks (\"off\" skips the check)", "URL"),
+        new("probe-url", "the address the connectivity check asks (off by default: the game names no page of its own)", "URL"),
         new("probe-timeout", "the connectivity check's time limit, above 0 and at most 10 seconds (3 by default)", "S"),
+        new("site-url", "the game's web page, opened by the menu's globe (without it the globe opens the About panel)", "URL"),
         new("no-house-ads", "show no house cards", null),
         new("arena", "send every match to this arena (map1 … map5)", "NAME"),
         new("scene", "open this scene straight away (propgallery shows every arena prop)", "NAME"),
@@ -358,15 +358,7 @@ public static class CommandLine
     }
 
     /// <summary>The version the build was stamped with, without the source revision.</summary>
-    public static string Version
-    {
-        get
-        {
-            var v = typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
-            int plus = v.IndexOf('+');
-            return plus < 0 ? v : v[..plus];
-        }
-    }
+    public static string Version => Tobble.Game.platform.release.version;
 
     /// <summary>TOBBLE_PROBE_URL becomes the setting "probe-url". Any TOBBLE_ variable passes: the environment
     /// is shared with other programs, so names the game does not read are left for whoever does.</summary>
