@@ -7,6 +7,7 @@ using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
 using Tobble.Engine.UI;
 using Tobble.Game.art;
+using Tobble.Game.match;
 using Tobble.Game.props;
 using Tobble.Game.sound;
 
@@ -120,17 +121,26 @@ public static partial class PropKit
         var root = UiKit.Pin(UiKit.Group(s, a.Hud, "arenacoins", ArenaHud.PausePos.X - 42 - 24 - 95, ArenaHud.PausePos.Y, 190, 64), Anchor.TopRight);
         var pill = s.Create("arenacoinspill", root);
         pill.AddComponent(new UiRect(190, 64) { RaycastTarget = false });
-        pill.AddComponent(new Image { Color = Color.Rgb(20, 40, 70, 150), CornerRadius = 32 });
+        var fill = pill.AddComponent(new Image { Color = Color.Rgb(20, 40, 70, 150), CornerRadius = 32 });
         var icon = s.Create("arenacoinsicon", root);
         icon.Transform.LocalPosition = new Vector3(-62, 0, 0);
         icon.AddComponent(new UiRect(10, 10) { RaycastTarget = false });
-        icon.AddComponent(new LevelHud(HudIcon.Coin, 22));
+        var coin = icon.AddComponent(new LevelHud(HudIcon.Coin, 22));
         var label = UiKit.Text(s, root, "arenacoinstext", "", 22, 0, 130, 56, 36, UiKit.Cream, TextAlign.Center, outline: Color.Rgb(0, 0, 0, 120));
         var tally = root.AddComponent(new cointally { text = label });
         var gain = s.Create("arenacoinsgain", root);
         gain.Transform.LocalPosition = new Vector3(22, -56, 0);
         gain.AddComponent(new UiRect(10, 10) { RaycastTarget = false });
-        gain.AddComponent(new PropCoinGain(tally));
+        var rise = gain.AddComponent(new PropCoinGain(tally));
+        // Up in the corner a fighter may pass behind it: the counter then turns see-through.
+        root.AddComponent(new seethrough
+        {
+            cam = a.Cam,
+            area = root.GetComponent<UiRect>(),
+            images = { fill },
+            labels = { label },
+            visuals = { coin, rise },
+        });
         return tally;
     }
 

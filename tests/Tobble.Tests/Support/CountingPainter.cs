@@ -6,13 +6,15 @@ namespace Tobble.Tests.Support;
 
 /// <summary>
 /// A painter that draws nothing but counts its calls, insists every number it is given is finite, and keeps
-/// the texts and triangle colours it was given (what tests of a drawing's words and arrows look for).
+/// the texts, triangle colours and polygon corners it was given (what tests of a drawing's words and arrows look for).
 /// </summary>
 public sealed class CountingPainter : IPainter
 {
     public int Calls;
     public readonly HashSet<string> Texts = new();
     public readonly List<Color> TriangleColors = new();
+    /// <summary>Every corner of every polygon drawn, in the drawing's own coordinates.</summary>
+    public readonly List<Vector2> PolygonPoints = new();
     public void Rect(float x, float y, float w, float h, Color color) => Check(x, y, w, h);
     public void RoundRect(float x, float y, float w, float h, float radius, Color color) => Check(x, y, w, h, radius);
     public void GradientRect(float x, float y, float w, float h, Color bottom, Color top) => Check(x, y, w, h);
@@ -27,7 +29,11 @@ public sealed class CountingPainter : IPainter
     public void Polygon(ReadOnlySpan<Vector2> points, Color color)
     {
         Assert.True(points.Length >= 3);
-        foreach (var p in points) Check(p.X, p.Y);
+        foreach (var p in points)
+        {
+            Check(p.X, p.Y);
+            PolygonPoints.Add(p);
+        }
     }
     public void Line(Vector2 a, Vector2 b, float thickness, Color color) => Check(a.X, a.Y, b.X, b.Y, thickness);
     public void Text(string text, Vector2 pos, float size, Color color, TextAlign align = TextAlign.Center)

@@ -22,7 +22,40 @@ public sealed class WeaponVisual : Visual
 
     private static readonly Color Edge = Color.Rgb(30, 24, 26);
 
-    public override void Draw(IPainter p) => DrawWeapon(new FxPen(p, Vector2.Zero), Weapon);
+    /// <summary>
+    /// How far under the axe's pivot its drawing may reach: the pivot rides 0.37 over the fighter's soles
+    /// (the outfit table puts it 0.13 under the centre), so the blade stays just clear of the floor.
+    /// </summary>
+    public const float AxeRoom = 0.33f;
+
+    /// <summary>The blade's corners, the parts of the axe that reach farthest from the pivot.</summary>
+    private static readonly Vector2[] AxeBlade =
+    {
+        new(-0.02f, 0.34f), new(-0.2f, 0.24f), new(-0.32f, 0.34f), new(-0.34f, 0.47f), new(-0.3f, 0.6f),
+        new(-0.18f, 0.68f), new(-0.02f, 0.56f), new(0f, 0.67f),
+    };
+
+    public override void Draw(IPainter p)
+    {
+        var at = Weapon == 7 && IsAttached ? AxeGrip(gameObject.Transform.WorldMatrix) : Vector2.Zero;
+        DrawWeapon(new FxPen(p, at), Weapon);
+    }
+
+    /// <summary>
+    /// Where the axe is drawn on its object, given the object's world matrix: at the pivot, unless a spin has
+    /// left the blade pointing down far enough to cut into the floor; then the axe slides along its shaft
+    /// through the hand, as a grip choked up the handle, until the blade clears it. Drawing only: the blade's
+    /// hit area turns with the object as before.
+    /// </summary>
+    internal static Vector2 AxeGrip(Matrix3x2 m)
+    {
+        // The shaft's own up, seen in the world: only a shaft tipped downward can bury the blade.
+        if (m.M22 > -0.05f) return Vector2.Zero;
+        float deepest = 0;
+        foreach (var v in AxeBlade) deepest = MathF.Max(deepest, -(v.X * m.M12 + v.Y * m.M22));
+        float slide = (deepest + 0.03f - AxeRoom) / -m.M22;
+        return slide > 0 ? new Vector2(0, -MathF.Min(slide, 0.5f)) : Vector2.Zero;
+    }
 
     internal static void DrawWeapon(FxPen q, int weapon)
     {

@@ -83,18 +83,22 @@ public sealed class FxShot : Visual
         q.Circle(0.06f, -0.05f, 0.03f, blink ? Color.Rgb(255, 60, 50) : Color.Rgb(120, 30, 30));
     }
 
+    // Pellets big enough to read at 1280 × 720 (about 11 pixels across at the normal zoom), each a hot dot
+    // with a dark rim against the sky and a short bright streak behind it.
     private static void Blast(FxPen q, float age, int seed)
     {
         float t = Math.Clamp(age / 0.25f, 0, 1);
-        float fade = 1 - t * 0.7f;
-        q.Ellipse(-0.15f, 0, 0.3f + t * 0.25f, 0.12f + t * 0.12f, Color.Rgb(255, 200, 90, (int)(80 * fade)));
+        float fade = 1 - t * 0.55f;
+        q.Ellipse(-0.15f, 0, 0.32f + t * 0.25f, 0.14f + t * 0.12f, Color.Rgb(255, 190, 80, (int)(110 * fade)));
         for (int i = 0; i < 9; i++)
         {
             float hx = FxPaint.Hash(seed, i) - 0.5f, hy = FxPaint.Hash(seed, i + 40) - 0.5f;
             float x = hx * (0.35f + t * 0.3f);
             float y = hy * (0.18f + t * 0.35f);
-            q.Line(x - 0.14f, y, x + 0.04f, y, 0.03f, Color.Rgb(255, 230, 140, (int)(160 * fade)));
-            q.Circle(x + 0.04f, y, 0.035f, Color.Rgb(255, 250, 220, (int)(255 * fade)));
+            q.Line(x - 0.2f, y, x + 0.02f, y, 0.045f, Color.Rgb(255, 214, 110, (int)(200 * fade)));
+            q.Circle(x + 0.04f, y, 0.062f, Color.Rgb(90, 40, 16, (int)(220 * fade)));
+            q.Circle(x + 0.04f, y, 0.046f, Color.Rgb(255, 226, 120, (int)(255 * fade)));
+            q.Circle(x + 0.05f, y + 0.01f, 0.02f, Color.Rgb(255, 255, 240, (int)(255 * fade)));
         }
     }
 }
