@@ -150,6 +150,7 @@ public static class DesktopWindow
                 firstFrame = false;
                 FrameStats.LogFirstFrame();
                 Tobble.Game.sound.sounds.warm();
+                CodeWarmup.Start();
             }
         }
 

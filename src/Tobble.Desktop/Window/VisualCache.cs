@@ -127,12 +127,17 @@ public sealed class VisualCache : IDisposable
     /// </summary>
     public const int MaxSide = 2048;
     public const long MaxTexels = 512L * 1024;
+    /// <summary>
+    /// The limit for canvas visuals, which are always wholly in view: a backdrop the size of the screen
+    /// (the loading screen's) costs one copy a frame from its texture against many blended layers live.
+    /// </summary>
+    public const long MaxCanvasTexels = (long)MaxSide * MaxSide;
     /// <summary>Room round the drawing for soft rims.</summary>
     public const int Margin = 2;
     /// <summary>Textures not shown for this many frames are freed.</summary>
     public const int KeepFrames = 300;
 
-    private readonly record struct Order(Visual Visual, CacheEntry Entry, Matrix3x2 Matrix, Color Tint, bool Bold, Vector2 Min, Vector2 Max);
+    private readonly record struct Order(Visual Visual, CacheEntry Entry, Matrix3x2 Matrix, Color Tint, bool Bold, Vector2 Min, Vector2 Max, long Limit);
 
     private readonly Dictionary<Visual, CacheEntry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Order> _orders = new();
@@ -222,6 +227,8 @@ public sealed class VisualCache : IDisposable
                 long t0 = Stopwatch.GetTimestamp();
                 Make(o, origin, w, h, painter);
                 if (texels > 0) _budget.Made(texels, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                // A scratch grown for a screen-sized backdrop is not kept for the small textures after it.
+                if (texels > MaxTexels) FreeScratch();
             }
         _orders.Clear();
         painter.Matrix = keepMatrix;
@@ -234,7 +241,7 @@ public sealed class VisualCache : IDisposable
     /// Shows a static visual from its texture when it can (ordering the texture when due); false when the
     /// caller should draw it live this frame.
     /// </summary>
-    public bool TryDraw(Visual v, RayPainter painter)
+    public bool TryDraw(Visual v, RayPainter painter, bool onCanvas = false)
     {
         _probe ??= new DrawProbe(painter.MeasureText);
         var m = painter.Matrix;
@@ -249,7 +256,7 @@ public sealed class VisualCache : IDisposable
         }
         e.LastFrame = _frame;
         var step = e.Next(_probe.Fingerprint, m with { M31 = 0, M32 = 0 }, painter.Tint, painter.Bold, _frame);
-        if (e.Wanted) _orders.Add(new Order(v, e, m, painter.Tint, painter.Bold, _probe.Min, _probe.Max));
+        if (e.Wanted) _orders.Add(new Order(v, e, m, painter.Tint, painter.Bold, _probe.Min, _probe.Max, onCanvas ? MaxCanvasTexels : MaxTexels));
         if (step == CacheStep.Live) return false;
 
         bool smooth = step == CacheStep.Scaled;
@@ -281,7 +288,7 @@ public sealed class VisualCache : IDisposable
         var origin = new Vector2(MathF.Floor(lo.X) - Margin, MathF.Floor(lo.Y) - Margin);
         float w = MathF.Ceiling(hi.X) + Margin - origin.X, h = MathF.Ceiling(hi.Y) + Margin - origin.Y;
         // Out of the texture limits (or not a number): no texture, and no cost to the budget.
-        if (!(w >= 1 && h >= 1 && w <= MaxSide && h <= MaxSide && (long)w * (long)h <= MaxTexels)) return (origin, 0, 0);
+        if (!(w >= 1 && h >= 1 && w <= MaxSide && h <= MaxSide && (long)w * (long)h <= o.Limit)) return (origin, 0, 0);
         return (origin, (int)w, (int)h);
     }
 
