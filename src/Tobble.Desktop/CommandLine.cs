@@ -304,10 +304,11 @@ public static class CommandLine
                 return scenes.Contains(value, StringComparer.Ordinal) ? null
                     : $"{source}: no scene named \"{Quote(value)}\" (there are {Choices(scenes)})";
             case "probe-url":
+            case "site-url":
                 var v = value.Trim();
-                if (v.Length == 0 || v.Equals("off", StringComparison.OrdinalIgnoreCase)) return null;
-                return Uri.TryCreate(v, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) ? null
-                    : $"{source} needs an http:// or https:// address, or off, not \"{Quote(value)}\"";
+                if (v.Length == 0 || v.Equals("off", StringComparison.OrdinalIgnoreCase) && name.Equals("probe-url", StringComparison.OrdinalIgnoreCase)) return null;
+                return Tobble.Game.menu.openurl.IsWebAddress(v) ? null
+                    : $"{source} needs an http:// or https:// address{(name.Equals("probe-url", StringComparison.OrdinalIgnoreCase) ? ", or off," : "")} not \"{Quote(value)}\"";
             default:
                 if (KnownSettings.FirstOrDefault(s => s.Name == name.ToLowerInvariant()) is { ValueName: null } flag)
                     return SwitchOn.Contains(value.Trim(), StringComparer.OrdinalIgnoreCase) || IsOff(value) ? null

@@ -351,7 +351,10 @@ public sealed class UiInput
             if (key == "TAB" || key.StartsWith("PAD_", StringComparison.Ordinal)) SetFocus(null);
         }
         if (!_game.HasScene) return;
-        if (Focus.TakeKey(key, ringWasShown, out var pressed))
+        // The player's own left and right keys steer the ring too; a key bound here for the scene keeps its job
+        // whenever the ring has nothing to do with it.
+        var focusKey = _game.Scene.FocusAliases.TryGetValue(key, out var alias) ? alias : key;
+        if (Focus.TakeKey(focusKey, ringWasShown, out var pressed))
         {
             if (pressed != null) PressByKey(key, pressed);
             return;

@@ -270,6 +270,8 @@ public static class MenuScene
         purchase.profilepanel = profileNotice.root;
         purchase.profiletext = profileNotice.text;
 
+        // The player's left and right keys steer the focus ring as the arrows do.
+        scene.Host.Device.Player.Bindings.FocusAliases(scene.FocusAliases);
         var ads = AdsControl.Create(scene);
         // The panels without a veil of their own; a card waits for these too.
         ads.waitfor.AddRange(new[] { wardrobe.root, wheelPanel });

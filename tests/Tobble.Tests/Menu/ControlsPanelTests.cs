@@ -204,4 +204,27 @@ public sealed class ControlsPanelTests
         Assert.Equal(AdsControl.Tip(AdsControl.TipsEn[0], t.Device.Player.Bindings, false), scene.FindAny(AdsControl.TipName)!.GetComponent<Label>()!.text);
         Assert.Contains("(L)", scene.FindAny(AdsControl.TipName)!.GetComponent<Label>()!.text);
     }
+
+    [Fact]
+    public void The_players_left_and_right_keys_steer_the_focus_and_move_a_slider()
+    {
+        using var m = Open();
+        m.Click("bindkey-left");
+        m.Key("H");
+        m.Click("controlsclose");
+        var volume = m.Obj("musicvol").GetComponent<Slider>()!;
+        m.Key("TAB");
+        for (int i = 0; i < 20 && m.T.Host.Ui.Focus.Current?.Name != "musicvol"; i++) m.Key("TAB");
+        Assert.Equal("musicvol", m.T.Host.Ui.Focus.Current?.Name);
+        m.Key("H");
+        Assert.Equal(95, volume.Value);
+        m.Key("D");
+        m.Key("D");
+        Assert.Equal(100, volume.Value);
+        m.Key("LEFT");
+        Assert.Equal(95, volume.Value);
+        // A is no key of the player's any more, so it steers nothing.
+        m.Key("A");
+        Assert.Equal(95, volume.Value);
+    }
 }

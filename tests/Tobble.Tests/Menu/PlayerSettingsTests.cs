@@ -107,9 +107,9 @@ public sealed class PlayerSettingsTests
     [MemberData(nameof(Odd))]
     public void An_odd_settings_file_gives_the_defaults_is_logged_once_and_waits_for_a_save(string kind)
     {
-        using var m = new MenuFixture(files: f => { });
+        Func<string> asItWas = () => "";
+        using var m = new MenuFixture(files: f => asItWas = Plant(kind, f.Folder));
         var folder = m.T.DataFolder;
-        var asItWas = Plant(kind, folder);
         var before = asItWas();
 
         var lines = new List<string>();
