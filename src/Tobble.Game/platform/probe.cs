@@ -26,7 +26,7 @@ public static class probe
     /// <summary>Seconds the probe waits before it counts the device as offline.</summary>
     public const double defaulttimeout = 3;
 
-    /// <summary>The longest time limit a setting may ask for: the menu's first frame may wait this long.</summary>
+    /// <summary>The longest time limit a setting may ask for: a menu visit may show "???" this long before it knows.</summary>
     public const double maxtimeout = 10;
 
     public const int buffer = 80;
