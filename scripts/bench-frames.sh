@@ -72,7 +72,8 @@ EOF
   fi
   awk -v size="$size" -v run="$run" -v mode="$mode" '
     /frame stats \[/ {
-      match($0, /\[[^]]+\]/); scene = substr($0, RSTART + 1, RLENGTH - 2)
+      # The scene is the bracket after "frame stats" (log lines may open with a bracket of their own).
+      match($0, /frame stats \[[^]]+\]/); scene = substr($0, RSTART + 13, RLENGTH - 14)
       if (scene != "Scene1" && scene !~ /^map/) next
       what = (scene == "Scene1" ? "menu" : scene)
       med = p99 = fps = pic = pre = ""
