@@ -2,7 +2,8 @@
 # Installs a Linux release archive as a player would, into a fresh home, and takes it away again:
 #   bash .ci/install-smoke.sh tobble-arena-VERSION-linux-x64.tar.gz
 # install.sh must write a menu entry that desktop-file-validate passes, with StartupWMClass and the
-# install's own paths; the entry's command must start the game under Xvfb and reach the menu; and
+# install's own paths; the entry's command must start the game under Xvfb, with the font the release
+# carries and no system font, and reach the menu; and
 # install.sh --uninstall must leave nothing but the profile the game made. A second install, taken
 # away without a game run, must leave the home empty.
 set -euo pipefail
@@ -37,16 +38,21 @@ desktop-file-validate "$entry" || fail "desktop-file-validate rejects the entry"
 grep -qx 'StartupWMClass=Tobble Arena' "$entry" || fail "the entry's StartupWMClass is not the window's class"
 grep -qx "Exec=\"$prefix/tobble-arena\"" "$entry" || fail "the entry does not start the installed game: $(grep ^Exec= "$entry")"
 
-# Start what the entry says to start, in a window, and drive it to the menu.
+# Start what the entry says to start, in a window, in Russian, with fontconfig knowing no fonts at all, and
+# drive it to the menu: the letters must come from the font the release carries.
 exec_line=$(sed -n 's/^Exec=//p' "$entry")
 command=${exec_line#\"}
 command=${command%\"}
+printf '<?xml version="1.0"?>\n<fontconfig></fontconfig>\n' >"$work/no-fonts.conf"
 (
   cd "$work"
-  timeout 180 xvfb-run -a -s "-screen 0 1280x720x24" env -u XDG_DATA_HOME -u TOBBLE_DATA_DIR HOME="$work/home" \
-    "$command" --script "$here/smoke.script" --probe-url off --lang en --seed 1 >"$work/run.txt" 2>&1
+  timeout 180 xvfb-run -a -s "-screen 0 1280x720x24" env -u XDG_DATA_HOME -u TOBBLE_DATA_DIR -u TOBBLE_FONT \
+    HOME="$work/home" FONTCONFIG_FILE="$work/no-fonts.conf" \
+    "$command" --script "$here/smoke.script" --probe-url off --lang ru --seed 1 >"$work/run.txt" 2>&1
 ) || { grep -v '^ALSA lib' "$work/run.txt" | tail -20; fail "the installed game did not reach the menu"; }
 [ -s "$work/smoke.png" ] || fail "the installed game took no screenshot"
+grep -q "font: $prefix/fonts/DejaVuSans.ttf" "$work/run.txt" ||
+  { grep "font" "$work/run.txt"; fail "the installed game did not draw with the font it carries"; }
 [ -d "$work/home/.local/share/TobbleArena" ] || fail "the game made no profile in the fresh home"
 
 run_home "$prefix/install.sh" --uninstall >"$work/uninstall.txt" 2>&1 || { cat "$work/uninstall.txt"; fail "--uninstall failed"; }

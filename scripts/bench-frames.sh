@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Frame costs of the game next to the drawing anchor (a raw Raylib-cs scene), in one display.
+# Frame costs of the game next to the drawing anchor (a raw Raylib-cs scene), in one display. Without an
+# anchor (a clone on its own has none) the game is measured alone, with no ratios.
 #
 # Each run plays the anchor, then every arena with the hero on autopilot (the menu is measured on the way),
 # uncapped (no pacing, no vsync), for SECONDS at each size; the figures are the medians over the runs, and
@@ -10,12 +11,14 @@
 #                                [--sizes "1280x720 1920x1080"] [--arenas "map1 map2 map3 map4 map5"]
 #                                [--capped | --capped-only]
 #   --app DIR     a build of the game (default: builds src/Tobble.Desktop into /tmp/tobble-bench-app)
-#   --anchor DIR  the folder of the anchor's run.sh (default: ../shared/anchor beside the repository)
+#   --anchor DIR  the folder of the anchor's run.sh (default: ../shared/anchor beside the repository, if it
+#                 is there). Any yardstick will do: run.sh WIDTH HEIGHT SECONDS must draw in a window and
+#                 print one line "anchor WxH: N frames, F fps, frame ms median M p95 A p99 B max C".
 #   --capped-only only the paced runs (no anchor, no ratios)
 # Needs a display (DISPLAY); CORES=12-14 pins anchor and game to those cores (and sets LP_NUM_THREADS).
 set -euo pipefail
 repo=$(cd "$(dirname "$0")/.." && pwd)
-app="" anchor="$repo/../shared/anchor" seconds=10 runs=5 sizes="1280x720 1920x1080"
+app="" anchor="" seconds=10 runs=5 sizes="1280x720 1920x1080"
 arenas="map1 map2 map3 map4 map5" capped=0
 while [[ $# -gt 0 ]]; do
   case $1 in
@@ -27,12 +30,18 @@ while [[ $# -gt 0 ]]; do
     --arenas) arenas=$2; shift 2 ;;
     --capped) capped=1; shift ;;
     --capped-only) capped=2; shift ;;
-    -h|--help) sed -n '2,16p' "$0"; exit 0 ;;
+    -h|--help) sed -n '2,19p' "$0"; exit 0 ;;
     *) echo "bench-frames: unknown option $1" >&2; exit 2 ;;
   esac
 done
 [[ -n ${DISPLAY:-} ]] || { echo "bench-frames: no DISPLAY (start Xvfb, e.g. Xvfb :25 -screen 0 1920x1080x24 &)" >&2; exit 2; }
-[[ -f $anchor/run.sh ]] || { echo "bench-frames: no anchor at $anchor (use --anchor DIR)" >&2; exit 2; }
+if [[ -n $anchor ]]; then
+  [[ -f $anchor/run.sh ]] || { echo "bench-frames: no run.sh in $anchor" >&2; exit 2; }
+elif [[ -f $repo/../shared/anchor/run.sh ]]; then
+  anchor=$repo/../shared/anchor
+elif [[ $capped != 2 ]]; then
+  echo "bench-frames: no anchor found (../shared/anchor): measuring the game alone, without ratios; --anchor DIR adds one (see --help)" >&2
+fi
 if [[ -z $app ]]; then
   app=/tmp/tobble-bench-app
   dotnet build "$repo/src/Tobble.Desktop" -c Release -o "$app" >/tmp/tobble-bench-build.log 2>&1 \
@@ -72,7 +81,6 @@ EOF
   fi
   awk -v size="$size" -v run="$run" -v mode="$mode" '
     /frame stats \[/ {
-      # The scene is the bracket after "frame stats" (log lines may open with a bracket of their own).
       match($0, /frame stats \[[^]]+\]/); scene = substr($0, RSTART + 13, RLENGTH - 14)
       if (scene != "Scene1" && scene !~ /^map/) next
       what = (scene == "Scene1" ? "menu" : scene)
@@ -104,7 +112,7 @@ anchor_run() {
 
 for run in $(seq 1 "$runs"); do
   for size in $sizes; do
-    [[ $capped == 2 ]] || anchor_run "$size" "$run"
+    [[ $capped == 2 || -z $anchor ]] || anchor_run "$size" "$run"
     for arena in $arenas; do
       [[ $capped == 2 ]] || game_run "$size" "$arena" "$run" uncapped
       [[ $capped == 0 ]] || game_run "$size" "$arena" "$run" capped

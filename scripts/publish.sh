@@ -4,7 +4,7 @@
 #
 # OUT/RID/ is the unpacked release and OUT/tobble-arena-VERSION-RID.(tar.gz|zip) its archive;
 # OUT/SHA256SUMS lists every archive in OUT. Each release is self-contained (no .NET needed where it
-# runs) and trimmed, with Raylib's native library beside the executable, the DejaVu Sans font in fonts/,
+# runs) and trimmed, with Raylib's native library beside the executable, DejaVu Sans (and its bold) in fonts/,
 # LICENSE, THIRD-PARTY-NOTICES and CHANGELOG.md:
 #   linux-x64  a folder with install.sh (a per-user install with menu entry and icons), as .tar.gz
 #   win-x64    a folder with the windowed tobble-arena.exe (icon and version built in), as .zip
@@ -79,6 +79,8 @@ add_common() {
   local dir=$1 rid=$2
   mkdir -p "$dir/fonts" "$dir/licenses"
   cp "$font" "$dir/fonts/DejaVuSans.ttf"
+  # The bold face of the same family, for titles and buttons, where it lies beside the regular one.
+  if [ -f "$(dirname "$font")/DejaVuSans-Bold.ttf" ]; then cp "$(dirname "$font")/DejaVuSans-Bold.ttf" "$dir/fonts/"; fi
   cp LICENSE THIRD-PARTY-NOTICES CHANGELOG.md "$dir/"
   cp "$(runtime_notices "$rid" "$dir/tobble-arena.deps.json")" "$dir/licenses/dotnet-THIRD-PARTY-NOTICES.TXT"
 }

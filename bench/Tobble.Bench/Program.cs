@@ -7,7 +7,8 @@ using Tobble.Engine.Physics;
 
 // Engine benchmarks: the cost of one physics step with 150 dynamic bodies, and the engine's own cost per
 // frame for a scene of 300 objects, with bytes allocated per frame; then Aether alone on the same bodies,
-// the floor the first figure stands on, with and without its time-of-impact pass. Medians over repeated runs.
+// set up as the engine sets them (the floor the first figure stands on), and with its time-of-impact pass
+// off altogether. Medians over repeated runs.
 
 static GameHost NewHost()
 {
@@ -87,6 +88,8 @@ static double Median(List<double> xs) { xs.Sort(); return xs[xs.Count / 2]; }
 {
     var world = new nkast.Aether.Physics2D.Dynamics.World(new nkast.Aether.Physics2D.Common.Vector2(0, 0));
     var ground = world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(0, -1), 0, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+    // As the engine sets it: still bodies ask for no sweep, so only fast bodies are swept.
+    ground.IgnoreCCD = true;
     ground.CreateFixture(new nkast.Aether.Physics2D.Collision.Shapes.PolygonShape(
         nkast.Aether.Physics2D.Common.PolygonTools.CreateRectangle(100, 1), 1));
     var bodies = new List<nkast.Aether.Physics2D.Dynamics.Body>();
@@ -122,9 +125,8 @@ static double Median(List<double> xs) { xs.Sort(); return xs[xs.Count / 2]; }
     long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
     Console.WriteLine($"Aether alone, the same 150 bodies: median {Median(times):0.0} µs per step, {bytes / 3000.0:0} bytes allocated per step");
 
-    // What the time-of-impact pass costs: Aether checks every contact of a moving body with a static one each
-    // step, building two distance proxies (each a new array) per check. Switched off here for the figure only:
-    // the game keeps it on, since without it landings and hits come out differently.
+    // The time-of-impact pass switched off altogether (not the game's setting: its shots need it), for what
+    // the pass still costs with nothing to sweep.
     nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
     times.Clear();
     before = GC.GetAllocatedBytesForCurrentThread();

@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using System.Reflection;
 using System.Text.RegularExpressions;
 
 namespace Tobble.Desktop;
@@ -55,8 +54,9 @@ public static class CommandLine
 
     public static readonly SettingInfo[] KnownSettings =
     {
-        new("probe-url", "the address the connectivity check asks (\"off\" skips the check)", "URL"),
+        new("probe-url", "the address the connectivity check asks (off by default: the game names no page of its own)", "URL"),
         new("probe-timeout", "the connectivity check's time limit, above 0 and at most 10 seconds (3 by default)", "S"),
+        new("site-url", "the game's web page, opened by the menu's globe (without it the globe opens the About panel)", "URL"),
         new("no-house-ads", "show no house cards", null),
         new("arena", "send every match to this arena (map1 … map5)", "NAME"),
         new("scene", "open this scene straight away (propgallery shows every arena prop)", "NAME"),
@@ -304,10 +304,11 @@ public static class CommandLine
                 return scenes.Contains(value, StringComparer.Ordinal) ? null
                     : $"{source}: no scene named \"{Quote(value)}\" (there are {Choices(scenes)})";
             case "probe-url":
+            case "site-url":
                 var v = value.Trim();
-                if (v.Length == 0 || v.Equals("off", StringComparison.OrdinalIgnoreCase)) return null;
-                return Uri.TryCreate(v, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) ? null
-                    : $"{source} needs an http:// or https:// address, or off, not \"{Quote(value)}\"";
+                if (v.Length == 0 || v.Equals("off", StringComparison.OrdinalIgnoreCase) && name.Equals("probe-url", StringComparison.OrdinalIgnoreCase)) return null;
+                return Tobble.Game.menu.openurl.IsWebAddress(v) ? null
+                    : $"{source} needs an http:// or https:// address{(name.Equals("probe-url", StringComparison.OrdinalIgnoreCase) ? ", or off," : "")} not \"{Quote(value)}\"";
             default:
                 if (KnownSettings.FirstOrDefault(s => s.Name == name.ToLowerInvariant()) is { ValueName: null } flag)
                     return SwitchOn.Contains(value.Trim(), StringComparer.OrdinalIgnoreCase) || IsOff(value) ? null
@@ -358,15 +359,7 @@ public static class CommandLine
     }
 
     /// <summary>The version the build was stamped with, without the source revision.</summary>
-    public static string Version
-    {
-        get
-        {
-            var v = typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
-            int plus = v.IndexOf('+');
-            return plus < 0 ? v : v[..plus];
-        }
-    }
+    public static string Version => Tobble.Game.platform.release.version;
 
     /// <summary>TOBBLE_PROBE_URL becomes the setting "probe-url". Any TOBBLE_ variable passes: the environment
     /// is shared with other programs, so names the game does not read are left for whoever does.</summary>

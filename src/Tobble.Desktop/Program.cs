@@ -52,6 +52,7 @@ public static class Program
         // A real window opens web pages; headless runs (automation, CI) only log the address.
         var opener = new UrlOpener();
         host.Device.OpenUrl = opener.Open;
+        host.Device.OpenFolder = opener.OpenFolder;
         return DesktopWindow.Run(host, options, script);
     }
 

@@ -64,4 +64,26 @@ public sealed class UrlOpener
             return false;
         }
     }
+
+    /// <summary>Shows a folder in the file manager: only an absolute path to a folder that exists is handed on,
+    /// as one argument, so a file of the same name or a word starting with '-' never reaches the opener.</summary>
+    public bool OpenFolder(string folder)
+    {
+        if (!Path.IsPathFullyQualified(folder) || !Directory.Exists(folder))
+        {
+            Log.Info($"not opening \"{Log.Clean(folder, 160)}\": not a folder");
+            return false;
+        }
+        try
+        {
+            bool started = Launch(StartInfoFor(folder));
+            Log.Info((started ? "opened the folder " : "could not open the folder ") + Log.Clean(folder, 160));
+            return started;
+        }
+        catch (Exception e)
+        {
+            Log.Info($"could not open the folder {Log.Clean(folder, 160)}: {e.Message}");
+            return false;
+        }
+    }
 }

@@ -3,6 +3,10 @@
 # pipes, folders in place of files), each started in the headless game, which opens the menu and presses the
 # match panel's start button. Counts crashes, hangs, script failures, coin files overwritten although they
 # could not be read, wrong charges of a readable coin file, and files outside the folder written through links.
+# The folder lock file comes in kinds too (none, plain, someone else's with no permissions or read-only, a
+# pipe, a folder, links) and, when run as root, a third of the cases run as an unprivileged user (nobody, or
+# FUZZ_USER) on a folder of their own: a game must either take the lock or refuse with exit 2 and touch
+# nothing; running without the lock on a folder it can write to is a finding.
 #
 #   tests/campaigns/fuzz-profiles.sh [CASES] [WORKERS] [APP] [FIRST]
 #
@@ -25,6 +29,33 @@ if [ -z "$app" ]; then
 fi
 
 printf '%s\n' "wait-scene Scene1 20" "click play" "click gobtn" "wait 0.3" "quit" >"$work/fuzz.script"
+
+# Cases run as another user must reach the game, the script and their own folder.
+user=${FUZZ_USER:-nobody}
+as_user=""
+if [ "$(id -u)" -eq 0 ] && id "$user" >/dev/null 2>&1 && command -v setpriv >/dev/null; then
+  as_user="setpriv --reuid=$(id -u "$user") --regid=$(id -g "$user") --clear-groups"
+  chmod 711 "$work"
+fi
+locks=(none none plain others000 others444 own000 fifo folder dangling outside devzero)
+
+# Makes the lock file of a kind; prints what the game must do with it: run (take the lock) or refuse.
+make_lock() {
+  local p=$1 kind=$2 other=$3
+  case $kind in
+    none) echo run ;;
+    plain) : >"$p"; echo run ;;
+    # Left by a run as root: the player may not open it at all, or only read it (which locks as well).
+    others000) : >"$p"; chmod 000 "$p"; if [ "$other" = 1 ]; then echo refuse; else echo run; fi ;;
+    others444) : >"$p"; chmod 444 "$p"; echo run ;;
+    own000) : >"$p"; chmod 000 "$p"; if [ "$other" = 1 ]; then echo refuse; else echo run; fi ;;
+    fifo) mkfifo "$p"; echo refuse ;;
+    folder) mkdir "$p"; echo refuse ;;
+    dangling) ln -s "$p.gone" "$p"; echo refuse ;;
+    outside) ln -s /etc/hostname "$p"; echo refuse ;;
+    devzero) ln -s /dev/zero "$p"; echo refuse ;;
+  esac
+}
 
 files=(mon toggle yaz uro led dop ima hat)
 forms=(valid missing empty bytes huge nuls badutf8 bigint oddint lineends dangling loop devzero outside fifo folder trailing)
@@ -101,18 +132,35 @@ one_case() {
       make_file "$dir/$f.txt" "$f" "$form" "$outside.$f" >/dev/null
     fi
   done
+  # The lock file's kind, and whose game this is.
+  local lockkind=${locks[$((RANDOM % ${#locks[@]}))]} other=0 runner=""
+  [ -n "$as_user" ] && [ $((RANDOM % 3)) -eq 0 ] && other=1
+  if [ "$other" = 1 ]; then
+    chown -R "$user" "$dir" 2>/dev/null
+    runner=$as_user
+  fi
+  local lockwant
+  lockwant=$(make_lock "$dir/.tobble-lock" "$lockkind" "$other")
+  # "own" is the player's own file; "others" stays root's.
+  [ "$other" = 1 ] && [ "$lockkind" = own000 ] && chown -h "$user" "$dir/.tobble-lock"
   local before outside_before=""
   before=$(describe "$dir/mon.txt")
   [ -e "$outside" ] && outside_before=$(describe "$outside")
-  timeout -s KILL "$limit" "$app" --headless --data-dir "$dir" --script "$work/fuzz.script" --probe-url off --lang en --seed "$i" \
+  timeout -s KILL "$limit" $runner "$app" --headless --data-dir "$dir" --script "$work/fuzz.script" --probe-url off --lang en --seed "$i" \
     >"$work/out$i.txt" 2>&1
   local rc=$? verdict=ok
   if [ $rc -eq 137 ] || [ $rc -eq 124 ]; then verdict=hang
   elif grep -q "Unhandled exception" "$work/out$i.txt" || [ $rc -ge 128 ]; then verdict=crash
+  elif grep -q "running without its lock" "$work/out$i.txt"; then verdict=unlocked
+  elif [ "$lockwant" = refuse ]; then
+    [ $rc -eq 2 ] && grep -q "cannot use the data folder" "$work/out$i.txt" || verdict=lockignored
+  elif [ $rc -eq 2 ] && grep -q "cannot use the data folder" "$work/out$i.txt"; then verdict=lockrefused
   elif [ $rc -ne 0 ]; then verdict=scriptfail
   fi
   local coin=ok after
   after=$(describe "$dir/mon.txt")
+  # A refused start touches nothing.
+  [ "$lockwant" = refuse ] && expect=""
   if [ -z "$expect" ]; then
     [ "$after" = "$before" ] || coin=overwritten
   else
@@ -126,7 +174,7 @@ one_case() {
   local through=ok
   if [ -n "$outside_before" ] && [ "$(describe "$outside")" != "$outside_before" ]; then through=written; fi
   for f in "$outside".*; do [ -e "$f" ] && [ "$(head -c 8 "$f")" != 5000 ] && through=written; done
-  printf '%s\t%s\t%s\t%s\t%s\t%s\n' "$i" "$verdict" "$coin" "$through" "$monform" "$rc"
+  printf '%s\t%s\t%s\t%s\t%s\t%s\t%s\t%s\n' "$i" "$verdict" "$coin" "$through" "$monform" "$rc" "$lockkind" "$other"
   [ "$verdict" = ok ] && [ "$coin" = ok ] && [ "$through" = ok ] && rm -rf "$dir" "$outside" "$outside".* "$work/out$i.txt"
   return 0
 }
@@ -139,14 +187,17 @@ worker() {
 for w in $(seq 1 "$workers"); do worker "$w" & done
 wait
 cat "$work"/w*.tsv | sort -n >"$work/all.tsv"
-awk -F'\t' '$2 != "ok" || $3 != "ok" || $4 != "ok" { print "finding: case " $1 ": " $2 ", coins " $3 ", outside " $4 " (coin file " $5 ", exit " $6 ")" }' "$work/all.tsv" | head -20
+awk -F'\t' '$2 != "ok" || $3 != "ok" || $4 != "ok" { print "finding: case " $1 ": " $2 ", coins " $3 ", outside " $4 " (coin file " $5 ", exit " $6 ", lock " $7 (($8 == 1) ? ", another user" : "") ")" }' "$work/all.tsv" | head -20
 awk -F'\t' '
   { n++; if ($2 == "crash") crash++; if ($2 == "hang") hang++; if ($2 == "scriptfail") fail++
     if ($3 == "overwritten") over++; else if ($3 != "ok") wrong++; if ($4 != "ok") through++
-    if ($5 != "valid" && $5 != "missing") damaged++ }
+    if ($5 != "valid" && $5 != "missing") damaged++
+    if ($8 == 1) users++; if ($7 != "none") locked++
+    if ($2 == "unlocked") unlocked++; if ($2 == "lockignored") ignored++; if ($2 == "lockrefused") refused++ }
   END {
-    printf "profiles: %d (coin file damaged in %d)\n", n, damaged
+    printf "profiles: %d (coin file damaged in %d; a lock file of some kind in %d; run as another user: %d)\n", n, damaged, locked, users
     printf "crashes: %d, hangs: %d, script failures: %d\n", crash, hang, fail
     printf "coin files overwritten by a default: %d, readable coin files charged wrongly: %d, files written through links: %d\n", over, wrong, through
-    exit (crash + hang + fail + over + wrong + through > 0) ? 1 : 0
+    printf "ran without the lock on a writable folder: %d, lock files that should have stopped the start: %d, starts refused over a usable lock file: %d\n", unlocked, ignored, refused
+    exit (crash + hang + fail + over + wrong + through + unlocked + ignored + refused > 0) ? 1 : 0
   }' "$work/all.tsv"

@@ -336,7 +336,9 @@ public sealed class ScriptRunner
         float half = r.Size.X / 2 - slider.KnobRadius;
         float t = slider.Max > slider.Min ? (float)(value - slider.Min) / (slider.Max - slider.Min) : 0;
         var point = new System.Numerics.Vector2(r.Center.X - half + 2 * half * t, r.Center.Y);
+        // A press and a release each last a frame, so the next command's pointer never waits behind them.
         _host.Ui.PointerDown(point);
+        foreach (var tick in Frame()) yield return tick;
         _host.Ui.PointerUp(point);
         foreach (var tick in Frame()) yield return tick;
         if (slider.Value != value) Fail($"\"{control.Name}\" shows {slider.Value} after setting {value}");

@@ -80,6 +80,9 @@ public sealed unsafe class AudioOutput : IDisposable
     {
         var clip = s.Clip;
         _voices.TryGetValue(s, out var v);
+        // A clip still being made (the music, on its own thread) is not heard yet; once made it starts through
+        // the new voice below, as a clip swapped in while the model plays does.
+        if (clip != null && !clip.Ready && (s.State == PlayState.Stopped || !clip.MakeInBackground())) return;
         if (clip == null || clip.Pcm.Length == 0)
         {
             if (v != null) { Close(v); _voices.Remove(s); }

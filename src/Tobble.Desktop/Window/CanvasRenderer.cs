@@ -408,7 +408,7 @@ public sealed class CanvasRenderer
             p.Matrix = o.Transform.WorldMatrix * canvasToPixels;
             p.Tint = v.Tint;
             p.Bold = true;
-            WorldRenderer.Draw(v, p, _cache);
+            WorldRenderer.Draw(v, p, _cache, onCanvas: true);
         }
     }
 

@@ -19,6 +19,10 @@ public static class DesktopWindow
 {
     public static int Run(GameHost host, Options options, Script? script)
     {
+        NativeLog.Route();
+        // The icon is drawn while the window opens and put on it after the first frame.
+        Task<byte[]>? icon = Icon.WindowIcon.Draw();
+        var fontSearch = Fonts.Begin(options.FontPath);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
@@ -31,7 +35,6 @@ public static class DesktopWindow
             Console.Error.WriteLine("tobble-arena: could not open a window (no display?); use --headless for runs without one");
             return 1;
         }
-        Icon.WindowIcon.Apply();
         // Escape is the game's (abort dialog, back); the window closes only by its close button or a quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         // Frames are paced by FramePacer below, not by Raylib, so the statistics can tell waiting from work.
@@ -40,7 +43,9 @@ public static class DesktopWindow
         if (SettingsFollower.OpensFullscreen(options, player)) Raylib.ToggleBorderlessWindowed();
         var follower = new SettingsFollower(host, options);
 
-        var fonts = Fonts.Load(options.FontPath);
+        var fonts = Fonts.Finish(fontSearch);
+        // Typing takes only what this font draws: the built-in font has no Cyrillic.
+        host.Ui.CanDraw = fonts.Draws;
         var painter = new RayPainter(fonts);
         var audio = AudioOutput.Open();
         var input = new InputPump(host);
@@ -139,17 +144,20 @@ public static class DesktopWindow
             stats.ShowTook(System.Diagnostics.Stopwatch.GetElapsedTime(tShow));
             if (!options.Uncapped) stats.Waited(pacer.Wait());
             stats.FrameShown(host.HasScene ? host.Scene.Name : null);
+            if (icon != null && !firstFrame && Icon.WindowIcon.ApplyWhenDrawn(icon)) icon = null;
             if (firstFrame && drawn)
             {
                 firstFrame = false;
                 FrameStats.LogFirstFrame();
                 Tobble.Game.sound.sounds.warm();
+                CodeWarmup.Start();
             }
         }
 
         if (wantStats)
         {
-            Log.Info(stats.Summary());
+            // One log line per scene: the log escapes line breaks inside a line, and the bench script reads them one by one.
+            foreach (var line in stats.Summary().Split(Environment.NewLine)) Log.Info(line);
             Log.Info(FormattableString.Invariant($"cached visuals shown {cache.Hits}, rendered {cache.Renders}, textures held {cache.Textures}"));
         }
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
@@ -169,12 +177,6 @@ public static class DesktopWindow
         return runner.ExitCode;
     }
 
-    private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlFramebuffer = 0x8D40, GlColorBufferBit = 0x4000;
-
-    // Raylib-cs 7 binds rlBlitFramebuffer without its arguments.
-    [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName, CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
-    private static extern void rlBlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
-
     /// <summary>
     /// Copies the picture to the window's frame buffer. Both have the frame buffer's size and the same
     /// orientation, so a framebuffer blit does it: a plain copy, where a textured rectangle would be a
@@ -182,11 +184,7 @@ public static class DesktopWindow
     /// </summary>
     private static void Show(RenderTexture2D target, Vector2 fb)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(GlReadFramebuffer, target.Id);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
-        rlBlitFramebuffer(0, 0, target.Texture.Width, target.Texture.Height, 0, 0, (int)fb.X, (int)fb.Y, GlColorBufferBit);
-        Rlgl.BindFramebuffer(GlFramebuffer, 0);
+        FramebufferCopy.Copy(target.Id, 0, 0, 0, target.Texture.Width, target.Texture.Height);
     }
 
     private static RenderTexture2D EnsureTarget(RenderTexture2D current, int w, int h)

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tobble.Engine.Core;
+using Tobble.Engine.UI;
 
 namespace Tobble.Desktop.Window;
 
@@ -126,54 +127,138 @@ public sealed class Fonts : IDisposable
     public bool IsBuiltIn { get; private set; }
     public string Description { get; private set; } = "";
 
-    public static int[] Codepoints()
+    public static int[] Codepoints() => Glyphs.Codepoints();
+
+    /// <summary>
+    /// Whether text in this font shows the code point as itself: the loaded TTF holds the game's whole set,
+    /// Raylib's built-in font only printable ASCII of it.
+    /// </summary>
+    public bool Draws(int codepoint) => IsBuiltIn ? codepoint is >= 32 and <= 126 : Glyphs.Covers(codepoint);
+
+    /// <summary>Room round each glyph in the atlas, as Raylib leaves it, so filtering never bleeds a neighbour in.</summary>
+    private const int Padding = 4;
+
+    /// <summary>One face's glyphs rasterised into an atlas image: CPU work only, so any thread may do it.</summary>
+    internal sealed unsafe class Face
     {
-        var list = new List<int>();
-        for (int c = 32; c <= 126; c++) list.Add(c);
-        for (int c = 0xA0; c <= 0xFF; c++) list.Add(c); // Latin-1: × « » ° © and the like
-        for (int c = 0x400; c <= 0x45F; c++) list.Add(c); // Cyrillic, Ё and ё included
-        list.AddRange(new[]
+        public string Path = "";
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public Raylib_cs.Image Atlas;
+        public int Count;
+
+        public void Free()
         {
-            0x490, 0x491, // Ґ ґ
-            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2039, 0x203A, 0x2116, 0x2190, 0x2191, 0x2192, 0x2193,
-            0x20BD, 0x2212, 0x2605, 0x2606, 0x2665, 0x25B2, 0x25BC, 0x25B6, 0x25C0, 0x2713, 0x2714, 0x2715,
-        });
-        return list.ToArray();
+            if (Atlas.Data != null) Raylib.UnloadImage(Atlas);
+            Atlas = default;
+            if (Glyphs != null) Raylib.UnloadFontData(Glyphs, Count);
+            Glyphs = null;
+            if (Recs != null) Raylib.MemFree(Recs);
+            Recs = null;
+        }
     }
 
-    public static Fonts Load(string? setting)
+    /// <summary>The search's result, waiting for the window's thread to put the atlases on the GPU.</summary>
+    public sealed class Search
     {
-        var f = new Fonts();
+        internal Face? Regular, Bold;
+        internal string How = "";
+    }
+
+    /// <summary>
+    /// Looks the faces up and rasterises them on background threads (regular and bold side by side), so the
+    /// work overlaps the opening of the window; <see cref="Finish"/> then only uploads two images.
+    /// </summary>
+    public static Task<Search> Begin(string? setting) => Task.Run(() => Find(setting));
+
+    public static Fonts Load(string? setting) => Finish(Begin(setting));
+
+    private static Search Find(string? setting)
+    {
         var codepoints = Codepoints();
+        var found = new Search();
         foreach (var r in FontSearch.RegularCandidates(setting))
         {
-            var font = Raylib.LoadFontEx(r.path, BaseSize, codepoints, codepoints.Length);
-            // Raylib hands back its own font when a file will not load.
-            if (!Loaded(font))
+            var boldPath = FontSearch.FindBold(r.path);
+            var bold = boldPath != null ? Task.Run(() => Rasterise(boldPath, codepoints)) : null;
+            var regular = Rasterise(r.path, codepoints);
+            if (regular == null)
             {
                 Log.Info($"font: {r.path} could not be loaded");
+                bold?.Result?.Free();
                 continue;
             }
-            Prepare(ref font);
-            f._regular = font;
+            found.Regular = regular;
+            found.Bold = bold?.Result;
+            found.How = r.how;
+            return found;
+        }
+        return found;
+    }
+
+    private static unsafe Face? Rasterise(string path, int[] codepoints)
+    {
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        if (file.Length == 0) return null;
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, points, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        var face = new Face { Path = path, Glyphs = glyphs, Count = codepoints.Length };
+        Rectangle* recs = null;
+        face.Atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+        face.Recs = recs;
+        // Each glyph's own bitmap is in the atlas now, and drawing and measuring read only the atlas and the
+        // glyph metrics: freeing them saves a few MiB per face.
+        for (int i = 0; i < face.Count; i++)
+        {
+            ref var image = ref glyphs[i].Image;
+            if (image.Data == null) continue;
+            Raylib.MemFree(image.Data);
+            image.Data = null;
+        }
+        if (face.Atlas.Data == null || recs == null)
+        {
+            face.Free();
+            return null;
+        }
+        return face;
+    }
+
+    /// <summary>Puts the found faces on the GPU (the window's thread only); Raylib's own font when none was found.</summary>
+    public static Fonts Finish(Task<Search> search)
+    {
+        var f = new Fonts();
+        Search found;
+        try { found = search.GetAwaiter().GetResult(); }
+        catch (Exception e)
+        {
+            Log.Info("font: the search failed: " + e.Message);
+            found = new Search();
+        }
+        if (found.Regular is { } face && Upload(face) is { } regular)
+        {
+            f._regular = regular;
             f._ownRegular = true;
-            var boldPath = FontSearch.FindBold(r.path);
-            if (boldPath != null)
+            string? boldPath = found.Bold?.Path;
+            if (found.Bold is { } boldFace && Upload(boldFace) is { } bold)
             {
-                var bold = Raylib.LoadFontEx(boldPath, BaseSize, codepoints, codepoints.Length);
-                if (Loaded(bold))
-                {
-                    Prepare(ref bold);
-                    f._bold = bold;
-                    f._ownBold = true;
-                }
-                else boldPath = null;
+                f._bold = bold;
+                f._ownBold = true;
             }
-            if (!f._ownBold) f._bold = f._regular;
-            f.Description = $"{r.path} (from {r.how}){(boldPath != null ? ", bold " + boldPath : ", no bold face")}";
+            else
+            {
+                f._bold = f._regular;
+                boldPath = null;
+            }
+            f.Description = $"{face.Path} (from {found.How}){(boldPath != null ? ", bold " + boldPath : ", no bold face")}";
             Log.Info("font: " + f.Description);
             return f;
         }
+        found.Bold?.Free();
         f._regular = f._bold = Raylib.GetFontDefault();
         f.IsBuiltIn = true;
         f.Description = "Raylib's built-in font (no TTF font with Cyrillic was found; install fonts-dejavu-core or pass --font)";
@@ -181,24 +266,23 @@ public sealed class Fonts : IDisposable
         return f;
     }
 
-    private static bool Loaded(Font font) =>
-        Raylib.IsFontValid(font) && font.Texture.Id != 0 && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
-
-    private static unsafe void Prepare(ref Font font)
+    private static unsafe Font? Upload(Face face)
     {
-        // Each glyph's own bitmap stays in memory beside the atlas, but drawing and measuring read only the
-        // atlas and the glyph metrics: freeing them saves a few MiB per face.
-        for (int i = 0; i < font.GlyphCount; i++)
+        var tex = Raylib.LoadTextureFromImage(face.Atlas);
+        Raylib.UnloadImage(face.Atlas);
+        face.Atlas = default;
+        if (tex.Id == 0)
         {
-            ref var image = ref font.Glyphs[i].Image;
-            if (image.Data == null) continue;
-            Raylib.MemFree(image.Data);
-            image.Data = null;
+            face.Free();
+            return null;
         }
-        var tex = font.Texture;
+        // Mipmaps keep small text clean; the driver makes them from the uploaded atlas.
         Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        font.Texture = tex;
+        var font = new Font { BaseSize = BaseSize, GlyphCount = face.Count, GlyphPadding = Padding, Texture = tex, Recs = face.Recs, Glyphs = face.Glyphs };
+        face.Glyphs = null;
+        face.Recs = null;
+        return font;
     }
 
     public Font Pick(bool bold) => bold ? _bold : _regular;

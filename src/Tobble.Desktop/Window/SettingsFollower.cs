@@ -45,7 +45,12 @@ public sealed class SettingsFollower
         else (report.Width, report.Height) = _windowed;
 
         // The first frame takes the state the window was opened in; later ones follow each save.
-        if (_applied < 0) { _applied = s.Version; return; }
+        if (_applied < 0)
+        {
+            _applied = s.Version;
+            FitScreen(full);
+            return;
+        }
         if (_applied == s.Version) return;
         _applied = s.Version;
         if (s.Fullscreen != full)
@@ -54,11 +59,35 @@ public sealed class SettingsFollower
             full = s.Fullscreen;
             Log.Info("full screen " + (full ? "on" : "off"));
         }
-        if (!full && s.WindowSize is { } size && size != _windowed)
+        if (!full && s.WindowSize is { } size && size != _windowed && Fits(size))
         {
             Raylib.SetWindowSize(size.w, size.h);
             _windowed = size;
             Log.Info(FormattableString.Invariant($"window size {size.w}x{size.h}"));
         }
+    }
+
+    private static (int w, int h) Monitor()
+    {
+        int m = Raylib.GetCurrentMonitor();
+        return (Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+    }
+
+    // A size the screen can show; an unknown screen (0 × 0) takes any.
+    private static bool Fits((int w, int h) size)
+    {
+        var (mw, mh) = Monitor();
+        return mw <= 0 || mh <= 0 || size.w <= mw && size.h <= mh;
+    }
+
+    /// <summary>A stored size bigger than this screen (the file came from a larger one, or was edited) gives way to the default.</summary>
+    private void FitScreen(bool full)
+    {
+        if (full || Fits(_windowed)) return;
+        var (mw, mh) = Monitor();
+        var size = (Math.Min(1280, mw), Math.Min(720, mh));
+        Raylib.SetWindowSize(size.Item1, size.Item2);
+        Log.Info(FormattableString.Invariant($"the window ({_windowed.w}x{_windowed.h}) is larger than the screen; {size.Item1}x{size.Item2} instead"));
+        _windowed = size;
     }
 }

@@ -127,17 +127,24 @@ public sealed class VisualCache : IDisposable
     /// </summary>
     public const int MaxSide = 2048;
     public const long MaxTexels = 512L * 1024;
+    /// <summary>
+    /// The limit for canvas visuals, which are always wholly in view: a backdrop the size of the screen
+    /// (the loading screen's) costs one copy a frame from its texture against many blended layers live.
+    /// </summary>
+    public const long MaxCanvasTexels = (long)MaxSide * MaxSide;
     /// <summary>Room round the drawing for soft rims.</summary>
     public const int Margin = 2;
     /// <summary>Textures not shown for this many frames are freed.</summary>
     public const int KeepFrames = 300;
 
-    private readonly record struct Order(Visual Visual, CacheEntry Entry, Matrix3x2 Matrix, Color Tint, bool Bold, Vector2 Min, Vector2 Max);
+    private readonly record struct Order(Visual Visual, CacheEntry Entry, Matrix3x2 Matrix, Color Tint, bool Bold, Vector2 Min, Vector2 Max, long Limit);
 
     private readonly Dictionary<Visual, CacheEntry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Order> _orders = new();
     private readonly List<Visual> _stale = new();
     private readonly RemakeBudget _budget = new();
+    private RenderTexture2D _scratch;
+    private uint _copyFramebuffer;
     private DrawProbe? _probe;
     private Scene? _scene;
     private int _frame;
@@ -145,6 +152,7 @@ public sealed class VisualCache : IDisposable
     public int Textures { get; private set; }
     /// <summary>Textures were made or freed since the last look at the native heap.</summary>
     private bool _churned;
+    private bool _trimDue;
     public long Hits { get; private set; }
     public long Renders { get; private set; }
 
@@ -186,10 +194,21 @@ public sealed class VisualCache : IDisposable
                 Free(_entries[v]);
                 _entries.Remove(v);
             }
-            if (_churned) NativeHeap.Trim();
+            if (_churned) _trimDue = true;
             _churned = false;
         }
         _budget.BeginFrame();
+        MakeOrders(painter);
+        // Handing pages back walks the whole C heap (about a millisecond): it waits for a frame with time to spare.
+        if (_trimDue && _budget.SpentMs < RemakeBudget.FrameMs / 2)
+        {
+            NativeHeap.Trim();
+            _trimDue = false;
+        }
+    }
+
+    private void MakeOrders(RayPainter painter)
+    {
         if (_orders.Count == 0) return;
         var keepMatrix = painter.Matrix;
         var keepVisible = painter.Visible;
@@ -208,6 +227,8 @@ public sealed class VisualCache : IDisposable
                 long t0 = Stopwatch.GetTimestamp();
                 Make(o, origin, w, h, painter);
                 if (texels > 0) _budget.Made(texels, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                // A scratch grown for a screen-sized backdrop is not kept for the small textures after it.
+                if (texels > MaxTexels) FreeScratch();
             }
         _orders.Clear();
         painter.Matrix = keepMatrix;
@@ -220,7 +241,7 @@ public sealed class VisualCache : IDisposable
     /// Shows a static visual from its texture when it can (ordering the texture when due); false when the
     /// caller should draw it live this frame.
     /// </summary>
-    public bool TryDraw(Visual v, RayPainter painter)
+    public bool TryDraw(Visual v, RayPainter painter, bool onCanvas = false)
     {
         _probe ??= new DrawProbe(painter.MeasureText);
         var m = painter.Matrix;
@@ -235,7 +256,7 @@ public sealed class VisualCache : IDisposable
         }
         e.LastFrame = _frame;
         var step = e.Next(_probe.Fingerprint, m with { M31 = 0, M32 = 0 }, painter.Tint, painter.Bold, _frame);
-        if (e.Wanted) _orders.Add(new Order(v, e, m, painter.Tint, painter.Bold, _probe.Min, _probe.Max));
+        if (e.Wanted) _orders.Add(new Order(v, e, m, painter.Tint, painter.Bold, _probe.Min, _probe.Max, onCanvas ? MaxCanvasTexels : MaxTexels));
         if (step == CacheStep.Live) return false;
 
         bool smooth = step == CacheStep.Scaled;
@@ -267,11 +288,11 @@ public sealed class VisualCache : IDisposable
         var origin = new Vector2(MathF.Floor(lo.X) - Margin, MathF.Floor(lo.Y) - Margin);
         float w = MathF.Ceiling(hi.X) + Margin - origin.X, h = MathF.Ceiling(hi.Y) + Margin - origin.Y;
         // Out of the texture limits (or not a number): no texture, and no cost to the budget.
-        if (!(w >= 1 && h >= 1 && w <= MaxSide && h <= MaxSide && (long)w * (long)h <= MaxTexels)) return (origin, 0, 0);
+        if (!(w >= 1 && h >= 1 && w <= MaxSide && h <= MaxSide && (long)w * (long)h <= o.Limit)) return (origin, 0, 0);
         return (origin, (int)w, (int)h);
     }
 
-    private void Make(in Order o, Vector2 origin, int w, int h, RayPainter painter)
+    private unsafe void Make(in Order o, Vector2 origin, int w, int h, RayPainter painter)
     {
         var e = o.Entry;
         e.Wanted = false;
@@ -282,9 +303,12 @@ public sealed class VisualCache : IDisposable
             return;
         }
 
-        var scratch = Raylib.LoadRenderTexture(w, h);
-        if (scratch.Id == 0) { e.TooBig = true; return; }
-        Raylib.BeginTextureMode(scratch);
+        if (!EnsureScratch(w, h)) { e.TooBig = true; return; }
+        int scratchHeight = _scratch.Texture.Height;
+        Raylib.BeginTextureMode(_scratch);
+        // Only the corner the drawing takes is cleared and drawn in: clearing the whole scratch would cost
+        // its whole area every time.
+        Raylib.BeginScissorMode(0, 0, w, h);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
         Rlgl.DisableBackfaceCulling();
         RayPainter.StraightBlend();
@@ -296,14 +320,20 @@ public sealed class VisualCache : IDisposable
         WorldRenderer.DrawSafely(o.Visual, painter);
         painter.EndPicture();
         Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
         Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(scratch.Texture);
-        Raylib.UnloadRenderTexture(scratch);
-        _churned = true;
         Free(e);
-        e.Texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        if (e.Texture.Id == 0) { e.TooBig = true; return; }
+        uint id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) { e.TooBig = true; return; }
+        _churned = true;
+        e.Texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // The texture is lent to a framebuffer for the copy and taken back at once: a texture that stays
+        // in one makes the rasteriser finish everything in progress whenever it is sampled. The scratch's
+        // top left corner (where the drawing went) is its last rows, framebuffers counting rows bottom up.
+        if (_copyFramebuffer == 0) _copyFramebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(_copyFramebuffer, id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        FramebufferCopy.Copy(_scratch.Id, _copyFramebuffer, 0, scratchHeight - h, w, scratchHeight);
+        Rlgl.FramebufferAttach(_copyFramebuffer, 0, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Raylib.SetTextureFilter(e.Texture, TextureFilter.Point);
         e.Smooth = false;
         Textures++;
@@ -312,6 +342,41 @@ public sealed class VisualCache : IDisposable
         e.MadeFrame = _frame;
         e.Valid = true;
         Renders++;
+    }
+
+    /// <summary>
+    /// One colour-only framebuffer that every texture is drawn in, kept between textures and grown (never
+    /// past the texture limits) when one needs more room: making and freeing a framebuffer per texture cost
+    /// more than drawing most of them.
+    /// </summary>
+    private unsafe bool EnsureScratch(int w, int h)
+    {
+        int have = _scratch.Texture.Width, haveHeight = _scratch.Texture.Height;
+        if (_scratch.Id != 0 && have >= w && haveHeight >= h) return true;
+        int nw = Math.Min(MaxSide, RoundUp(Math.Max(w, have))), nh = Math.Min(MaxSide, RoundUp(Math.Max(h, haveHeight)));
+        FreeScratch();
+        uint colour = Rlgl.LoadTexture(null, nw, nh, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (colour == 0) return false;
+        uint fbo = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        _scratch = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = colour, Width = nw, Height = nh, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (fbo != 0 && Rlgl.FramebufferComplete(fbo)) return true;
+        FreeScratch();
+        return false;
+    }
+
+    private static int RoundUp(int n) => (n + 127) / 128 * 128;
+
+    private void FreeScratch()
+    {
+        if (_scratch.Id != 0) Rlgl.UnloadFramebuffer(_scratch.Id);
+        if (_scratch.Texture.Id != 0) Rlgl.UnloadTexture(_scratch.Texture.Id);
+        _scratch = default;
+        _churned = true;
     }
 
     private void Free(CacheEntry e)
@@ -331,12 +396,18 @@ public sealed class VisualCache : IDisposable
         _orders.Clear();
     }
 
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        Clear();
+        FreeScratch();
+        if (_copyFramebuffer != 0) Rlgl.UnloadFramebuffer(_copyFramebuffer);
+        _copyFramebuffer = 0;
+    }
 }
 
 /// <summary>
-/// The C heap that the software rasteriser keeps textures and framebuffers in. Every cached texture is drawn
-/// in a scratch framebuffer that is freed at once, so the heap is left full of holes that the allocator keeps
+/// The C heap that the software rasteriser keeps textures and framebuffers in. Cached textures come and go
+/// as the zoom changes and scenes change, so the heap is left full of holes that the allocator keeps
 /// resident; handing their pages back to the system after a burst of such work saves tens of MiB.
 /// </summary>
 internal static partial class NativeHeap

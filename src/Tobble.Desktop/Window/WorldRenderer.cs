@@ -87,9 +87,9 @@ public sealed class WorldRenderer
     }
 
     /// <summary>A visual at the painter's matrix and tint: from its cached texture when it is static and settled.</summary>
-    public static void Draw(Visual v, RayPainter painter, VisualCache? cache)
+    public static void Draw(Visual v, RayPainter painter, VisualCache? cache, bool onCanvas = false)
     {
-        if (cache != null && v.Static && cache.TryDraw(v, painter)) return;
+        if (cache != null && v.Static && cache.TryDraw(v, painter, onCanvas)) return;
         DrawSafely(v, painter);
     }
 

@@ -63,6 +63,10 @@ public sealed class Scene
     /// is still bound: the focus ring then lives only inside an open panel.</summary>
     public bool OwnsDirectionKeys { get; set; }
 
+    /// <summary>Keys that move or use the focus ring as another key does (the player's left key as ←, say), for
+    /// this scene; the fixed focus keys (arrows, Tab, Enter, the pad's d-pad and A) always work.</summary>
+    public Dictionary<string, string> FocusAliases { get; } = new(StringComparer.OrdinalIgnoreCase);
+
     /// <summary>Makes a new object, shown, at the origin.</summary>
     public GameObject Create(string name, GameObject? parent = null)
     {

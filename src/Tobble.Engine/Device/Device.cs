@@ -20,6 +20,9 @@ public sealed class Device
     /// <summary>Opens a web address; the window supplies a real one, headless runs only log.</summary>
     public Func<string, bool> OpenUrl { get; set; } = url => { Core.Log.Info("would open " + url); return false; };
 
+    /// <summary>Shows a folder in the system's file manager; the window supplies a real one, headless runs only log.</summary>
+    public Func<string, bool> OpenFolder { get; set; } = folder => { Core.Log.Info("would open the folder " + folder); return false; };
+
     /// <summary>Settings from the command line or environment (probe address, ad switches …).</summary>
     public Dictionary<string, string> Settings { get; } = new(StringComparer.OrdinalIgnoreCase);
 

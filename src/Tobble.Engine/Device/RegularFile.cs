@@ -115,8 +115,9 @@ public static class RegularFile
             };
             return null;
         }
-        // The kernel's name for the open file: where it really is, whatever links led to it.
-        if (within != null && (new FileInfo("/proc/self/fd/" + fd.ToString(System.Globalization.CultureInfo.InvariantCulture)).LinkTarget is not { } real
+        // The kernel's name for the open file: where it really is, whatever links led to it. Without /proc
+        // (a bare container) the path is resolved instead, which a swap between open and check could fool.
+        if (within != null && ((FdPath(fd) ?? RealPath(path)) is not { } real
                                || RealPath(within) is not { } folder || !IsInside(real, folder)))
         {
             handle.Dispose();
@@ -124,6 +125,13 @@ public static class RegularFile
             return null;
         }
         return new FileStream(handle, FileAccess.Read, bufferSize: 0);
+    }
+
+    private static string? FdPath(int fd)
+    {
+        try { return new FileInfo("/proc/self/fd/" + fd.ToString(System.Globalization.CultureInfo.InvariantCulture)).LinkTarget; }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
     }
 
     /// <summary>The kind bits of what the path or descriptor names, by statx, whose layout is the same on every architecture.</summary>

@@ -117,6 +117,7 @@ public sealed partial class PhysicsWorld
 
     internal void ApplyMass(RigidBody2D rb)
     {
+        rb.SweepReach = -1; // its fixtures changed
         var body = rb.Body;
         if (body == null || body.BodyType != ABodyType.Dynamic) return;
         body.ResetMassData();
@@ -167,6 +168,7 @@ public sealed partial class PhysicsWorld
                 var t = col.transform;
                 col.OwnBody = NewBody(_spareOwnBodies, ToAe(t.Position2), Angles.ToRadians(t.EulerAngles.Z), ABodyType.Static);
                 col.OwnBody.Tag = col;
+                col.OwnBody.IgnoreCCD = true; // still: see RigidBody2D.AsksNoSweep
             }
             else SyncPose(col.OwnBody, col.transform);
             host = col.OwnBody;

@@ -3,6 +3,7 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Tobble.Engine.Core;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
@@ -121,6 +122,76 @@ public sealed partial class PhysicsWorld
         _colliders.Clear();
     }
 
+    /// <summary>The part of its own size a body may move in one step before it is swept like a shot.</summary>
+    public const float SweepFraction = 0.25f;
+
+    private int _unsweptLayers;
+
+    /// <summary>
+    /// Off, bodies on the layer are never swept unless marked continuous: for debris, which may sink into the
+    /// floor for a step where a fighter must not.
+    /// </summary>
+    public void SetLayerSwept(int layer, bool swept)
+    {
+        if (swept) _unsweptLayers &= ~(1 << layer);
+        else _unsweptLayers |= 1 << layer;
+    }
+
+    /// <summary>
+    /// Whether any point of the body may move so far in this step that it would sink visibly into a floor or
+    /// wall, or pass through one: further than <see cref="SweepFraction"/> of the body's own size. (Landing from
+    /// a jump at 10 units a second a fighter would sink a third of its radius; a crate tumbling up a slope
+    /// moves its corners faster than its centre.) Such a body is swept this step like a shot.
+    /// </summary>
+    private bool Fast(RigidBody2D rb, Body body, float dt)
+    {
+        if ((_unsweptLayers & (1 << rb.gameObject.Layer)) != 0) return false;
+        if (rb.SweepReach < 0) Measure(rb, body);
+        var v = body.LinearVelocity;
+        float speed = MathF.Sqrt(v.X * v.X + v.Y * v.Y) + MathF.Abs(body.AngularVelocity) * rb.SweepArm;
+        return speed * dt > rb.SweepReach && !NearMovingBody(body);
+    }
+
+    /// <summary>
+    /// Whether another dynamic body is within the body's broad-phase reach. A swept body is swept against
+    /// moving bodies too, which would stop a fighter dead on another's head where it ought to slide off; near
+    /// one, the step stays discrete, as between two fighters it always was.
+    /// </summary>
+    private static bool NearMovingBody(Body body)
+    {
+        for (var edge = body.ContactList; edge != null; edge = edge.Next)
+        {
+            // Triggers make no contacts (see FilterPair); a shot is swept on its own account.
+            var other = edge.Other;
+            if (other.BodyType == ABodyType.Dynamic && !(other.Tag is RigidBody2D { Continuous: true })) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The reach (a part of half the thinnest solid part: the radius of a circle, half a box's shorter side)
+    /// and the arm (the farthest any solid point lies from the body's centre of mass).
+    /// </summary>
+    private static void Measure(RigidBody2D rb, Body body)
+    {
+        float smallest = float.PositiveInfinity, arm = 0;
+        var identity = ATransform.Identity;
+        var centre = body.LocalCenter;
+        foreach (var f in body.FixtureList)
+        {
+            if (f.IsSensor) continue;
+            f.Shape.ComputeAABB(out var box, ref identity, 0);
+            if (f.Shape is CircleShape c) smallest = MathF.Min(smallest, c.Radius);
+            else smallest = MathF.Min(smallest, 0.5f * MathF.Min(box.Width, box.Height));
+            // The box's far corner bounds every point of the shape.
+            float dx = MathF.Max(MathF.Abs(box.LowerBound.X - centre.X), MathF.Abs(box.UpperBound.X - centre.X));
+            float dy = MathF.Max(MathF.Abs(box.LowerBound.Y - centre.Y), MathF.Abs(box.UpperBound.Y - centre.Y));
+            arm = MathF.Max(arm, MathF.Sqrt(dx * dx + dy * dy));
+        }
+        rb.SweepReach = SweepFraction * smallest;
+        rb.SweepArm = arm;
+    }
+
     internal void Step(float dt)
     {
         Sync();
@@ -130,6 +201,7 @@ public sealed partial class PhysicsWorld
             if (body == null || body.BodyType != ABodyType.Dynamic) continue;
             var g = Gravity * rb.GravityScale * body.Mass;
             if (g != Vector2.Zero) body.ApplyForce(ToAe(g));
+            body.IsBullet = rb.Continuous || Fast(rb, body, dt);
         }
         _world.Step(dt);
         WriteBack();

@@ -27,6 +27,10 @@ public sealed class RigidBody2D : Component
     internal ABody? Body;
     /// <summary>The change stamp at which the body's pose last matched the transform's.</summary>
     internal long PoseSyncedAt = -1;
+    /// <summary>How far the body may move in one step without being swept; below 0, not yet worked out.</summary>
+    internal float SweepReach = -1;
+    /// <summary>How far the body's farthest solid point lies from its centre of mass, for how fast a turn moves it.</summary>
+    internal float SweepArm;
 
     public BodyType Type
     {
@@ -37,6 +41,7 @@ public sealed class RigidBody2D : Component
             if (Body != null)
             {
                 Body.BodyType = ToAether(value);
+                Body.IgnoreCCD = AsksNoSweep(value);
                 if (value == BodyType.Dynamic) Scene.Physics.ApplyMass(this);
                 Body.Awake = true;
             }
@@ -105,7 +110,11 @@ public sealed class RigidBody2D : Component
         set { _fixedRotation = value; if (Body != null) Body.FixedRotation = value; }
     }
 
-    /// <summary>Continuous collision, for fast shots that would otherwise pass through thin walls.</summary>
+    /// <summary>
+    /// Continuous collision, for fast shots that would otherwise pass through thin walls and fighters: such a
+    /// body is swept against everything it meets, every step. Other bodies are swept only in a step where they
+    /// move fast for their size (PhysicsWorld.Fast); see <see cref="AsksNoSweep"/>.
+    /// </summary>
     public bool Continuous
     {
         get => _continuous;
@@ -137,11 +146,13 @@ public sealed class RigidBody2D : Component
     internal void Configure(ABody body)
     {
         Body = body;
+        SweepReach = -1;
         body.Tag = this;
         body.BodyType = ToAether(_type);
         body.IgnoreGravity = true;
         body.FixedRotation = _fixedRotation;
         body.IsBullet = _continuous;
+        body.IgnoreCCD = AsksNoSweep(_type);
         body.LinearDamping = _linearDamping;
         body.AngularDamping = _angularDamping;
         body.SleepingAllowed = false;
@@ -160,6 +171,14 @@ public sealed class RigidBody2D : Component
         Body = null;
         PoseSyncedAt = -1;
     }
+
+    /// <summary>
+    /// Aether sweeps a moving body against a static or kinematic one whenever the still side allows it, which
+    /// for every fighter on the ground and every fragment on the floor costs a time-of-impact search a step and
+    /// two new proxy arrays each. The still side never allows it here, so only a moving body that asks for the
+    /// sweep itself is swept: a shot marked continuous, or a body fast for its size in this step.
+    /// </summary>
+    internal static bool AsksNoSweep(BodyType t) => t != BodyType.Dynamic;
 
     internal static ABodyType ToAether(BodyType t) => t switch
     {

@@ -101,6 +101,27 @@ public sealed class Bindings
         return true;
     }
 
+    /// <summary>
+    /// The player's keys that steer the focus ring as the fixed keys do: the left and right keys (keyboard and
+    /// pad) as ← and →, the pad's jump buttons as the pad's A. Keys that are focus keys already are left out.
+    /// </summary>
+    public void FocusAliases(Dictionary<string, string> into)
+    {
+        into.Clear();
+        void alias(IEnumerable<string> keys, string key, string pad)
+        {
+            foreach (var k in keys)
+                if (!IsFocusKey(k)) into[k] = IsPad(k) ? pad : key;
+        }
+        alias(All(PlayerAction.Left), "LEFT", "PAD_LEFT");
+        alias(All(PlayerAction.Right), "RIGHT", "PAD_RIGHT");
+        alias(Pad(PlayerAction.Jump), "PAD_A", "PAD_A");
+    }
+
+    private static bool IsFocusKey(string k) =>
+        k is "LEFT" or "RIGHT" or "UP" or "DOWN" or "TAB" or "ENTER" or "KP_ENTER" or "SPACE" or "ESCAPE"
+            or "PAD_LEFT" or "PAD_RIGHT" or "PAD_UP" or "PAD_DOWN" or "PAD_A" or "PAD_B";
+
     /// <summary>Binds every key of each action to its control; pass null for a control the scene does not have.</summary>
     public void BindArena(Scene scene, string? left, string? right, string? jump, string? fire, string? pause)
     {
@@ -115,5 +136,6 @@ public sealed class Bindings
         bind(PlayerAction.Pause, pause);
         // Rebinding may take every arrow off the hero; the arena still keeps its keys from the focus ring.
         scene.OwnsDirectionKeys = true;
+        FocusAliases(scene.FocusAliases);
     }
 }

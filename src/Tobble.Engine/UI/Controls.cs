@@ -218,6 +218,8 @@ public sealed class TextInput : Component
     public double FocusedAt { get; internal set; }
     public event Action<string>? Changed;
     public event Action<string>? Submitted;
+    /// <summary>Typing offered a character the font cannot draw, and it was left out.</summary>
+    public event Action? Refused;
 
     private void Set(string v)
     {
@@ -233,19 +235,30 @@ public sealed class TextInput : Component
         Set(v);
     }
 
-    internal void Type(string s)
+    internal void Type(string s, Func<int, bool>? canDraw = null)
     {
+        bool refused = false;
         for (int i = 0; i < s.Length; i++)
         {
             if (char.IsControl(s[i])) continue;
             // A surrogate pair is one code point: it goes in whole or not at all.
             int n = char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]) ? 2 : 1;
+            int codepoint = n == 2 ? char.ConvertToUtf32(s[i], s[i + 1]) : s[i];
+            // Emoji, their joiners and colour marks, combining accents and lone surrogate halves are all
+            // outside the font: each is refused on its own, so no part of one slips in.
+            bool drawable = canDraw == null || !(char.IsSurrogate(s[i]) && n == 1) && canDraw(codepoint);
             var next = _text + s.Substring(i, n);
             i += n - 1;
+            if (!drawable)
+            {
+                refused = true;
+                continue;
+            }
             // A mark or joiner that extends the last grapheme is taken even at the limit; a new grapheme is not.
             if (CharacterLimit > 0 && Graphemes.Count(next, CharacterLimit + 1) > CharacterLimit) continue;
             Edit(next);
         }
+        if (refused) Refused?.Invoke();
     }
 
     internal void Backspace()

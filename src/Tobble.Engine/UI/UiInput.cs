@@ -77,6 +77,12 @@ public sealed class UiInput
     /// </summary>
     public Func<string, bool>? KeyCapture { get; set; }
 
+    /// <summary>
+    /// Whether typed text may hold a code point: the window says what its font draws; without a window the
+    /// game's own font set decides. A character it refuses is never typed, so nothing shows as "?".
+    /// </summary>
+    public Func<int, bool> CanDraw { get; set; } = Glyphs.Covers;
+
     public TextInput? Focused => _focused != null && _focused.IsAttached && !_focused.gameObject.Destroyed ? _focused : null;
 
     public void PointerDown(Vector2 canvasPoint) => _queue.Enqueue(new Event(Kind.PointerDown, canvasPoint));
@@ -120,7 +126,7 @@ public sealed class UiInput
             case Kind.PointerUp: DoPointerUp(e.Point); break;
             case Kind.KeyDown: DoKeyDown(e.Text!); break;
             case Kind.KeyUp: DoKeyUp(e.Text!); break;
-            case Kind.Type: Focused?.Type(e.Text!); break;
+            case Kind.Type: Focused?.Type(e.Text!, CanDraw); break;
             case Kind.Press: Hold(e.Control!, e.Text!); break;
             case Kind.Release: Unhold(e.Control!, e.Text!, click: true); break;
         }
@@ -345,7 +351,10 @@ public sealed class UiInput
             if (key == "TAB" || key.StartsWith("PAD_", StringComparison.Ordinal)) SetFocus(null);
         }
         if (!_game.HasScene) return;
-        if (Focus.TakeKey(key, ringWasShown, out var pressed))
+        // The player's own left and right keys steer the ring too; a key bound here for the scene keeps its job
+        // whenever the ring has nothing to do with it.
+        var focusKey = _game.Scene.FocusAliases.TryGetValue(key, out var alias) ? alias : key;
+        if (Focus.TakeKey(focusKey, ringWasShown, out var pressed))
         {
             if (pressed != null) PressByKey(key, pressed);
             return;

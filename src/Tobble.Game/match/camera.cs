@@ -17,10 +17,10 @@ public sealed class camera : Behaviour
     public AudioSource? audio;
     public string? pipka;
     public bool check = true;
-    public List<string> winword = new() { "Затащил", "Мститель", "Красавчик", "Стиляга", "В сухую", "Ты крутой", "Ооодаааа...", "Это победа" };
-    public List<string> loseword = new() { "Надрали зад", "упс, сорян", "Потрачено", "Уделали", "Замочили", "Хмм... бывает ", "Отомсти", "Грохнули" };
+    public List<string> winword = new() { "Затащил", "Мститель", "Красавчик", "Стиляга", "Всухую", "Ты крутой", "Ооодаааа...", "Это победа" };
+    public List<string> loseword = new() { "Надрали зад", "упс, сорян", "Потрачено", "Уделали", "Замочили", "Хмм... бывает", "Отомсти", "Грохнули" };
     public List<string> enwinword = new() { "Easy", "You won", "You're cool", "it was cool", "Wow...", "like a boss", "Avenger", "Tobble loves you" };
-    public List<string> enloseword = new() { "baaad...", "Seriously?", "They are cheaters", "Blood & Meat", "not Tony Stark", "Oops... you died", "Sorry, it happens", "It was difficult" };
+    public List<string> enloseword = new() { "baaad...", "Seriously?", "They are cheaters", "Blood & Meat", "not made of iron", "Oops... you died", "Sorry, it happens", "It was difficult" };
     public GameObject? bot;
     public GameObject? bot2;
     public GameObject? gameover;

@@ -92,6 +92,7 @@ public sealed class bindcapture : Behaviour
         var player = Host.Device.Player;
         player.Bindings.Capture(action, key);
         saved(player.Save(Host.Files));
+        player.Bindings.FocusAliases(Scene.FocusAliases);
         stop();
         return true;
     }
@@ -109,6 +110,7 @@ public sealed class bindcapture : Behaviour
         var player = Host.Device.Player;
         player.Bindings.Reset();
         saved(player.Save(Host.Files));
+        player.Bindings.FocusAliases(Scene.FocusAliases);
         refresh();
     }
 

@@ -36,6 +36,7 @@ public sealed class loadtip : Behaviour
         if (arena != null)
             arena.text = next != null && names.TryGetValue(next, out var n) ? (ru ? n.ru : n.en) : "";
         var list = tips.Length > 1 && ru ? tips[1] : tips.Length > 0 ? tips[0] : Array.Empty<string>();
-        if (tip != null && list.Length > 0) tip.text = list[(int)(Host.Time.frameCount % list.Length)];
+        if (tip != null && list.Length > 0)
+            tip.text = platform.AdsControl.Tip(list[(int)(Host.Time.frameCount % list.Length)], Host.Device.Player.Bindings, ru);
     }
 }

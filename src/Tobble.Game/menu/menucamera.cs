@@ -30,7 +30,7 @@ public sealed class menucamera : Behaviour
 
     public readonly List<string> endialog = new()
     {
-        "By the way, I love spaghetti with cheese. Om-Nom-nom",
+        "By the way, I love spaghetti with cheese. Yum-yum-yum",
         "I like you. Let's play?",
         "I want to fight right now! Are you with me?",
         "If you get into the TOP100, I will tell you my secret",
@@ -61,7 +61,7 @@ public sealed class menucamera : Behaviour
         opismode = "Find the portal, take the gun and kill all players",
         stat = "Statistics",
         nametop = "Your rating:",
-        textad = "Give beautiful hats to Tobble just looking ad",
+        textad = "Give Tobble beautiful hats just by watching an ad",
         btntextad = "get free",
     };
 
@@ -72,7 +72,7 @@ public sealed class menucamera : Behaviour
         nik = "твой ник",
         yaz1 = "Язык",
         follow = "Музыка",
-        ranktext = "Ну же, прокачай Тоббл и открой новые режимы боя",
+        ranktext = "Ну же, прокачай Тоббла и открой новые режимы боя",
         hats = "Тоббл любит быть стильным",
         nocoinshop = "Сорян, не хватает монет для звания. Чекни фортуну",
         zvan1 = "текущее звание",
@@ -85,7 +85,7 @@ public sealed class menucamera : Behaviour
         opismode = "Найди портал, возьми пушку и замочи всех игроков",
         stat = "Статистика",
         nametop = "Твой рейтинг:",
-        textad = "Подари красивые шляпки Тоббл всего лишь посмотрев рекламу",
+        textad = "Подари красивые шляпки Тобблу, всего лишь посмотрев рекламу",
         btntextad = "Открыть",
     };
 

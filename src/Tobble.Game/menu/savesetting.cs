@@ -20,13 +20,13 @@ public sealed class savesetting : Behaviour
         "Чем больше монет, тем выше наш рейтинг",
         "Моя большая мечта - однажды оказаться в ТОП100",
         "Говорят, что высокий рейтинг открывает новые уровни",
-        "Я готов безпощадно надирать всем задницы",
+        "Я готов беспощадно надирать всем задницы",
         "Меня создал Морвейн. А тебя кто?",
     };
 
     public readonly List<string> endialog = new()
     {
-        "By the way, I love spaghetti with cheese. Om-Nom-nom",
+        "By the way, I love spaghetti with cheese. Yum-yum-yum",
         "I like you. Let's play?",
         "Let's kick ass these cheaters? Are you with me?",
         "If you get into the TOP100, I will tell you my secret",
@@ -46,7 +46,7 @@ public sealed class savesetting : Behaviour
     public static readonly menucopy russian = menucamera.russian with
     {
         firsttextfortune = "Крути колесо. Испытай удачу!",
-        hats = "Тоббл нравятся крутые шляпки",
+        hats = "Тобблу нравятся крутые шляпки",
         nocoin = "Не хватает монет. Крути фортуну, чтобы заработать монеты",
     };
 

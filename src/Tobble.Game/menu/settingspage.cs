@@ -15,13 +15,13 @@ namespace Tobble.Game.menu;
 public sealed class settingspage : Behaviour
 {
     public sealed record copy(string musicvol, string sfxvol, string shake, string pausefocus, string fullscreen, string windowsize,
-        string touchbuttons, string controls, string more, string now, string[] touchmodes);
+        string touchbuttons, string controls, string more, string[] touchmodes);
 
     public static readonly copy english = new("Music volume", "Effects volume", "Screen shake", "Pause in background", "Full screen",
-        "Window size", "On-screen buttons", "Keys and pad", "More ›", "now", new[] { "Auto", "Always", "Never" });
+        "Window size", "On-screen buttons", "Keys and pad", "More ›", new[] { "Auto", "Always", "Never" });
 
     public static readonly copy russian = new("Громкость музыки", "Громкость звуков", "Тряска экрана", "Пауза в фоне", "Полный экран",
-        "Размер окна", "Кнопки на экране", "Клавиши и пад", "Ещё ›", "сейчас", new[] { "Авто", "Всегда", "Никогда" });
+        "Размер окна", "Кнопки на экране", "Клавиши и пад", "Ещё ›", new[] { "Авто", "Всегда", "Никогда" });
 
     public GameObject? page1, page2, board, close, more, back, controlsbtn;
     public Slider? musicvol, sfxvol;
@@ -104,11 +104,11 @@ public sealed class settingspage : Behaviour
             touchbuttons.Options.Clear();
             touchbuttons.Options.AddRange(c.touchmodes);
         }
-        sizeoptions(c.now);
+        sizeoptions();
     }
 
-    // The offered sizes and, when the window has another, that one too, marked as the present size.
-    private void sizeoptions(string now)
+    // The offered sizes and, when the window has another, that one too (last, and chosen while it is the window's).
+    private void sizeoptions()
     {
         if (windowsize == null) return;
         var window = Host.Device.Window;
@@ -120,7 +120,7 @@ public sealed class settingspage : Behaviour
         if (!sizes.Contains(current) && !window.Fullscreen)
         {
             sizes.Add(current);
-            windowsize.Options.Add(FormattableString.Invariant($"{current.Width} × {current.Height} ({now})"));
+            windowsize.Options.Add(FormattableString.Invariant($"{current.Width} × {current.Height}"));
         }
         // A size stored earlier that is neither offered nor the window's own stays choosable as it is.
         if (Host.Device.Player.WindowSize is { } stored && !sizes.Contains(stored))

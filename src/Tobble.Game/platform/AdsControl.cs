@@ -31,8 +31,8 @@ public sealed class AdsControl : Behaviour
 
     public static readonly string[] TipsEn =
     {
-        "Touch the weapon a portal offers to take it, then hold the fire button.",
-        "You can jump again in mid-air, up to four times before you land.",
+        "Touch the weapon a portal offers to take it, then hold fire ({fire}).",
+        "Press jump ({jump}) again in mid-air, up to four times before you land.",
         "Shoot the chests in the arena: every hit pays 100 coins.",
         "Spin the free wheel in the menu for up to 250 coins.",
         "Keep out of the water: it knocks out any fighter.",
@@ -43,8 +43,8 @@ public sealed class AdsControl : Behaviour
 
     public static readonly string[] TipsRu =
     {
-        "Коснись оружия у портала, чтобы взять его, и держи кнопку огня.",
-        "В воздухе можно подпрыгнуть ещё раз, до четырёх раз до приземления.",
+        "Коснись оружия у портала, чтобы взять его, и держи огонь ({fire}).",
+        "В воздухе жми прыжок ({jump}) ещё раз, до четырёх раз до приземления.",
         "Стреляй по сундукам на арене: каждое попадание приносит 100 монет.",
         "Крути бесплатное колесо в меню и выигрывай до 250 монет.",
         "Держись подальше от воды: она выбивает любого бойца.",
@@ -52,6 +52,21 @@ public sealed class AdsControl : Behaviour
         "Посмотри короткое видео после боя, чтобы удвоить монеты.",
         "Копи монеты на следующее звание и выбери шляпу в гардеробе.",
     };
+
+    /// <summary>
+    /// A tip as the player reads it: "{fire}" and "{jump}" become the keys bound to them now (the first two of
+    /// the keyboard's, else the pad's), so a tip never names a key that does nothing.
+    /// </summary>
+    public static string Tip(string tip, Bindings keys, bool ru)
+    {
+        if (!tip.Contains('{')) return tip;
+        static string named(Bindings b, PlayerAction a, bool ru)
+        {
+            var column = b.Keys(a).Count > 0 ? b.Keys(a) : b.Pad(a);
+            return KeyLabel.List(column.Take(2), ru);
+        }
+        return tip.Replace("{fire}", named(keys, PlayerAction.Fire, ru)).Replace("{jump}", named(keys, PlayerAction.Jump, ru));
+    }
 
     /// <summary>What must outlive a scene: when the last card showed, which tip is next, whether one is open.</summary>
     private sealed class HostState
@@ -139,7 +154,7 @@ public sealed class AdsControl : Behaviour
     private void Display(int index)
     {
         bool ru = prof.readline(Host.Files, prof.yaz) == "ru";
-        if (tip != null) tip.text = (ru ? TipsRu : TipsEn)[index % TipsEn.Length];
+        if (tip != null) tip.text = Tip((ru ? TipsRu : TipsEn)[index % TipsEn.Length], Host.Device.Player.Bindings, ru);
         if (title != null) title.text = ru ? "Совет" : "Tip";
         card?.SetActive(true);
     }

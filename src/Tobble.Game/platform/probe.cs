@@ -15,18 +15,23 @@ namespace Tobble.Game.platform;
 /// </summary>
 public static class probe
 {
-    /// <summary>The public page asked for when no setting names another (a build setting).</summary>
-    public const string defaulturl = "http://example.com/";
+    /// <summary>
+    /// The address asked for when no setting names one: none. The game has no page of its own, and asking
+    /// someone else's at every menu visit would send a player's address to a stranger unasked; so a build
+    /// makes no request unless the player (or a packager, through TOBBLE_PROBE_URL) names a page, and the
+    /// board shows "???" meanwhile.
+    /// </summary>
+    public const string defaulturl = "off";
 
     /// <summary>Seconds the probe waits before it counts the device as offline.</summary>
     public const double defaulttimeout = 3;
 
-    /// <summary>The longest time limit a setting may ask for: the menu's first frame may wait this long.</summary>
+    /// <summary>The longest time limit a setting may ask for: a menu visit may show "???" this long before it knows.</summary>
     public const double maxtimeout = 10;
 
     public const int buffer = 80;
 
-    /// <summary>The address: setting "probe-url", else TOBBLE_PROBE_URL, else the build's page.
+    /// <summary>The address: setting "probe-url", else TOBBLE_PROBE_URL, else none (see <see cref="defaulturl"/>).
     /// "off" or an empty value means no probe at all (tests and CI).</summary>
     public static string? address(Device device, Func<string, string?>? env = null)
     {

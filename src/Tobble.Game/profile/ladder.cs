@@ -34,18 +34,18 @@ public static class ladder
 
     public static readonly string[] en =
     {
-        "Lazy warrior", "Shorty", "Vessik fan", "Darth Vader", "Dad of Zelmar",
-        "Spongebob", "Sweetheart", "Stark 3000", "Peppa pig", "Illuminati",
+        "Lazy warrior", "Shorty", "Tobbik fan", "Dark Puffer", "Dad of Zelmar",
+        "Happy Sponge", "Sweetheart", "Tinker 3000", "Oinkster", "Illuminati",
     };
 
     public static readonly string[] ru =
     {
-        "Ленивый воин", "коротышка", "фанат ролли", "Дарт Вейдер", "Отец Зелмара",
-        "Губка Боб", "Сладкоешка", "Старк 3000", "Пеппа", "Иллюминат",
+        "Ленивый воин", "коротышка", "фанат тоббика", "Тёмный Пыхтун", "Отец Зелмара",
+        "Весёлая губка", "Сладкоежка", "Жестянщик 3000", "Хрюкотун", "Иллюминат",
     };
 
     /// <summary>How level 3 reads as the next rank after a menu start or the purchase of level 2.</summary>
-    public const string ru3next = "фанат Ролли";
+    public const string ru3next = "фанат Тоббика";
 
     public const string highen = "Highest rank";
     public const string highru = "Высшее звание";

@@ -364,7 +364,8 @@ public static class ArenaKit
         o.AddComponent(new AudioSource());
         o.AddComponent(new BoxCollider2D { IsTrigger = true, Size = CameraAreaSize, Offset = CameraAreaOffset });
         a.Referee = o.AddComponent(new camera { winer = sounds.winer, lose = sounds.lose });
-        a.Shake = o.AddComponent(new screenshake { cam = a.Cam });
+        // The player's "Screen shake" setting, read as the arena is built: a save comes between matches.
+        a.Shake = o.AddComponent(new screenshake { cam = a.Cam, enabled = a.Scene.Host.Device.Player.Shake });
         a.CameraObject = o;
     }
 

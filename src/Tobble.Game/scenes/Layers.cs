@@ -55,6 +55,9 @@ public static class Layers
         world.SetLayerCollision(Sensor, BotShot, false);
         for (int l = 0; l < PhysicsWorld.LayerCount; l++)
             if (l != Ground && l != Prop && l != Water) world.SetLayerCollision(Debris, l, false);
+        // Sparks, drops and coins live a second or less and sink into the floor for a step at most: sweeping
+        // them against every floor they fly over would cost more than all the fighters' sweeps together.
+        world.SetLayerSwept(Debris, false);
         world.SetLayerCollision(Ui, Ui, false);
         PropLayers(world);
     }

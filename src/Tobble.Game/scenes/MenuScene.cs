@@ -31,9 +31,6 @@ public static class MenuScene
     /// </summary>
     public const int topscore = 37500;
 
-    /// <summary>The game's web page, offered by the globe button (a build setting).</summary>
-    public const string siteurl = "https://example.com/";
-
     /// <summary>Longest nickname the settings take: fits the profile card at its font size.</summary>
     public const int nicklimit = 16;
 
@@ -106,7 +103,9 @@ public static class MenuScene
         var text1 = UiKit.Text(scene, coins, "text1", "1000", 22, 0, 136, 52, 36, UiKit.Gold, TextAlign.Left);
 
         var site = Round(scene, canvas, "site", 390, 304, 78, MenuIconKind.Globe, UiKit.Blue, UiKit.BlueEdge);
-        site.AddComponent(new openurl { url = siteurl });
+        // The game's page when the site-url setting names one, else the About panel (wired below).
+        site.AddComponent(new AudioSource());
+        var globe = site.AddComponent(new sitebutton { click = click });
         var settingsButton = Round(scene, canvas, "settingsbtn", 485, 304, 78, MenuIconKind.Gear, UiKit.Blue, UiKit.BlueEdge);
         var quitButton = Round(scene, canvas, quitopen, 580, 304, 78, MenuIconKind.Exit, UiKit.Red, UiKit.RedEdge);
         // "How to play": a question mark on the top bar, left of the globe.
@@ -140,6 +139,8 @@ public static class MenuScene
         // Made after the settings, so they draw over the settings panel they are opened from.
         var controls = MenuControlsPanel.Build(scene, panels);
         var help = MenuHelpPanel.Build(scene, panels);
+        var about = MenuAboutPanel.Build(scene, panels);
+        globe.about = about.gameObject.Parent;
 
         var (wheelPanel, opener) = WheelPanel.Build(scene, panels);
         opener.SetParent(canvas);
@@ -152,7 +153,7 @@ public static class MenuScene
         // The wardrobe has no veil and stands over the bubble's right half; the narrower veiled panels leave
         // its end peeking out beside them.
         var hide = hero.AddComponent(new bubblehide { bubble = bubble });
-        hide.covers.AddRange(new[] { wardrobe.root, wheelPanel, stats.root, quitPanel.root, settings.root, matchPanel, nocoinPanel, profileNotice.root, controls.panel!, help.gameObject.Parent! });
+        hide.covers.AddRange(new[] { wardrobe.root, wheelPanel, stats.root, quitPanel.root, settings.root, matchPanel, nocoinPanel, profileNotice.root, controls.panel!, help.gameObject.Parent!, about.gameObject.Parent! });
 
         Opens(play, matchPanel, click);
         Opens(profile, rank.root, click);
@@ -269,6 +270,8 @@ public static class MenuScene
         purchase.profilepanel = profileNotice.root;
         purchase.profiletext = profileNotice.text;
 
+        // The player's left and right keys steer the focus ring as the arrows do.
+        scene.Host.Device.Player.Bindings.FocusAliases(scene.FocusAliases);
         var ads = AdsControl.Create(scene);
         // The panels without a veil of their own; a card waits for these too.
         ads.waitfor.AddRange(new[] { wardrobe.root, wheelPanel });
@@ -290,6 +293,7 @@ public static class MenuScene
         esc.panels.Add((load, ""));
         esc.panels.Add((matchPanel, "gameclose"));
         esc.panels.Add((help.gameObject.Parent!, "helpclose"));
+        esc.panels.Add((about.gameObject.Parent!, "aboutclose"));
         esc.panels.Add((controls.panel!, "controlsclose"));
         esc.panels.Add((settings.root, "settingsclose"));
         esc.panels.Add((wardrobe.root, "hatsclose"));

@@ -32,7 +32,8 @@ public static class sounds
     static readonly Lazy<AudioClip> _kick = make(nameof(kick), sfx.kick);
     static readonly Lazy<AudioClip> _kolo = make(nameof(kolo), sfx.kolo);
     static readonly Lazy<AudioClip> _chest = make(nameof(chest), sfx.chest);
-    static readonly Lazy<AudioClip> _music = make(nameof(music), tune.render);
+    // Made when first played: the window makes it on a background thread, so no frame waits for it.
+    static readonly Lazy<AudioClip> _music = new(() => new AudioClip(nameof(music), synth.samples(tune.length), tune.render, synth.rate));
 
     // Every clip but the music, in the library's order.
     static readonly Lazy<AudioClip>[] _effects =
@@ -131,8 +132,8 @@ public static class sounds
     /// </summary>
     public static void warm()
     {
-        // The music is left out: it is made when it is switched on, before the menu's first frame, and a
-        // player who keeps it off should not carry its megabytes.
+        // The music is left out: the window makes it on its own thread once it is switched on, and a player
+        // who keeps it off should not carry its megabytes.
         var t = new Thread(() =>
         {
             foreach (var clip in _effects) _ = clip.Value;

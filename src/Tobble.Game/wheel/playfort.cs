@@ -9,7 +9,7 @@ namespace Tobble.Game.wheel;
 public sealed class playfort : Behaviour
 {
     public const string spinen = "Stop spinning and take the coins";
-    public const string spinru = "Остановите вращение и забери свой приз";
+    public const string spinru = "Останови вращение и забери свой приз";
 
     public GameObject btnplay = null!;
     public GameObject btnstop = null!;

@@ -91,6 +91,8 @@ public class CommandLineTests
         { "no-house-ads=2", "--no-house-ads takes 1 or 0" },
         { "--probe-url ftp://example.com/", "--probe-url needs an http:// or https:// address, or off" },
         { "probe-url=example.com", "needs an http:// or https:// address" },
+        { "--site-url file:///etc/passwd", "--site-url needs an http:// or https:// address not \"file:///etc/passwd\"" },
+        { "site-url=off", "--site-url needs an http:// or https:// address" },
     };
 
     [Theory]

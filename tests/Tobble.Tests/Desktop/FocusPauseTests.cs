@@ -54,4 +54,33 @@ public class FocusPauseTests
         Assert.Equal("Scene1", t.Host.Scene.Name);
         Assert.Equal(new[] { 0f }, volumes);
     }
+
+    [Fact]
+    public void With_the_setting_off_nothing_pauses_and_turning_it_off_while_away_brings_the_sound_back()
+    {
+        using var t = new TestHost(registerGame: true);
+        var s = t.Host.LoadSceneNow("map1");
+        t.Frames(2);
+        var volumes = new List<float>();
+        var focus = new FocusPause(volumes.Add) { Enabled = () => t.Device.Player.PauseUnfocused };
+        Assert.True(t.Device.Player.PauseUnfocused);
+
+        focus.Update(false, t.Host);
+        t.Frames(2);
+        Assert.True(focus.Muted);
+        t.Host.Ui.Press(s.FindAny("cancelbtn")!);
+        t.Host.Ui.Release(s.FindAny("cancelbtn")!);
+        t.Frames(2);
+
+        t.Device.Player.PauseUnfocused = false;
+        focus.Update(false, t.Host);
+        t.Frames(2);
+        Assert.False(focus.Muted);
+        Assert.Equal(new[] { 0f, 1f }, volumes);
+        focus.Update(true, t.Host);
+        focus.Update(false, t.Host);
+        t.Frames(2);
+        Assert.False(s.FindAny("canceldialog")!.Shown);
+        Assert.Equal(new[] { 0f, 1f }, volumes);
+    }
 }

@@ -251,6 +251,34 @@ public class PhysicsTests
         Assert.True(shot.Transform.Position.X < 5);
     }
 
+    /// <summary>
+    /// A body that is not marked continuous is swept in the steps where it is fast for its size: a fighter-sized
+    /// ball landing on a plank neither sinks into it nor, at 30 a second (0.6 a step), falls through it.
+    /// </summary>
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(18f)]
+    [InlineData(30f)]
+    public void A_fast_falling_body_lands_on_a_thin_plank_without_sinking_into_it(float speed)
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        var plank = s.Create("plank");
+        plank.Transform.Position = new Vector3(0, -0.125f, 0);
+        plank.AddComponent(new BoxCollider2D { Size = new Vector2(6, 0.25f) });
+        var (ball, rb, rec) = Ball(s, "ball", new Vector2(0, 2.3f), 0.45f);
+        rb.GravityScale = 0;
+        rb.Velocity = new Vector2(0, -speed);
+        float lowest = float.PositiveInfinity;
+        for (int i = 0; i < 40; i++)
+        {
+            t.Frames(1);
+            lowest = MathF.Min(lowest, ball.Transform.Position.Y);
+        }
+        Assert.Contains("hit Untagged plank", rec.Events);
+        Assert.True(lowest > 0.45f - 0.02f, $"at {speed} the ball sank to {lowest}, its rest is 0.45");
+    }
+
     [Fact]
     public void Child_colliders_move_with_their_parents_body_and_mirror_with_it()
     {

@@ -77,6 +77,54 @@ public class ProjectileTests
         Assert.Equal(-27f, left.GetComponent<RigidBody2D>()!.Velocity.X);
     }
 
+    private sealed class Hits : Behaviour
+    {
+        public readonly List<string> Tags = new();
+        public override void OnCollisionEnter(Collision2D c) => Tags.Add(c.gameObject.Tag);
+    }
+
+    private static Template Fastest(ShotSet set, int gun) => gun switch
+    {
+        1 => set.gun1bulletRight,
+        3 => set.gun3bulletRight,
+        _ => set.gun5bulletRight,
+    };
+
+    /// <summary>
+    /// The shots that fly at 27 (the straight bolt and blast, the launched shell) cover 0.54 a step, far more than
+    /// a wall of 0.05 is thick, started at every part of a step's travel from it: none gets past the wall, and
+    /// each one meets a fighter standing in its way.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void The_fastest_shots_never_pass_a_thin_wall_or_a_fighter(int gun)
+    {
+        for (float phase = 0; phase < 0.54f; phase += 0.09f)
+        {
+            using var r = new ShotRig();
+            var wall = r.Scene.Create("wall");
+            wall.Layer = Layers.Ground;
+            wall.Transform.Position = new Vector3(3, 1.5f, 0);
+            wall.AddComponent(new BoxCollider2D { Size = new Vector2(0.05f, 3) });
+            var shot = r.Fire(Fastest(r.Shots.Bot, gun), phase, 0.5f);
+            float furthest = 0;
+            for (int i = 0; i < 20 && !shot.Destroyed; i++)
+            {
+                r.T.Frames(1);
+                furthest = MathF.Max(furthest, shot.Transform.Position.X);
+            }
+            Assert.True(furthest < 3f, $"gun {gun} from {phase}: the shot reached {furthest}, past the wall at 3");
+
+            using var f = new ShotRig();
+            var hits = f.Fighter("hero", 3, Layers.Hero).AddComponent(new Hits());
+            f.Fire(Fastest(f.Shots.Bot, gun), phase, 0.5f);
+            f.T.Frames(12);
+            Assert.Contains(hits.Tags, t => t.StartsWith("bullet", StringComparison.Ordinal));
+        }
+    }
+
     [Fact]
     public void A_shell_that_hits_the_floor_bursts_at_once_throws_three_fragments_and_is_gone_0_28_s_later()
     {

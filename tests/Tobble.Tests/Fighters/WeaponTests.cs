@@ -18,7 +18,8 @@ public class WeaponTests
             r.Frames(2);
             r.Release(r.C.btnright);
         }
-        r.Frames(8);
+        // Long enough for the hero's landing to settle, so the weapon does not move while it fires.
+        r.Frames(20);
         r.Trigger(r.Thing("Untagged", $"gun{gun}portal(Clone)", trigger: true));
         r.Frames(2);
         return r;

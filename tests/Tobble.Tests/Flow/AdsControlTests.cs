@@ -132,4 +132,32 @@ public class AdsControlTests
         t.Frames(1);
         Assert.False(t.Host.Scene.Find(AdsControl.ObjectName)!.GetComponent<AdsControl>()!.IsShowing);
     }
+
+    [Fact]
+    public void A_card_waits_while_a_panel_is_open_and_shows_once_none_is()
+    {
+        var (t, scene, ads) = Setup();
+        using var __ = t;
+        var canvas = Tobble.Game.scenes.UiKit.Canvas(scene, "menu canvas", 10);
+        var veiled = Tobble.Game.scenes.UiKit.Veil(scene, canvas, "settings");
+        var bare = Tobble.Game.scenes.UiKit.Panel(scene, canvas, "wardrobe", 0, 0, 400, 300);
+        bare.SetActive(false);
+        ads.waitfor.Add(bare);
+
+        Assert.True(AdsControl.Show(scene));
+        t.Seconds(2);
+        Assert.False(ads.IsShowing);
+        Assert.True(ads.IsWaiting);
+        // Another panel opens as the first closes: the card still waits, and is not asked for twice.
+        bare.SetActive(true);
+        veiled.SetActive(false);
+        t.Frames(2);
+        Assert.False(ads.IsShowing);
+        Assert.False(AdsControl.Show(scene));
+        bare.SetActive(false);
+        t.Frames(1);
+        Assert.True(ads.IsShowing);
+        Close(t, scene);
+        Assert.False(ads.IsWaiting);
+    }
 }

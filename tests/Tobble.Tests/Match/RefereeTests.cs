@@ -242,9 +242,9 @@ public class RefereeTests
     {
         var r = new camera();
         Assert.Equal(new[] { "Easy", "You won", "You're cool", "it was cool", "Wow...", "like a boss", "Avenger", "Tobble loves you" }, r.enwinword);
-        Assert.Equal(new[] { "baaad...", "Seriously?", "They are cheaters", "Blood & Meat", "not Tony Stark", "Oops... you died", "Sorry, it happens", "It was difficult" }, r.enloseword);
-        Assert.Equal(new[] { "Затащил", "Мститель", "Красавчик", "Стиляга", "В сухую", "Ты крутой", "Ооодаааа...", "Это победа" }, r.winword);
-        Assert.Equal(new[] { "Надрали зад", "упс, сорян", "Потрачено", "Уделали", "Замочили", "Хмм... бывает ", "Отомсти", "Грохнули" }, r.loseword);
+        Assert.Equal(new[] { "baaad...", "Seriously?", "They are cheaters", "Blood & Meat", "not made of iron", "Oops... you died", "Sorry, it happens", "It was difficult" }, r.enloseword);
+        Assert.Equal(new[] { "Затащил", "Мститель", "Красавчик", "Стиляга", "Всухую", "Ты крутой", "Ооодаааа...", "Это победа" }, r.winword);
+        Assert.Equal(new[] { "Надрали зад", "упс, сорян", "Потрачено", "Уделали", "Замочили", "Хмм... бывает", "Отомсти", "Грохнули" }, r.loseword);
     }
 
     [Fact]

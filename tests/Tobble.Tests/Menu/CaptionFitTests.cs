@@ -14,6 +14,18 @@ namespace Tobble.Tests.Menu;
 /// </summary>
 public sealed class CaptionFitTests
 {
+    private static bool ru(string lang) => lang == "ru";
+
+    /// <summary>The tips with the default keys, and with long key names in their place.</summary>
+    private static IEnumerable<string> Tips(bool ru)
+    {
+        var wide = new Bindings();
+        wide.Set(PlayerAction.Fire, pad: false, new[] { "RIGHT_CONTROL", "RIGHT_SHIFT" });
+        wide.Set(PlayerAction.Jump, pad: false, new[] { "BACKSPACE", "KP_ENTER" });
+        var list = ru ? AdsControl.TipsRu : AdsControl.TipsEn;
+        return list.Select(t => AdsControl.Tip(t, new Bindings(), ru)).Concat(list.Select(t => AdsControl.Tip(t, wide, ru)));
+    }
+
     private static Dictionary<string, IEnumerable<string>> MenuTexts(string lang)
     {
         bool ru = lang == "ru";
@@ -42,12 +54,24 @@ public sealed class CaptionFitTests
             ["settingsfault"] = notices,
             ["WheelPrizeNote"] = notices,
             ["WheelPrize"] = new[] { "250" },
-            [AdsControl.TipName] = ru ? AdsControl.TipsRu : AdsControl.TipsEn,
-            ["loadtip"] = ru ? AdsControl.TipsRu : AdsControl.TipsEn,
+            [AdsControl.TipName] = Tips(ru),
+            ["loadtip"] = Tips(ru),
             ["loadarena"] = loadtip.names.Values.Select(n => ru ? n.ru : n.en),
             ["loadheading"] = new[] { ru ? "Следующая арена" : "Next arena" },
             ["loadtiptitle"] = new[] { ru ? "Совет" : "Tip" },
         };
+        // The controls panel: each cell waiting, or holding the longest names a key or a pad button can have.
+        var controls = ru ? bindcapture.russian : bindcapture.english;
+        var longKeys = new[] { KeyLabel.List(new[] { "RIGHT_SHIFT", "KP_ENTER", "BACKSPACE" }, ru), KeyLabel.List(new[] { "RIGHT_CONTROL", "LEFT_SHIFT" }, ru) };
+        foreach (var a in Bindings.Actions)
+        {
+            var word = a.ToString().ToLowerInvariant();
+            t["bindkey-" + word + "Text"] = longKeys.Append(controls.presskey);
+            t["bindpad-" + word + "Text"] = new[] { controls.pressbutton, KeyLabel.List(new[] { "PAD_START", "PAD_RT" }, ru) };
+            t["helpkeys-" + word] = new[] { longKeys[0] + (ru ? " (пад Start / RT), держи, когда есть оружие" : " (pad Start / RT), hold it once armed") };
+        }
+        t["controlshint"] = notices.Append(controls.waiting).Append(controls.hint);
+        t["musicvolshown"] = new[] { "100 %", "0 %" };
         // Both copies of the menu texts go into the same labels.
         foreach (var copy in copies)
             foreach (var (name, text) in Pairs(copy))
@@ -72,8 +96,15 @@ public sealed class CaptionFitTests
         // The video overlay is made when a video starts; make one so its captions are measured too.
         rewardedvideo.Create(m.Scene, _ => { });
         m.T.Frames(1);
+        // The settings' second page, the controls panel and "How to play" write their texts as they open.
+        foreach (var panel in new[] { "settings", "controlspanel", "helppanel" }) m.Obj(panel).SetActive(true);
+        m.T.Frames(1);
+        // Measured on the wide board of the second page (the first page's rows fit the narrow one, so the wide one too).
+        m.Click("settingsmore");
         var misfits = CaptionFit.Misfits(m.Scene, MenuTexts(lang), out var measured);
-        Assert.Superset(new HashSet<string> { "tobbletext", "ranktext", "btntextad", "WheelHint", AdsControl.TipName, "adskipText", "loadtip", "loadarena", "loadheading" }, measured);
+        Assert.Superset(new HashSet<string> { "tobbletext", "ranktext", "btntextad", "WheelHint", AdsControl.TipName, "adskipText", "loadtip", "loadarena", "loadheading",
+            "pausefocuscaption", "touchbuttonscaption", "settingsmoreText", "controlsresetText", "controlshint", "bindkey-fireText", "helpgoal", "helpkeys-jump", "helpthing-chest" }, measured);
+        Assert.Equal(ru(lang) ? "Пауза в фоне" : "Pause in background", m.Text("pausefocuscaption"));
         Assert.True(misfits.Count == 0, "captions that do not fit:\n" + string.Join("\n", misfits));
     }
 

@@ -52,14 +52,14 @@ public class LadderTests
     {
         { 1, "en", rankcaller.menu, new[] { "1", "2", "3000", "Lazy warrior", "Lazy warrior", "Shorty", Unwritten }, true },
         { 1, "ru", rankcaller.purchase, new[] { "1", "2", "3000", "Ленивый воин", "Ленивый воин", "коротышка", Unwritten }, true },
-        { 2, "ru", rankcaller.menu, new[] { "2", "3", "4500", "коротышка", "коротышка", "фанат Ролли", Unwritten }, true },
-        { 2, "ru", rankcaller.purchase, new[] { "2", "3", "4500", "коротышка", "коротышка", "фанат Ролли", Unwritten }, true },
-        { 2, "ru", rankcaller.settings, new[] { Unwritten, Unwritten, Unwritten, "коротышка", "коротышка", "фанат ролли", Unwritten }, true },
-        { 2, "en", rankcaller.menu, new[] { "2", "3", "4500", "Shorty", "Shorty", "Vessik fan", Unwritten }, true },
-        { 3, "ru", rankcaller.purchase, new[] { "3", "4", "6000", "фанат ролли", "фанат ролли", "Дарт Вейдер", Unwritten }, true },
-        { 5, "en", rankcaller.settings, new[] { Unwritten, Unwritten, Unwritten, "Dad of Zelmar", "Dad of Zelmar", "Spongebob", Unwritten }, true },
-        { 8, "ru", rankcaller.menu, new[] { "8", "9", "16000", "Старк 3000", "Старк 3000", "Пеппа", Unwritten }, true },
-        { 9, "en", rankcaller.purchase, new[] { "9", "10", "32000", "Peppa pig", "Peppa pig", "Illuminati", Unwritten }, true },
+        { 2, "ru", rankcaller.menu, new[] { "2", "3", "4500", "коротышка", "коротышка", "фанат Тоббика", Unwritten }, true },
+        { 2, "ru", rankcaller.purchase, new[] { "2", "3", "4500", "коротышка", "коротышка", "фанат Тоббика", Unwritten }, true },
+        { 2, "ru", rankcaller.settings, new[] { Unwritten, Unwritten, Unwritten, "коротышка", "коротышка", "фанат тоббика", Unwritten }, true },
+        { 2, "en", rankcaller.menu, new[] { "2", "3", "4500", "Shorty", "Shorty", "Tobbik fan", Unwritten }, true },
+        { 3, "ru", rankcaller.purchase, new[] { "3", "4", "6000", "фанат тоббика", "фанат тоббика", "Тёмный Пыхтун", Unwritten }, true },
+        { 5, "en", rankcaller.settings, new[] { Unwritten, Unwritten, Unwritten, "Dad of Zelmar", "Dad of Zelmar", "Happy Sponge", Unwritten }, true },
+        { 8, "ru", rankcaller.menu, new[] { "8", "9", "16000", "Жестянщик 3000", "Жестянщик 3000", "Хрюкотун", Unwritten }, true },
+        { 9, "en", rankcaller.purchase, new[] { "9", "10", "32000", "Oinkster", "Oinkster", "Illuminati", Unwritten }, true },
         { 10, "en", rankcaller.menu, new[] { "10", Unwritten, Unwritten, "Illuminati", "Illuminati", Unwritten, "Highest rank" }, false },
         { 10, "ru", rankcaller.purchase, new[] { "10", Unwritten, Unwritten, "Иллюминат", "Иллюминат", Unwritten, "Высшее звание" }, false },
         { 10, "ru", rankcaller.settings, new[] { Unwritten, Unwritten, Unwritten, "Иллюминат", "Иллюминат", Unwritten, "Высшее звание" }, true },
@@ -106,5 +106,36 @@ public class LadderTests
         Assert.Equal(106000, ladder.prices.Sum());
         Assert.Null(ladder.priceof(10));
         Assert.Equal(3000, ladder.priceof(1));
+    }
+
+    /// <summary>
+    /// Names of real people and of other studios' characters cannot ship; a regression guard over every
+    /// text table the game shows (ranks, result titles, speech lines, menu texts, tips).
+    /// </summary>
+    [Fact]
+    public void No_text_table_names_a_real_person_or_someone_elses_character()
+    {
+        var texts = new List<string>();
+        texts.AddRange(ladder.en);
+        texts.AddRange(ladder.ru);
+        texts.Add(ladder.ru3next);
+        var referee = new Tobble.Game.match.camera();
+        texts.AddRange(referee.winword.Concat(referee.loseword).Concat(referee.enwinword).Concat(referee.enloseword));
+        var menu = new Tobble.Game.menu.menucamera();
+        var save = new Tobble.Game.menu.savesetting();
+        texts.AddRange(menu.endialog.Concat(menu.rudialog).Concat(save.endialog).Concat(save.rudialog));
+        foreach (var copy in new[] { Tobble.Game.menu.menucamera.english, Tobble.Game.menu.menucamera.russian,
+                     Tobble.Game.menu.savesetting.english, Tobble.Game.menu.savesetting.russian })
+            texts.Add(copy.ToString());
+        texts.AddRange(Tobble.Game.platform.AdsControl.TipsEn.Concat(Tobble.Game.platform.AdsControl.TipsRu));
+        string[] names =
+        {
+            "Vader", "Вейдер", "Stark", "Старк", "Tony", "Тони", "Spongebob", "Sponge Bob", "Губка Боб", "Peppa", "Пеппа",
+            "Om-Nom", "Vessik", "Ролли", "Mario", "Марио", "Sonic", "Pikachu", "Пикачу", "Batman", "Бэтмен", "Shrek", "Шрек",
+            "Iron Man", "Железный человек", "Hulk", "Халк", "Yoda", "Йода", "Homer", "Гомер", "Smeshariki", "Смешарики",
+        };
+        foreach (var text in texts)
+            foreach (var name in names)
+                Assert.False(text.Contains(name, StringComparison.OrdinalIgnoreCase), $"\"{text}\" names {name}");
     }
 }

@@ -131,7 +131,8 @@ public sealed class MenuLayoutTests
         Assert.True(m.Shown("load"));
         var shown = m.Text("loadarena");
         var tip = m.Text("loadtip");
-        Assert.Contains(tip, lang == "ru" ? Tobble.Game.platform.AdsControl.TipsRu : Tobble.Game.platform.AdsControl.TipsEn);
+        var tips = lang == "ru" ? Tobble.Game.platform.AdsControl.TipsRu : Tobble.Game.platform.AdsControl.TipsEn;
+        Assert.Contains(tip, tips.Select(t => Tobble.Game.platform.AdsControl.Tip(t, m.Device().Player.Bindings, lang == "ru")));
         m.T.Seconds(4.2);
         var (en, ru) = loadtip.names[m.Scene.Name];
         Assert.Equal(lang == "ru" ? ru : en, shown);

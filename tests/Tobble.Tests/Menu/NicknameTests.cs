@@ -1,6 +1,7 @@
 using System.Text;
 using Tobble.Desktop.Window;
 using Tobble.Engine.UI;
+using Tobble.Game.menu;
 using Tobble.Game.profile;
 using Tobble.Game.scenes;
 
@@ -26,21 +27,64 @@ public class NicknameTests
     }
 
     [Theory]
-    [InlineData("👍🏽")] // a thumb and its skin tone: two code points, one character
-    [InlineData("👨‍👩‍👧‍👦")] // a family joined by three joiners
-    [InlineData("é")] // a letter and a combining accent
-    public void Typing_stops_at_the_limit_between_characters(string last)
+    [InlineData("Ж")]
+    [InlineData("é")] // one code point, in the font
+    [InlineData("ё")]
+    public void Typing_stops_at_the_limit_and_the_count_says_so(string last)
     {
         using var m = new MenuFixture();
         m.Click("settingsbtn");
+        Assert.Equal("6/16", m.Text("nickcount"));
         var name = new string('a', MenuScene.nicklimit - 1) + last;
-        m.Type("InputF", name + "b🙂");
+        m.Type("InputF", name + "b");
         var input = m.Obj("InputF").GetComponent<TextInput>()!;
         Assert.Equal(name, input.text);
+        Assert.Equal("16/16", m.Text("nickcount"));
         m.Click("savesetting");
         var bytes = File.ReadAllBytes(m.Files.PathOf(prof.ima));
         Assert.Equal(Encoding.UTF8.GetBytes(name), bytes);
-        Assert.DoesNotContain('\uFFFD', Encoding.UTF8.GetString(bytes));
+    }
+
+    [Theory]
+    [InlineData("a👍🏽b", "ab")] // an emoji and its skin tone
+    [InlineData("Ива👨‍👩‍👧‍👦н", "Иван")] // a family joined by joiners
+    [InlineData("e\u0301x", "ex")] // a combining accent the font cannot place
+    [InlineData("李x", "x")]
+    [InlineData("\ud83dq", "q")] // half of a surrogate pair
+    [InlineData("♥\ufe0f!", "♥!")] // the heart is in the font; the emoji selector after it is not
+    public void Characters_the_font_cannot_draw_are_refused_while_typing(string typed, string kept)
+    {
+        using var m = new MenuFixture();
+        m.Click("settingsbtn");
+        typed = System.Text.RegularExpressions.Regex.Unescape(typed);
+        m.Type("InputF", typed);
+        Assert.Equal(kept, m.Obj("InputF").GetComponent<TextInput>()!.text);
+        Assert.Equal(Graphemes.Count(kept) + "/16", m.Text("nickcount"));
+        // The count flashes for a moment, then settles.
+        Assert.Equal(nickcount.refused, m.Obj("nickcount").GetComponent<Label>()!.Color);
+        m.T.Seconds(1);
+        Assert.Equal(nickcount.normal, m.Obj("nickcount").GetComponent<Label>()!.Color);
+        m.Click("savesetting");
+        Assert.Equal(kept, File.ReadAllText(m.Files.PathOf(prof.ima)));
+        Assert.Equal(kept, m.Text("text2"));
+    }
+
+    [Fact]
+    public void A_window_whose_font_lacks_cyrillic_refuses_it()
+    {
+        using var m = new MenuFixture();
+        m.T.Host.Ui.CanDraw = c => c is >= 32 and <= 126;
+        m.Click("settingsbtn");
+        m.Type("InputF", "Ivan Иван");
+        Assert.Equal("Ivan ", m.Obj("InputF").GetComponent<TextInput>()!.text);
+    }
+
+    [Fact]
+    public void What_typing_accepts_is_exactly_what_the_font_is_made_with()
+    {
+        var loaded = new HashSet<int>(Fonts.Codepoints());
+        for (int c = 0; c <= 0x1FFFF; c++)
+            Assert.True(loaded.Contains(c) == Glyphs.Covers(c), $"U+{c:X4}");
     }
 
     [Fact]

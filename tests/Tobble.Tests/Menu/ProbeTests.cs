@@ -134,7 +134,7 @@ public class ProbeTests
         device.Settings.Remove("probe-url");
         Assert.Equal("http://env/", probe.address(device, k => env.GetValueOrDefault(k)));
         Assert.Equal(TimeSpan.FromSeconds(0.5), probe.timeout(device, k => env.GetValueOrDefault(k)));
-        Assert.Equal(probe.defaulturl, probe.address(device, _ => null));
+        Assert.Null(probe.address(device, _ => null)); // nothing named: no request at all
         Assert.Equal(TimeSpan.FromSeconds(3), probe.timeout(device, _ => null));
 
         device.Settings["probe-url"] = "http://setting/";

@@ -25,7 +25,7 @@ public class PurchaseTests
         Assert.Equal("0", m.File(prof.mon));
         Assert.Equal("0", m.Text("text1"));
         Assert.Equal("2", m.File(prof.uro));
-        Assert.Equal(new[] { "2", "3", "4500", "Shorty", "Vessik fan" },
+        Assert.Equal(new[] { "2", "3", "4500", "Shorty", "Tobbik fan" },
             new[] { m.Text("zvannum"), m.Text("zvannum2"), m.Text("price"), m.Text("zvanopis2"), m.Text("zvan2opis2") });
         Assert.Equal("Shorty", m.Text("nameuro"));
         Assert.Equal(new[] { 2 }, Enumerable.Range(1, 10).Where(n => m.Obj("uro" + n).ActiveSelf));
@@ -57,7 +57,7 @@ public class PurchaseTests
         Assert.Equal("15500", m.File(prof.mon));
         Assert.Equal("3", m.File(prof.uro));
         Assert.Equal("6000", m.Text("price"));
-        Assert.Equal("фанат ролли", m.Text("zvanopis2"));
+        Assert.Equal("фанат тоббика", m.Text("zvanopis2"));
         Assert.Equal(before + 4500, int.Parse(m.Text("top")));
         Assert.Equal("15500", m.Text("wini"));
     }
@@ -68,7 +68,7 @@ public class PurchaseTests
         using var m = AtRank(1, 5000, "ru");
         Buy(m);
         Assert.Equal("коротышка", m.Text("zvanopis2"));
-        Assert.Equal("фанат Ролли", m.Text("zvan2opis2"));
+        Assert.Equal("фанат Тоббика", m.Text("zvan2opis2"));
     }
 
     [Theory]

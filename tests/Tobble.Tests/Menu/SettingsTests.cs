@@ -60,22 +60,22 @@ public class SettingsTests
         Assert.Equal("Боец", m.Text("text2"));
         Assert.Equal("Крути колесо. Испытай удачу!", m.Text("WheelHint"));
         Assert.Equal("Не хватает монет. Крути фортуну, чтобы заработать монеты", m.Text("nocoin"));
-        Assert.Equal("Тоббл нравятся крутые шляпки", m.Text("hats"));
+        Assert.Equal("Тобблу нравятся крутые шляпки", m.Text("hats"));
         Assert.Equal("коротышка", m.Text("zvanopis2"));
-        Assert.Equal("фанат ролли", m.Text("zvan2opis2"));
+        Assert.Equal("фанат тоббика", m.Text("zvan2opis2"));
         Assert.Contains(m.Text("tobbletext"), m.Obj("savesetting").GetComponent<savesetting>()!.rudialog);
 
         m.Load();
         Assert.Equal("Крути колесо и забирай монеты", m.Text("WheelHint"));
         Assert.Equal("Сорян, не хватает монет. Чекни фортуну", m.Text("nocoin"));
-        Assert.Equal("фанат Ролли", m.Text("zvan2opis2"));
+        Assert.Equal("фанат Тоббика", m.Text("zvan2opis2"));
     }
 
     [Fact]
     public void Saving_English_shows_the_panels_rank_caption()
     {
         using var m = new MenuFixture(language: "ru");
-        Assert.Equal("Ну же, прокачай Тоббл и открой новые режимы боя", m.Text("ranktext"));
+        Assert.Equal("Ну же, прокачай Тоббла и открой новые режимы боя", m.Text("ranktext"));
         Save(m, language: 0);
         Assert.Equal("en", m.File(prof.yaz));
         Assert.Equal("Come on, upgrade yourself and unlock new battle modes", m.Text("ranktext"));

@@ -68,7 +68,7 @@ public class StartupTests
         Assert.Equal(" 0042", m.Text("text1"));
         Assert.False(m.Obj("checkbox").GetComponent<CheckBox>()!.IsOn);
         Assert.False(m.Music.IsPlaying);
-        Assert.Equal("Дарт Вейдер", m.Text("zvanopis2"));
+        Assert.Equal("Тёмный Пыхтун", m.Text("zvanopis2"));
         Assert.Equal("Отец Зелмара", m.Text("zvan2opis2"));
         Assert.True(m.Obj("uro4").ActiveSelf);
         Assert.Equal("8500", m.Text("price"));

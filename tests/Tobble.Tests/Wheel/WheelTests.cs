@@ -116,7 +116,7 @@ public class WheelTests
 
     [Theory]
     [InlineData("en", "Stop spinning and take the coins", "Come on, take as many coins as you can")]
-    [InlineData("ru", "Остановите вращение и забери свой приз", "Ну же, забери как можно больше монет")]
+    [InlineData("ru", "Останови вращение и забери свой приз", "Ну же, забери как можно больше монет")]
     [InlineData("de", "Spin it and try your luck", "Spin it and try your luck")]
     [InlineData("", "Spin it and try your luck", "Spin it and try your luck")]
     public void Hints_follow_the_language_file_and_an_unknown_code_leaves_them(string lang, string spinning, string closed)

@@ -23,6 +23,9 @@ public sealed class YouMarkerVisual : Visual
     /// <summary>The fighter it points at; nothing is drawn without one.</summary>
     public GameObject? Target { get; set; }
     public string Text { get; set; } = "you";
+    /// <summary>A smaller second line under the word (the player's keys); empty for none.</summary>
+    public string Hint { get; set; } = "";
+    public const float HintSize = 0.17f;
 
     public override void Draw(IPainter p)
     {
@@ -30,7 +33,9 @@ public sealed class YouMarkerVisual : Visual
         float t = FxPaint.Clock(this);
         var tip = Target.Transform.Position2 - gameObject.Transform.Position2 + new Vector2(0, Lift + 0.04f * MathF.Sin(t * 4.5f));
 
-        float w = MathF.Max(p.MeasureText(Text, TextSize) + 0.26f, 0.6f), h = 0.4f, r = 0.16f;
+        bool hint = Hint.Length > 0;
+        float w = MathF.Max(MathF.Max(p.MeasureText(Text, TextSize), hint ? p.MeasureText(Hint, HintSize) : 0) + 0.26f, 0.6f);
+        float h = hint ? 0.6f : 0.4f, r = 0.16f;
         float x = tip.X - w / 2, y = tip.Y + 0.14f;
         Vector2 left = new(tip.X - 0.1f, y + 0.02f), right = new(tip.X + 0.1f, y + 0.02f);
 
@@ -40,6 +45,12 @@ public sealed class YouMarkerVisual : Visual
         p.RoundRect(x, y, w, h, r, Fill);
         p.Triangle(left, right, tip, Fill);
         p.RoundRect(x + r * 0.6f, y + h - 0.1f, w - r * 1.2f, 0.05f, 0.025f, Color.Rgb(255, 255, 255, 170));
-        p.Text(Text, new Vector2(tip.X, y + h / 2 - 0.005f), TextSize, Word);
+        if (!hint)
+        {
+            p.Text(Text, new Vector2(tip.X, y + h / 2 - 0.005f), TextSize, Word);
+            return;
+        }
+        p.Text(Text, new Vector2(tip.X, y + h - 0.21f), TextSize, Word);
+        p.Text(Hint, new Vector2(tip.X, y + 0.15f), HintSize, Rim);
     }
 }

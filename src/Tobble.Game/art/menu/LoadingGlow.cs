@@ -5,19 +5,31 @@ using Tobble.Engine.Graphics;
 namespace Tobble.Game.art;
 
 /// <summary>
-/// The loading screen's backdrop over its navy fill: a night-sky gradient, a soft glow behind the arena's
-/// name, and a few slow sparks rising, so the wait reads as a moment before the fight, not a blank screen.
+/// The loading screen's backdrop over its navy fill: a night-sky gradient and a soft glow behind the arena's
+/// name, so the wait reads as a moment before the fight, not a blank screen. It never moves, so the window
+/// shows it from one cached picture; the sparks rising over it are <see cref="LoadingSparks"/>.
 /// </summary>
 public sealed class LoadingGlow : Visual
 {
+    public override bool Static => true;
+
     public override void Draw(IPainter p)
     {
-        float t = IsAttached ? (float)(Host.Time.time % 1000.0) : 0;
         var half = CanvasSpan.Half(this);
         p.GradientRect(-half.X, -half.Y, 2 * half.X, 2 * half.Y, Color.Rgb(14, 22, 48), Color.Rgb(40, 58, 110));
         // Many faint layers, so the glow fades without visible steps.
         for (int i = 0; i < 14; i++)
             p.Ellipse(new Vector2(0, 40), 600 - i * 38, 210 - i * 13, Color.Rgb(255, 200, 90, 7));
+    }
+}
+
+/// <summary>A few slow sparks rising over the loading screen's glow: the part of it that moves.</summary>
+public sealed class LoadingSparks : Visual
+{
+    public override void Draw(IPainter p)
+    {
+        float t = IsAttached ? (float)(Host.Time.time % 1000.0) : 0;
+        var half = CanvasSpan.Half(this);
         for (int i = 0; i < 18; i++)
         {
             float x = (-600 + (i * 331 % 1200)) * half.X / 640;

@@ -1,4 +1,5 @@
 using Tobble.Engine.Core;
+using Tobble.Engine.UI;
 using Tobble.Game.art;
 using Tobble.Game.match;
 
@@ -38,11 +39,33 @@ public sealed class youmarker : Behaviour
         show();
     }
 
+    private string? _hintfor;
+    private bool _hinted;
+
+    /// <summary>The second line: the keys that run and jump, as bound now ("A D run · W jump").</summary>
+    public static string hint(Bindings b, bool ru)
+    {
+        static string first(Bindings b, PlayerAction a) =>
+            b.Keys(a).Count > 0 ? KeyLabel.Of(b.Keys(a)[0]) : b.Pad(a).Count > 0 ? KeyLabel.Of(b.Pad(a)[0]) : "";
+        string run = (first(b, PlayerAction.Left) + " " + first(b, PlayerAction.Right)).Trim();
+        string jump = b.Keys(PlayerAction.Jump).Count > 0 ? KeyLabel.Of(b.Keys(PlayerAction.Jump)[0], ru) : first(b, PlayerAction.Jump);
+        var parts = new List<string>();
+        if (run.Length > 0) parts.Add(run + (ru ? " бег" : " run"));
+        if (jump.Length > 0) parts.Add(jump + (ru ? " прыжок" : " jump"));
+        return string.Join(" · ", parts);
+    }
+
     private void show()
     {
         if (look == null) return;
         // The referee reads the language file in its own start, which may come after this one.
         look.Text = referee?.pipka == "ru" ? "ты" : "you";
+        if (_hintfor != referee?.pipka || !_hinted)
+        {
+            _hinted = true;
+            _hintfor = referee?.pipka;
+            look.Hint = hint(Host.Device.Player.Bindings, _hintfor == "ru");
+        }
         var h = hero == null || hero.Destroyed ? null : hero.GetComponent<hero>();
         float a = h == null || h.death ? 0f : alpha;
         look.Visible = a > 0f;

@@ -54,7 +54,7 @@ internal static class MenuHelpPanel
             pic.Transform.LocalScale = new Vector3(scale, scale, 1);
             pic.AddComponent(new UiRect(1.4f, 1.4f) { RaycastTarget = false });
             pic.AddComponent(art);
-            help.things.Add(UiKit.Text(scene, board, "helpthing-" + name, "", 322, y, 364, 68, 24, UiKit.Ink, TextAlign.Left, wrap: true));
+            help.things.Add(UiKit.Text(scene, board, "helpthing-" + name, "", 342, y, 350, 68, 24, UiKit.Ink, TextAlign.Left, wrap: true));
         }
         Close(scene, board, "helpclose", 500, 260, root);
         board.AddComponent(help);

@@ -34,6 +34,7 @@ internal static class MenuMatchPanel
         var load = UiKit.Veil(scene, window, "load");
         load.GetComponent<Image>()!.Color = Color.Rgb(24, 36, 70);
         load.AddComponent(new LoadingGlow());
+        load.AddComponent(new LoadingSparks());
         Icon(scene, load, "loadswords", 0, 178, 120, new MenuIcon(MenuIconKind.Swords, 120));
         var heading = UiKit.Text(scene, load, "loadheading", "", 0, 92, 700, 44, 30, UiKit.Cream.WithAlpha(0.75f));
         var arena = UiKit.Text(scene, load, "loadarena", "", 0, 36, 900, 76, 60, UiKit.Gold, outline: UiKit.GoldEdge);

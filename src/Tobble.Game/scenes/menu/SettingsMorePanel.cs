@@ -84,7 +84,7 @@ internal static class MenuSettingsMore
         p.back = back;
 
         // The way to the second page, left of the save button: the last stop of the first page's keyboard order.
-        var more = UiKit.Button(scene, firstPage, "settingsmore", "More ›", -245, -190, 170, 80, UiKit.Blue, UiKit.BlueEdge, 30);
+        var more = UiKit.Button(scene, firstPage, "settingsmore", "More ›", -238, -190, 156, 80, UiKit.Blue, UiKit.BlueEdge, 30);
         p.more = more;
         board.AddComponent(p);
         page.SetActive(false);

@@ -42,6 +42,9 @@ internal static class MenuSettingsPanel
         var nik = UiKit.Text(scene, first, "nik", en.nik, -160, 50, 260, 56, 34, UiKit.Ink, TextAlign.Left);
         var inputObject = Field(scene, first, "InputF", 130, 50, 380, 66);
         var input = inputObject.AddComponent(new TextInput { CharacterLimit = MenuScene.nicklimit, FontSize = 28, text = "Tobble" });
+        // Under the field's right end, in the gap before the music row: how many of the sixteen are used.
+        var count = UiKit.Text(scene, first, "nickcount", "", 252, 4, 120, 26, 21, nickcount.normal, TextAlign.Right);
+        inputObject.AddComponent(new nickcount { field = input, label = count });
 
         var follow = UiKit.Text(scene, first, "follow", en.follow, -160, -50, 260, 56, 34, UiKit.Ink, TextAlign.Left);
         var boxObject = Field(scene, first, "checkbox", -27, -50, 66, 66);
