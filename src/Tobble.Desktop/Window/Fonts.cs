@@ -225,6 +225,9 @@ public sealed class Fonts : IDisposable
             face.Free();
             return null;
         }
+        // The smaller levels are made here, off the window's thread: a software rasteriser's first
+        // glGenerateMipmap compiles its pipeline for tens of milliseconds in the window's first frame.
+        Raylib.ImageMipmaps(ref face.Atlas);
         return face;
     }
 
@@ -276,8 +279,8 @@ public sealed class Fonts : IDisposable
             face.Free();
             return null;
         }
-        // Mipmaps keep small text clean; the driver makes them from the uploaded atlas.
-        Raylib.GenTextureMipmaps(ref tex);
+        // Mipmaps keep small text clean; they came with the atlas, else the driver makes them.
+        if (tex.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         var font = new Font { BaseSize = BaseSize, GlyphCount = face.Count, GlyphPadding = Padding, Texture = tex, Recs = face.Recs, Glyphs = face.Glyphs };
         face.Glyphs = null;

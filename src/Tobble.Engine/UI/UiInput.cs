@@ -390,6 +390,8 @@ public sealed class UiInput
         _pointerPressed = null;
         _focused = null;
         _queue.Clear();
+        // A panel waiting for a key went with its scene.
+        KeyCapture = null;
         Focus.Forget();
     }
 }

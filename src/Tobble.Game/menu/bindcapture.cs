@@ -58,6 +58,8 @@ public sealed class bindcapture : Behaviour
         if (_lastFrame != frame - 1)
         {
             _ru = prof.readline(Host.Files, prof.yaz) == "ru";
+            // Closed while a cell waited: it opens again with nothing waiting.
+            if (waiting != null) stop();
             refresh();
         }
         _lastFrame = frame;
@@ -77,7 +79,7 @@ public sealed class bindcapture : Behaviour
 
     private bool take(string key)
     {
-        if (waiting is not { } action || panel is not { Shown: true })
+        if (waiting is not { } action || panel is not { Shown: true, Destroyed: false })
         {
             stop();
             return false;

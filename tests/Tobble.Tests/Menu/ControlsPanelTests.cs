@@ -57,6 +57,16 @@ public sealed class ControlsPanelTests
         m.Key("ESCAPE");
         Assert.False(m.Shown("controlspanel"));
         Assert.True(m.Shown("settings"));
+
+        // Closed while a cell waits: the next key is the menu's again, and the panel opens with nothing waiting.
+        m.Click("controlsbtn");
+        m.Click("bindkey-left");
+        m.Click("controlsclose");
+        m.Key("L");
+        Assert.Null(m.T.Host.Ui.KeyCapture);
+        m.Click("controlsbtn");
+        Assert.Equal("A / ←", Cell(m, "bindkey-left"));
+        Assert.False(m.Files.Exists(PlayerSettings.FileName));
     }
 
     [Theory]
