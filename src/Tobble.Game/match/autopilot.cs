@@ -27,6 +27,12 @@ public sealed class autopilot : Behaviour
     /// back to a portal.</summary>
     public const float ShootRange = 3.6f, MeleeRange = 0.9f, CloseRange = 1.8f;
 
+    /// <summary>How far to the side of a bot below the hero comes down, so it lands clear of it.</summary>
+    public const float KeepClear = 1.6f;
+
+    /// <summary>How long the hero keeps its way down toward a bot below once the bot is level again.</summary>
+    public const int DownFrames = 15;
+
     /// <summary>How much nearer another bot must be before the hero turns to it.</summary>
     public const float SwitchMargin = 1.5f;
 
@@ -65,6 +71,8 @@ public sealed class autopilot : Behaviour
     private float _calm;
     private GameObject? _target;
     private bool _airJumped;
+    private int _downFrames;
+    private int _downDir = 1;
 
     /// <summary>Lets automation and the simulator switch the autopilot on and off.</summary>
     public static void Install(GameHost host)
@@ -135,9 +143,17 @@ public sealed class autopilot : Behaviour
                 if (MathF.Abs(dx) > range) move = dir;
                 else if (!facing) move = dir; // one step toward the bot turns the hero round
                 fire = facing && level && MathF.Abs(dx) < reach;
-                // A bot below the line of the hero's shots: go down to it, off the end of the floor the hero
-                // is on, rather than wait over it where neither can hit the other.
-                if (dy < (lobbed ? LobBelow : LevelBelow) - 0.3f) move = MathF.Abs(dx) > 0.3f ? dir : _commitDir;
+                // In a stalemate with a bot below the line of the hero's shots: go down to it, off the end of
+                // the floor the hero is on, rather than wait over it where neither can hit the other. Right over
+                // it, the far end of the floor brings the hero down clear of it. The way is chosen once and kept
+                // until the hero is down, so it does not turn on the spot over the bot.
+                if (stalemate && dy < (lobbed ? LobBelow : LevelBelow) - 0.3f)
+                {
+                    if (_downFrames == 0) _downDir = MathF.Abs(dx) > KeepClear ? dir : dx > 0 ? -1 : 1;
+                    _downFrames = DownFrames;
+                }
+                else if (_downFrames > 0) _downFrames--;
+                if (_downFrames > 0) move = _downDir;
             }
             float climb = stalemate ? 0.4f : 1.1f;
             int away = dir != 0 ? -dir : _commitDir; // straight under it, any way out will do
@@ -148,7 +164,9 @@ public sealed class autopilot : Behaviour
                 if (Ceiling(pos)) move = away;
                 else
                 {
-                    if (MathF.Abs(dx) > 0.5f) move = dir;
+                    // Onto its floor short of the bot: landing on it would send it back to a portal.
+                    float spot = t.X - (dir != 0 ? dir : 1) * KeepClear;
+                    if (MathF.Abs(spot - pos.X) > 0.3f) move = Math.Sign(spot - pos.X);
                     if (h.gr) { wantJump = true; longJump = true; }
                 }
             }
@@ -170,6 +188,10 @@ public sealed class autopilot : Behaviour
             _commitFrames--;
             move = _commitDir;
         }
+
+        // Over a hazard with no reason to move (an offer or a bot right there): each knock lands the hero on
+        // it again, so step off it first.
+        if (move == 0 && HazardUnder(pos)) move = _commitDir;
 
         // A bot's shot coming in at body height: hop over it, as a player would.
         if (h.gr && IncomingShot(pos)) wantJump = true;
@@ -318,6 +340,12 @@ public sealed class autopilot : Behaviour
 
     /// <summary>Solid ground just over the hero's head: a jump from here goes nowhere.</summary>
     private bool Ceiling(Vector2 pos) => Scene.Physics.Raycast(pos + new Vector2(0, 0.5f), Vector2.UnitY, 1.6f, Floors) != null;
+
+    private bool HazardUnder(Vector2 pos)
+    {
+        var hit = Scene.Physics.Raycast(pos, -Vector2.UnitY, 2.5f, Surfaces);
+        return hit != null && hit.Value.collider.gameObject.Tag == "enemy";
+    }
 
     /// <summary>Whether what lies under x, looking down from just over the hero's centre, is water, a hazard or nothing.</summary>
     private bool DangerAt(float x, float y)
