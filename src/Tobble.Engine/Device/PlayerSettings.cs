@@ -34,6 +34,17 @@ public sealed class PlayerSettings
     public TouchButtons TouchButtons { get; set; } = TouchButtons.Auto;
     public Bindings Bindings { get; } = new();
 
+    /// <summary>
+    /// Volumes heard while the settings panel is open and its sliders move, with the game frame they were set
+    /// in; the sound follows them only while they are fresh, so a panel closed unsaved goes back to the stored
+    /// volumes by itself. Never saved.
+    /// </summary>
+    public (int music, int effects, long frame)? Preview { get; set; }
+
+    /// <summary>The volumes to play at now, 0 to 100: a fresh preview's, else the stored ones.</summary>
+    public (int music, int effects) Heard(long frame) =>
+        Preview is { } p && frame - p.frame is >= 0 and <= 2 ? (p.music, p.effects) : (MusicVolume, EffectsVolume);
+
     /// <summary>Counts changes the window must follow (a save, a capture); the window compares it with the last one it applied.</summary>
     public int Version { get; private set; }
 

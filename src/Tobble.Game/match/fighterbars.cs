@@ -48,6 +48,12 @@ public sealed class fighterbars : Behaviour
         double now = Time.time;
         foreach (var r in bars)
         {
+            // The referee hides the bots once the match is decided: their bars go with them.
+            if (!r.fighter.Destroyed && !r.fighter.Shown)
+            {
+                r.alpha = 0;
+                continue;
+            }
             bool gone = r.fighter.Destroyed;
             bool dead = gone || (r.hero?.death ?? false) || (r.bot?.death ?? false);
             int live = r.hero?.live ?? r.bot?.live ?? 0;

@@ -161,6 +161,13 @@ public class FightMarksTests
         Assert.True(drawnTop < Map1Scene.PondSurface, $"drawn top {drawnTop}");
         m.T.Seconds(fighterbars.hold + fighterbars.fade);
         Assert.Equal(0f, bar.alpha);
+
+        // A bot the referee has hidden at the end of a match takes its bar with it.
+        var other = bars.bars.Single(x => x.bot == m.Bots[0]);
+        Assert.Equal(1f, other.alpha);
+        m.Bots[0].gameObject.SetActive(false);
+        m.T.Frames(1);
+        Assert.Equal(0f, other.alpha);
     }
 
     [Theory]

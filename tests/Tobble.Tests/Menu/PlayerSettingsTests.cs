@@ -170,4 +170,24 @@ public sealed class PlayerSettingsTests
         var shake = scene.FindWithTag("MainCamera")!.GetComponent<Tobble.Game.match.screenshake>()!;
         Assert.Equal(on, shake.enabled);
     }
+
+    [Fact]
+    public void Moving_a_volume_slider_is_heard_at_once_and_forgotten_when_the_panel_closes_unsaved()
+    {
+        using var m = new MenuFixture();
+        var player = m.Device().Player;
+        long now() => m.T.Host.Time.frameCount;
+        m.Click("settingsbtn");
+        m.Click("settingsmore");
+        m.Obj("musicvol").GetComponent<Slider>()!.Value = 30;
+        m.Obj("sfxvol").GetComponent<Slider>()!.Value = 55;
+        m.T.Frames(1);
+        Assert.Equal((30, 55), player.Heard(now()));
+        Assert.Equal(100, player.MusicVolume);
+
+        m.Click("settingsclose");
+        m.T.Frames(3);
+        Assert.Equal((100, 100), player.Heard(now()));
+        Assert.False(m.Files.Exists(PlayerSettings.FileName));
+    }
 }
