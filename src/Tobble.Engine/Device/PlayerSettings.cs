@@ -65,6 +65,9 @@ public sealed class PlayerSettings
         Bindings.CopyFrom(o.Bindings);
     }
 
+    // How the file writes a keyboard slot that holds no key.
+    private const string EmptySlot = "-";
+
     public static string KeyName(PlayerAction a, bool pad) => (pad ? "pad." : "key.") + a.ToString().ToLowerInvariant();
 
     public string Format()
@@ -81,7 +84,7 @@ public sealed class PlayerSettings
         line("touchbuttons", TouchButtons.ToString().ToLowerInvariant());
         foreach (var a in Bindings.Actions)
         {
-            line(KeyName(a, pad: false), string.Join(' ', Bindings.Keys(a)));
+            line(KeyName(a, pad: false), (Bindings.Slot(a, 0) ?? EmptySlot) + " " + (Bindings.Slot(a, 1) ?? EmptySlot));
             line(KeyName(a, pad: true), string.Join(' ', Bindings.Pad(a)));
         }
         return sb.ToString();
@@ -132,6 +135,14 @@ public sealed class PlayerSettings
             {
                 if (key != KeyName(a, pad)) continue;
                 var keys = v.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (!pad)
+                {
+                    // The primary and the secondary slot, "-" for an empty one; one key alone is the primary.
+                    if (keys.Length > Bindings.KeySlots || keys.Any(k => k != EmptySlot && (!IsKeyName(k) || Bindings.IsPad(k)))) return false;
+                    for (int slot = 0; slot < Bindings.KeySlots; slot++)
+                        Bindings.SetSlot(a, slot, slot < keys.Length && keys[slot] != EmptySlot ? keys[slot] : null);
+                    return true;
+                }
                 if (keys.Length > Bindings.MaxKeys || keys.Any(k => !IsKeyName(k) || Bindings.IsPad(k) != pad)) return false;
                 Bindings.Set(a, pad, keys);
                 return true;
