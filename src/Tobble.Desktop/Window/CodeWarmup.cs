@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Tobble.Engine.Core;
@@ -24,6 +25,8 @@ public static class CodeWarmup
         t.Start();
     }
 
+    // A trimmed release keeps only the types and methods the game uses; warming up what is left is the point.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only types the trimmer kept are prepared; none is created.")]
     private static void Run()
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
@@ -40,6 +43,7 @@ public static class CodeWarmup
         Log.Info(FormattableString.Invariant($"code warm-up: {prepared} methods prepared in {started.ElapsedMilliseconds} ms"));
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Methods the trimmer removed need no compiling; none is called.")]
     private static int Prepare(Type type)
     {
         if (type.ContainsGenericParameters) return 0;

@@ -34,6 +34,17 @@ public sealed class PlayerSettings
     public TouchButtons TouchButtons { get; set; } = TouchButtons.Auto;
     public Bindings Bindings { get; } = new();
 
+    /// <summary>
+    /// Volumes heard while the settings panel is open and its sliders move, with the game frame they were set
+    /// in; the sound follows them only while they are fresh, so a panel closed unsaved goes back to the stored
+    /// volumes by itself. Never saved.
+    /// </summary>
+    public (int music, int effects, long frame)? Preview { get; set; }
+
+    /// <summary>The volumes to play at now, 0 to 100: a fresh preview's, else the stored ones.</summary>
+    public (int music, int effects) Heard(long frame) =>
+        Preview is { } p && frame - p.frame is >= 0 and <= 2 ? (p.music, p.effects) : (MusicVolume, EffectsVolume);
+
     /// <summary>Counts changes the window must follow (a save, a capture); the window compares it with the last one it applied.</summary>
     public int Version { get; private set; }
 
@@ -54,6 +65,9 @@ public sealed class PlayerSettings
         Bindings.CopyFrom(o.Bindings);
     }
 
+    // How the file writes a keyboard slot that holds no key.
+    private const string EmptySlot = "-";
+
     public static string KeyName(PlayerAction a, bool pad) => (pad ? "pad." : "key.") + a.ToString().ToLowerInvariant();
 
     public string Format()
@@ -70,7 +84,7 @@ public sealed class PlayerSettings
         line("touchbuttons", TouchButtons.ToString().ToLowerInvariant());
         foreach (var a in Bindings.Actions)
         {
-            line(KeyName(a, pad: false), string.Join(' ', Bindings.Keys(a)));
+            line(KeyName(a, pad: false), (Bindings.Slot(a, 0) ?? EmptySlot) + " " + (Bindings.Slot(a, 1) ?? EmptySlot));
             line(KeyName(a, pad: true), string.Join(' ', Bindings.Pad(a)));
         }
         return sb.ToString();
@@ -121,6 +135,14 @@ public sealed class PlayerSettings
             {
                 if (key != KeyName(a, pad)) continue;
                 var keys = v.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (!pad)
+                {
+                    // The primary and the secondary slot, "-" for an empty one; one key alone is the primary.
+                    if (keys.Length > Bindings.KeySlots || keys.Any(k => k != EmptySlot && (!IsKeyName(k) || Bindings.IsPad(k)))) return false;
+                    for (int slot = 0; slot < Bindings.KeySlots; slot++)
+                        Bindings.SetSlot(a, slot, slot < keys.Length && keys[slot] != EmptySlot ? keys[slot] : null);
+                    return true;
+                }
                 if (keys.Length > Bindings.MaxKeys || keys.Any(k => !IsKeyName(k) || Bindings.IsPad(k) != pad)) return false;
                 Bindings.Set(a, pad, keys);
                 return true;

@@ -168,7 +168,7 @@ public sealed partial class PhysicsWorld
                 var t = col.transform;
                 col.OwnBody = NewBody(_spareOwnBodies, ToAe(t.Position2), Angles.ToRadians(t.EulerAngles.Z), ABodyType.Static);
                 col.OwnBody.Tag = col;
-                col.OwnBody.IgnoreCCD = true; // still: see RigidBody2D.AsksNoSweep
+                col.OwnBody.IgnoreCCD = true; // static: see RigidBody2D.AsksNoSweep
             }
             else SyncPose(col.OwnBody, col.transform);
             host = col.OwnBody;

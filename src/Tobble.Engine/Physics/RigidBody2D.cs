@@ -173,12 +173,14 @@ public sealed class RigidBody2D : Component
     }
 
     /// <summary>
-    /// Aether sweeps a moving body against a static or kinematic one whenever the still side allows it, which
-    /// for every fighter on the ground and every fragment on the floor costs a time-of-impact search a step and
-    /// two new proxy arrays each. The still side never allows it here, so only a moving body that asks for the
-    /// sweep itself is swept: a shot marked continuous, or a body fast for its size in this step.
+    /// Aether sweeps a moving body against a static or kinematic one whenever that side allows it, which for
+    /// every fighter on the ground and every fragment on the floor costs a time-of-impact search a step and two
+    /// new proxy arrays each. A static body never allows it here, so against the level only a moving body that
+    /// asks for the sweep itself is swept: a shot marked continuous, or a body fast for its size in this step.
+    /// Kinematic bodies (a barrel, a ledge, the wheel: few, and moved by code) still allow it, so a ball pushed
+    /// into a barrel meets it as it always did rather than wedging against it.
     /// </summary>
-    internal static bool AsksNoSweep(BodyType t) => t != BodyType.Dynamic;
+    internal static bool AsksNoSweep(BodyType t) => t == BodyType.Static;
 
     internal static ABodyType ToAether(BodyType t) => t switch
     {

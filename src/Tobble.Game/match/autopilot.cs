@@ -12,7 +12,7 @@ namespace Tobble.Game.match;
 /// reach it; it jumps up to targets, over gaps, water and hazards, and out of places where it is stuck.
 /// It plays as a fair player would: it keeps to one bot until another is clearly nearer (turning between
 /// two equally near ones wastes the fight), fires only at a bot level enough for its weapon's shot to
-/// meet, steps out from under a bot it cannot reach instead of firing beneath it, and, jumping toward
+/// meet, trades the axe for a weapon offered close by, steps out from under a bot it cannot reach instead of firing beneath it, and, jumping toward
 /// water or a drop, spends its second jump while the rules still allow one or lets go of the direction
 /// to come down where it took off.
 /// </summary>
@@ -26,6 +26,15 @@ public sealed class autopilot : Behaviour
     /// stalemate it closes to <see cref="CloseRange"/>, near but short of touching, since a touch sends the bot
     /// back to a portal.</summary>
     public const float ShootRange = 3.6f, MeleeRange = 0.9f, CloseRange = 1.8f;
+
+    /// <summary>How far to the side of a bot below the hero comes down, so it lands clear of it.</summary>
+    public const float KeepClear = 1.6f;
+
+    /// <summary>How long the hero keeps its way down toward a bot below once the bot is level again.</summary>
+    public const int DownFrames = 15;
+
+    /// <summary>How near an offer must be for a hero holding the axe to go and take it.</summary>
+    public const float SwapReach = 6f;
 
     /// <summary>How much nearer another bot must be before the hero turns to it.</summary>
     public const float SwitchMargin = 1.5f;
@@ -65,6 +74,8 @@ public sealed class autopilot : Behaviour
     private float _calm;
     private GameObject? _target;
     private bool _airJumped;
+    private int _downFrames;
+    private int _downDir = 1;
 
     /// <summary>Lets automation and the simulator switch the autopilot on and off.</summary>
     public static void Install(GameHost host)
@@ -112,7 +123,12 @@ public sealed class autopilot : Behaviour
         else _calm += Time.deltaTime;
         bool stalemate = armed && _calm > StalemateSeconds;
 
-        Vector2? target = armed ? ChosenBot(pos) : NearestOffer(pos) ?? NearestPortal(pos);
+        // With only the axe in hand, an offer close by is worth the detour: the axe hurts only at a touch, and
+        // by the rules a touch sends the bot back to a portal for a weapon of its own.
+        Vector2? swap = melee ? NearestOffer(pos) : null;
+        if (swap is { } offer && Vector2.Distance(offer, pos) > SwapReach) swap = null;
+        Vector2? target = swap ?? (armed ? ChosenBot(pos) : NearestOffer(pos) ?? NearestPortal(pos));
+        if (swap != null) armed = false;
         int move = 0;
         bool fire = false;
         bool wantJump = false;
@@ -135,9 +151,17 @@ public sealed class autopilot : Behaviour
                 if (MathF.Abs(dx) > range) move = dir;
                 else if (!facing) move = dir; // one step toward the bot turns the hero round
                 fire = facing && level && MathF.Abs(dx) < reach;
-                // A bot below the line of the hero's shots: go down to it, off the end of the floor the hero
-                // is on, rather than wait over it where neither can hit the other.
-                if (dy < (lobbed ? LobBelow : LevelBelow) - 0.3f) move = MathF.Abs(dx) > 0.3f ? dir : _commitDir;
+                // In a stalemate with a bot below the line of the hero's shots: go down to it, off the end of
+                // the floor the hero is on, rather than wait over it where neither can hit the other. Right over
+                // it, the far end of the floor brings the hero down clear of it. The way is chosen once and kept
+                // until the hero is down, so it does not turn on the spot over the bot.
+                if (stalemate && dy < (lobbed ? LobBelow : LevelBelow) - 0.3f)
+                {
+                    if (_downFrames == 0) _downDir = MathF.Abs(dx) > KeepClear ? dir : dx > 0 ? -1 : 1;
+                    _downFrames = DownFrames;
+                }
+                else if (_downFrames > 0) _downFrames--;
+                if (_downFrames > 0) move = _downDir;
             }
             float climb = stalemate ? 0.4f : 1.1f;
             int away = dir != 0 ? -dir : _commitDir; // straight under it, any way out will do
@@ -148,7 +172,9 @@ public sealed class autopilot : Behaviour
                 if (Ceiling(pos)) move = away;
                 else
                 {
-                    if (MathF.Abs(dx) > 0.5f) move = dir;
+                    // Onto its floor short of the bot: landing on it would send it back to a portal.
+                    float spot = t.X - (dir != 0 ? dir : 1) * KeepClear;
+                    if (MathF.Abs(spot - pos.X) > 0.3f) move = Math.Sign(spot - pos.X);
                     if (h.gr) { wantJump = true; longJump = true; }
                 }
             }
@@ -170,6 +196,10 @@ public sealed class autopilot : Behaviour
             _commitFrames--;
             move = _commitDir;
         }
+
+        // Over a hazard with no reason to move (an offer or a bot right there): each knock lands the hero on
+        // it again, so step off it first.
+        if (move == 0 && HazardUnder(pos)) move = _commitDir;
 
         // A bot's shot coming in at body height: hop over it, as a player would.
         if (h.gr && IncomingShot(pos)) wantJump = true;
@@ -318,6 +348,12 @@ public sealed class autopilot : Behaviour
 
     /// <summary>Solid ground just over the hero's head: a jump from here goes nowhere.</summary>
     private bool Ceiling(Vector2 pos) => Scene.Physics.Raycast(pos + new Vector2(0, 0.5f), Vector2.UnitY, 1.6f, Floors) != null;
+
+    private bool HazardUnder(Vector2 pos)
+    {
+        var hit = Scene.Physics.Raycast(pos, -Vector2.UnitY, 2.5f, Surfaces);
+        return hit != null && hit.Value.collider.gameObject.Tag == "enemy";
+    }
 
     /// <summary>Whether what lies under x, looking down from just over the hero's centre, is water, a hazard or nothing.</summary>
     private bool DangerAt(float x, float y)

@@ -137,12 +137,74 @@ public class ArenaTests
         Assert.All(landed, kv => Assert.InRange(kv.Value, -0.02f, 0.12f));
     }
 
+    /// <summary>
+    /// How far a fighter at a start place reaches in one jump: a bot's jump carries about 3.3 along and lifts
+    /// its centre about 3.1, a body reaches half a unit past its centre, and a fighter can step off the edge
+    /// of the start area's floor.
+    /// </summary>
+    public const float ReachAlong = 3.3f + 0.45f, ReachUp = 3.1f + 0.45f, ReachDown = 1.5f;
+
+    /// <summary>The box a collider may ever fill, its whole run included for one that moves on a track.</summary>
+    internal static (Vector2 min, Vector2 max) Extent(Tobble.Engine.Physics.Collider2D c)
+    {
+        var o = c.gameObject;
+        var p = o.Transform.Position2 + c.Offset;
+        (Vector2 min, Vector2 max) box = c switch
+        {
+            Tobble.Engine.Physics.BoxCollider2D b => (p - b.Size / 2, p + b.Size / 2),
+            Tobble.Engine.Physics.CircleCollider2D r => (p - new Vector2(r.Radius), p + new Vector2(r.Radius)),
+            Tobble.Engine.Physics.PolygonCollider2D g => (o.Transform.Position2 + c.Offset + new Vector2(g.Points.Min(q => q.X), g.Points.Min(q => q.Y)),
+                o.Transform.Position2 + c.Offset + new Vector2(g.Points.Max(q => q.X), g.Points.Max(q => q.Y))),
+            _ => throw new InvalidOperationException(c.GetType().Name),
+        };
+        if (o.GetComponent<sawtrack>() is { } track)
+        {
+            box.min.X += track.from - o.Transform.Position.X;
+            box.max.X += track.to - o.Transform.Position.X;
+        }
+        return box;
+    }
+
+    [Fact]
+    public void No_hazard_lies_within_a_jump_of_any_start_place()
+    {
+        var bad = new List<string>();
+        for (int lvl = 1; startplaces.of(lvl) is { } start; lvl++)
+        {
+            using var t = Host();
+            var s = t.Host.LoadSceneNow(arenas.names[lvl - 1]);
+            t.Frames(1);
+            Assert.Equal(lvl, s.FindWithTag("hero")!.GetComponent<hero>()!.lvl);
+            var reachMin = new Vector2(start.xmin - ReachAlong, start.y - ReachDown);
+            var reachMax = new Vector2(start.xmax + ReachAlong, start.y + ReachUp);
+            foreach (var o in s.Objects.Where(o => o.Tag == "enemy" && !o.Destroyed))
+                foreach (var c in o.GetComponents<Tobble.Engine.Physics.Collider2D>())
+                {
+                    var (min, max) = Extent(c);
+                    if (min.X < reachMax.X && max.X > reachMin.X && min.Y < reachMax.Y && max.Y > reachMin.Y)
+                        bad.Add($"map{lvl} {o.Name} x {min.X:0.0}..{max.X:0.0} y {min.Y:0.0}..{max.Y:0.0}");
+                }
+        }
+        Assert.True(startplaces.of(1) != null && startplaces.of(5) != null && startplaces.of(6) == null);
+        Assert.Empty(bad);
+    }
+
     [Fact]
     public void All_five_arenas_are_in_the_game()
     {
         var registered = SceneList.All.Select(e => e.name).ToHashSet();
         Assert.All(arenas.names, n => Assert.Contains(n, registered));
         Assert.Equal(5, SceneList.All.Count(e => Array.IndexOf(arenas.names, e.name) >= 0));
+        // The draw, the fighters and the referee go by number, the loading screen by name: a row out of
+        // place or a title left out would send a match to one arena under another's name.
+        for (int i = 0; i < arenas.all.Length; i++)
+        {
+            var row = arenas.all[i];
+            Assert.Equal(i + 1, row.number);
+            Assert.Same(row, arenas.named(row.name));
+            Assert.False(string.IsNullOrWhiteSpace(row.en) || string.IsNullOrWhiteSpace(row.ru), row.name);
+        }
+        Assert.Equal(2 * arenas.all.Length, arenas.all.Select(a => a.en).Concat(arenas.all.Select(a => a.ru)).Distinct().Count());
     }
 
     [Fact]

@@ -84,7 +84,7 @@ public class AutopilotTests
     [Fact]
     public void In_a_stalemate_the_hero_closes_in_and_climbs_to_the_bots_height()
     {
-        // The hero on the field, the bot on the step 0.9 above: the hero's shots hit the step's face and
+        // The hero on the field, the bot held 0.9 above it over the low step: the hero's shots pass under it and
         // the bot's would fly over the hero's head, so from where they stand neither ever lands a hit.
         var (t, h) = Arena(3);
         using var _t = t;
@@ -98,7 +98,7 @@ public class AutopilotTests
         var b = bot.GetComponent<Tobble.Game.fighters.bots.bot>()!;
         int lives = b.live;
         t.Host.AutopilotSwitch!(true);
-        // Up on the step beside the bot, near but short of touching it (a touch would send it to a portal).
+        // Up at the bot's height beside it, near but short of touching it (a touch would send it to a portal).
         bool moved = t.Host.RunUntil(() => h.transform.Position.Y > 3.5f && h.transform.Position.X < -59.2f || b.live != lives,
             Tobble.Game.match.autopilot.StalemateSeconds + 6);
         Assert.True(moved, $"hero at {h.transform.Position}, bot at {bot.Transform.Position}");
@@ -145,7 +145,7 @@ public class AutopilotTests
     [Fact]
     public void The_hero_never_fires_at_a_bot_standing_above_its_shots_line()
     {
-        // The bot on the step, 0.9 over the field: a bolt from the field passes under it into the step's face.
+        // The bot held 0.9 over the field: a bolt from the field passes under it.
         var (t, h) = Staged(6, -56.5f, 2.8f, new Hold { at = new(-61.2f, 3.7f, -1) });
         using var _t = t;
         t.Host.AutopilotSwitch!(true);
@@ -157,6 +157,21 @@ public class AutopilotTests
             if (h.gr && h.transform.Position.Y < 3.0f && t.Host.Ui.IsHeld(fire)) firedBelow++;
         }
         Assert.Equal(0, firedBelow);
+    }
+
+    [Fact]
+    public void Holding_the_axe_the_hero_takes_a_weapon_offered_close_by()
+    {
+        var (t, h) = Staged(8, -50f, 2.8f);
+        using var _t = t;
+        h.gun1.SetActive(false);
+        h.gun7.SetActive(true);
+        var offer = t.Host.Scene.Instantiate(Tobble.Game.scenes.ArenaKit.Offer(Tobble.Game.art.LevelTheme.Meadow, 5),
+            new System.Numerics.Vector3(-46f, 2.8f, -0.42f), System.Numerics.Vector3.Zero);
+        t.Host.AutopilotSwitch!(true);
+        Assert.True(t.Host.RunUntil(() => h.gun5.ActiveSelf, 3), $"hero at {h.transform.Position}");
+        Assert.False(h.gun7.ActiveSelf);
+        Assert.True(offer.Destroyed);
     }
 
     [Fact]

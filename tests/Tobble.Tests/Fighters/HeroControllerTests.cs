@@ -37,10 +37,10 @@ public class HeroControllerTests
         Assert.Equal(new Vector3(rest.X, rest.Y, 0), c.Transform.Position);
 
         // Through the real input path: a key bound to the control presses it at the next frame.
-        r.T.Host.Ui.KeyDown("SPACE");
+        r.T.Host.Ui.KeyDown("UP");
         r.Frames(1);
         Assert.Equal(rest.Y + 6, c.Transform.Position.Y);
-        r.T.Host.Ui.KeyUp("SPACE");
+        r.T.Host.Ui.KeyUp("UP");
         r.Frames(1);
         Assert.Equal(rest.Y, c.Transform.Position.Y);
     }

@@ -141,34 +141,4 @@ public class Map3Tests
         Assert.True(w.OnGround);
         Assert.Equal(top + 0.5f, w.transform.Position.Y, 1);
     }
-
-    [Theory]
-    [InlineData("hive")]
-    [InlineData("hivewest")]
-    [InlineData("hiveslope")]
-    public void A_hive_hangs_clear_of_a_fighter_below_and_leaves_no_room_to_rest_on_it(string name)
-    {
-        var (t, s) = Level();
-        using var _ = t;
-        var hive = s.Find(name)!;
-        Assert.Equal("enemy", hive.Tag);
-        var at = hive.Transform.Position2;
-        int fighters = PhysicsWorld.Mask(Layers.Bot);
-        float ground = FarmKit.HeightAt(Map3Scene.Surface, at.X);
-        float island = at.Y + FarmKit.HiveDrop;
-
-        // Standing on the ground right under it, a fighter does not touch it.
-        var below = Body(s, at.X, ground + 0.5f);
-        t.Seconds(0.5);
-        Assert.True(below.OnGround);
-        Assert.Null(s.Physics.OverlapCircle(at, FarmKit.HiveRadius + 0.02f, fighters));
-        s.Destroy(below.gameObject);
-        t.Frames(1);
-
-        // Dropped onto it from above, a fighter comes to rest on the island it hangs from instead.
-        var above = Body(s, at.X, at.Y + 2.5f);
-        t.Seconds(1.5);
-        Assert.True(above.OnGround);
-        Assert.Equal(island + 0.5f, above.transform.Position.Y, 1);
-    }
 }

@@ -72,16 +72,16 @@ public class Map4Tests
     }
 
     /// <summary>
-    /// A bot sent from the start to either portal gets there alive: up the ramps to the bluff, or over the pier's
-    /// gap (its jump markers) and up the headland's ramp; and one on the far deck crosses back to the bluff.
+    /// A bot sent from the start to either portal gets there alive, along the beach to the ramps' foot or to the
+    /// pier's foot; and one on the far deck crosses back over the pier's gap (its jump markers) to the nearer.
     /// </summary>
     [Theory]
     [InlineData(0, 1, 1)]
     [InlineData(0, 1, 2)]
     [InlineData(0, 2, 3)]
     [InlineData(0, 2, 4)]
-    [InlineData(1, 1, 5)]
-    [InlineData(1, 1, 6)]
+    [InlineData(1, 2, 5)]
+    [InlineData(1, 2, 6)]
     public void A_bot_walks_to_the_portal_it_wants(int from, int to, int seed)
     {
         using var t = Host(seed);

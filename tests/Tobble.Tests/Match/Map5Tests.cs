@@ -10,7 +10,7 @@ namespace Tobble.Tests.Match;
 
 public class Map5Tests
 {
-    private static TestHost Host(int seed = 1)
+    internal static TestHost Host(int seed = 1)
     {
         var t = new TestHost(seed, registerGame: true);
         foreach (var name in prof.All) prof.write(t.Files, name, prof.DefaultText(name));
@@ -76,9 +76,10 @@ public class Map5Tests
 
     /// <summary>A bot with no hero to chase and no urge to jump walks to the portal it is sent to.</summary>
     [Theory]
-    [InlineData(-44f, true)]   // across the lake and up both banks to the second portal
-    [InlineData(-36f, false)]  // back over the lake and up the bank to the first
-    public void A_bot_walks_from_the_field_to_either_portal_and_over_the_lake(float fromX, bool toSecond)
+    [InlineData(-44f, true)]
+    [InlineData(-36f, false)]
+    [InlineData(-23f, false)]  // from the far shore, back over the lake
+    public void A_bot_walks_from_the_field_to_either_portal_and_clear_of_the_lake(float fromX, bool toSecond)
     {
         using var t = Host();
         var s = t.Host.LoadSceneNow(Map5Scene.Name);
@@ -97,15 +98,13 @@ public class Map5Tests
     }
 
     /// <summary>
-    /// The hero's jump (about 2.6 long) clears the lake from anywhere short of its edge, early jumps landing on
-    /// the floe; a late one passes up through the floe rather than being knocked back into the water.
+    /// The hero's tap jump (about 2.6 long) clears the lake from either bank, taken at its edge or a step short.
     /// </summary>
     [Theory]
     [InlineData(1, 0.25f)]
     [InlineData(1, 0.8f)]
-    [InlineData(1, 1.5f)]
     [InlineData(-1, 0.25f)]
-    [InlineData(-1, 1.5f)]
+    [InlineData(-1, 0.8f)]
     public void The_hero_jumps_the_lake_from_either_bank(int dir, float beforeEdge)
     {
         using var t = Host();

@@ -6,7 +6,7 @@ using Tobble.Game.art;
 
 namespace Tobble.Game.scenes;
 
-/// <summary>The farm's own level pieces: rolling ground and the beehive that hangs under an island.</summary>
+/// <summary>The farm's own level pieces: rolling ground and its scenery.</summary>
 public static class FarmKit
 {
     /// <summary>How deep the ground reaches, as deep as the shared ground blocks.</summary>
@@ -56,25 +56,6 @@ public static class FarmKit
         var o = a.Scene.Create(name);
         o.Transform.Position = new Vector3(x, groundTop, z);
         o.AddComponent(art);
-        return o;
-    }
-
-    /// <summary>The radius of a hive's body, and how far under an island's walking surface its centre hangs.</summary>
-    public const float HiveRadius = 0.28f, HiveDrop = 0.7f;
-
-    /// <summary>
-    /// A beehive tagged "enemy" hanging under the island whose walking surface is at <paramref name="islandTop"/>.
-    /// Its top is tucked into the island, so nothing can come to rest on it: a fighter only meets it jumping,
-    /// and falls clear.
-    /// </summary>
-    public static GameObject Hive(Arena a, string name, float x, float islandTop)
-    {
-        var o = a.Scene.Create(name);
-        o.Tag = "enemy";
-        o.Layer = Layers.Hazard;
-        o.Transform.Position = new Vector3(x, islandTop - HiveDrop, ArenaKit.HazardZ);
-        o.AddComponent(new CircleCollider2D { Radius = HiveRadius, Friction = ArenaKit.HazardFriction });
-        o.AddComponent(new FarmHive(HiveRadius, HiveDrop - HiveRadius));
         return o;
     }
 }

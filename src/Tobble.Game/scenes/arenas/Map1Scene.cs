@@ -6,7 +6,7 @@ using Tobble.Game.match;
 namespace Tobble.Game.scenes;
 
 /// <summary>
-/// "map1", the sunny meadow. A broad field holds the start area; a grassy step on the left carries the
+/// "map1", the sunny meadow. A broad field holds the start area; a low grassy step on the left carries the
 /// first portal, the second stands at the field's right end, and a pond beyond it waits for anyone who
 /// overshoots. Floating islands, a plank bridge over the pond and a cloud ledge give the air jumps
 /// somewhere to go; spikes behind the first portal and a saw in the field bite the careless.
@@ -15,8 +15,11 @@ namespace Tobble.Game.scenes;
 /// Heights are read against the fighters' bodies (their kits hold mass 3.8 for the hero, about 4.4 to 5 for
 /// a bot, gravity scale 2 to 2.5, a body whose soles are 0.4 to 0.5 under its centre). The field's top is
 /// 2.3, so a fighter dropped at the start height 2.8 stands on it after at most a tenth of a unit's fall.
-/// The step is 0.9 higher: under half a ground jump of the hero (about 2 units) and well under a bot's
-/// jump-point jump (about 3). The pond is 2 wide: a bot's jump carries it about 3.3 to 3.6 units at its
+/// The step is only 0.2 higher: a bot's own hop lifts its centre about 3.1, and by the rules a bot more
+/// than 3.3 over the hero goes back to a portal, so a step of 0.9 sent every bot that hopped on it, with the
+/// hero on the field, back to the portal on the step, again and again. Two markers before its face (one in
+/// the air over the first still jumps at the second) lift a bot walking that way onto it. The saw runs more
+/// than a jump from the start area, under open sky. The pond is 2 wide: a bot's jump carries it about 3.3 to 3.6 units at its
 /// speed of 3.2, so one that jumps at the marker on the edge lands on the far bank.
 /// Level bodies are static (the cloud ledge kinematic, never moving); their friction is in ArenaKit: ground
 /// 0.4, walls 0, water 0, hazards 0.1. Gravity is the world's default −9.81.
@@ -26,11 +29,11 @@ public static class Map1Scene
     public const string Name = "map1";
     public const int lvl = 1;
 
-    /// <summary>The hero's and bots' start area, from the fighters' table.</summary>
+    /// <summary>The hero's and bots' start area, from this arena's row in <see cref="arenas"/>.</summary>
     public static readonly startplace Start = startplaces.of(lvl)!.Value;
 
     public const float Field = 2.3f;
-    public const float Step = 3.2f;
+    public const float Step = Field + 0.2f;
     public const float PondSurface = 1.75f;
 
     public static Arena Build(Scene scene) => Build(scene, withFighters: true);
@@ -38,7 +41,7 @@ public static class Map1Scene
     /// <summary>The arena; without fighters for tests that need only the level and its referee.</summary>
     public static Arena Build(Scene scene, bool withFighters)
     {
-        var a = ArenaKit.Begin(scene, lvl, LevelTheme.Meadow);
+        var a = ArenaKit.Begin(scene, lvl);
         Level(a);
         if (withFighters) ArenaKit.Fighters(a);
         return a;
@@ -59,12 +62,12 @@ public static class Map1Scene
         // Platforms, low to high, each reachable from the one below with the hero's jumps.
         ArenaKit.Island(a, "islandstart", -52f, 4.5f, 3.6f);
         ArenaKit.CloudLedge(a, "cloudledge", -45.6f, 5.5f, 2.6f);
-        ArenaKit.Island(a, "islandmid", -39.5f, 4.4f, 3f);
+        ArenaKit.Island(a, "islandmid", -37.6f, 4.4f, 3f);
         ArenaKit.Planks(a, "bridge", -30.2f, 3.6f, 2.6f);
         ArenaKit.Island(a, "islandhigh", -60.5f, 5.5f, 2.8f);
 
         ArenaKit.Spikes(a, "spikes", -65.7f, -64.5f, Step);
-        ArenaKit.Saw(a, "saw", new Vector2(-43.4f, Field), 0.46f);
+        ArenaKit.Saw(a, "saw", new Vector2(-40.8f, Field), 0.46f, travel: 0.7f);
 
         ArenaKit.Star(a, "star1", new Vector2(-60.5f, 5.9f));
         ArenaKit.Star(a, "star2", new Vector2(-45.6f, 5.9f));
@@ -78,6 +81,7 @@ public static class Map1Scene
         // Jump markers for a bot walking that way: half a unit before the step, right at the pond's edges
         // so a bot's jump (about 3.3 units long) carries it over the water.
         ArenaKit.JumpPoint(a, "jumpstep", -59f, Field, left: true);
+        ArenaKit.JumpPoint(a, "jumpstep", -58.6f, Field, left: true);
         ArenaKit.JumpPoint(a, "jumppondright", -31.7f, Field, left: false);
         ArenaKit.JumpPoint(a, "jumppondleft", -28.7f, Field, left: true);
 
@@ -105,7 +109,7 @@ public static class Map1Scene
         ArenaKit.Decor(a, DecorKind.Rock, -32.6f, Field, 0.6f);
         ArenaKit.Decor(a, DecorKind.Bush, -27.6f, Field, 0.8f);
         ArenaKit.Decor(a, DecorKind.Mushrooms, -52.3f, 4.5f, 0.8f);
-        ArenaKit.Decor(a, DecorKind.Bush, -39.9f, 4.4f, 0.7f);
+        ArenaKit.Decor(a, DecorKind.Bush, -38f, 4.4f, 0.7f);
         ArenaKit.Decor(a, DecorKind.Pine, -21f, 8.5f, 1.2f);
 
         // A few tufts in front of the fighters give the field depth.
@@ -127,9 +131,9 @@ public static class Map1Scene
     private static void Props(Arena a)
     {
         PropKit.Chest(a, "sunduck", -57f, Field);
-        PropKit.Chest(a, "sunduckisland", -38.9f, 4.4f);
-        PropKit.Barrel(a, "bochka", -40.9f, Field);
-        PropKit.Barrel(a, "bochka2", -40.2f, Field, tilt: -12f);
+        PropKit.Chest(a, "sunduckisland", -37f, 4.4f);
+        PropKit.Barrel(a, "bochka", -38.4f, Field);
+        PropKit.Barrel(a, "bochka2", -37.7f, Field, tilt: -12f);
 
         PropKit.PerchedBird(a, "birdfence", new Vector2(-51.5f, Field + 0.86f), new Vector2(-43f, 9.5f));
         PropKit.PerchedBird(a, "birdsign", new Vector2(-57.95f, Field + 0.97f), new Vector2(-67f, 10f));

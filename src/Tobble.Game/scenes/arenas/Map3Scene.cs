@@ -9,8 +9,7 @@ namespace Tobble.Game.scenes;
 /// "map3", the farm on a summer afternoon. The fight starts on the windmill's hill in the middle, where the
 /// pig walks between its flags. West, a long slope runs down to the barnyard with the barn, its barrels and
 /// the first portal; east, a shorter slope runs down to the orchard with the second portal, and the orchard
-/// ends in the duck pond under the east wall. Three islands and a cloud give the air jumps somewhere to go;
-/// beehives hang under the three islands for anyone who jumps carelessly beneath them.
+/// ends in the duck pond under the east wall. Three islands and a cloud give the air jumps somewhere to go.
 /// </summary>
 /// <remarks>
 /// Heights are read against the fighters' bodies (soles 0.5 under the centre, a bot's jump about 3.2 high and
@@ -23,13 +22,17 @@ namespace Tobble.Game.scenes;
 /// enough that a fighter standing under one fires clear of its underside. The portals are set so the two
 /// bots, made at −52 and −50.5 on the hill, each find a different one nearer. The pond is a dead end under
 /// the wall: nobody's way to a portal crosses it.
+/// The farm has no hazard: a hazard knocks a fighter straight up, so the beehives that hung under the
+/// islands threw whoever jumped into them back into them (one bot in six lost half its life that way within
+/// three seconds, and they caused a third of the hero's losses), and a hive sitting on the ground holds a
+/// fighter that comes to rest on its crown the same way. The danger is the pond and the other fighters.
 /// </remarks>
 public static class Map3Scene
 {
     public const string Name = "map3";
     public const int lvl = 3;
 
-    /// <summary>The hero's and bots' start area, from the fighters' table.</summary>
+    /// <summary>The hero's and bots' start area, from this arena's row in <see cref="arenas"/>.</summary>
     public static readonly startplace Start = startplaces.of(lvl)!.Value;
 
     public const float Hill = 3.8f;
@@ -49,7 +52,7 @@ public static class Map3Scene
     /// <summary>The arena; without fighters for tests that need only the level and its referee.</summary>
     public static Arena Build(Scene scene, bool withFighters)
     {
-        var a = ArenaKit.Begin(scene, lvl, ThemeFarm.Farm);
+        var a = ArenaKit.Begin(scene, lvl);
         Level(a);
         if (withFighters) ArenaKit.Fighters(a);
         return a;
@@ -75,10 +78,6 @@ public static class Map3Scene
         ArenaKit.CloudLedge(a, "cloudhill", -49f, Hill + 2.8f, 3f);
         ArenaKit.Island(a, "islandslope", -41.6f, 5.2f, 2.6f);
         ArenaKit.Island(a, "islandorchard", -27f, Orchard + 2.1f, 3.2f);
-        // Each hive hangs from the end of its island that stands highest over the ground, for headroom.
-        FarmKit.Hive(a, "hive", -25.9f, Orchard + 2.1f);
-        FarmKit.Hive(a, "hivewest", -66f, 4.4f);
-        FarmKit.Hive(a, "hiveslope", -40.8f, 5.2f);
 
         ArenaKit.Star(a, "star1", new Vector2(-65f, 4.8f));
         ArenaKit.Star(a, "star2", new Vector2(-49f, Hill + 3.2f));
