@@ -43,6 +43,10 @@ public sealed class fighterbars : Behaviour
 
     private static Vector2 spot(GameObject fighter) => fighter.Transform.Position2 + new Vector2(0, lift);
 
+    /// <summary>The fighters have dropped at their start places by now (their starts come first): the first
+    /// picture shows the bars over them, not where the scene made them.</summary>
+    public override void Start() => Update();
+
     public override void Update()
     {
         double now = Time.time;

@@ -195,6 +195,16 @@ public class ArenaTests
         var registered = SceneList.All.Select(e => e.name).ToHashSet();
         Assert.All(arenas.names, n => Assert.Contains(n, registered));
         Assert.Equal(5, SceneList.All.Count(e => Array.IndexOf(arenas.names, e.name) >= 0));
+        // The draw, the fighters and the referee go by number, the loading screen by name: a row out of
+        // place or a title left out would send a match to one arena under another's name.
+        for (int i = 0; i < arenas.all.Length; i++)
+        {
+            var row = arenas.all[i];
+            Assert.Equal(i + 1, row.number);
+            Assert.Same(row, arenas.named(row.name));
+            Assert.False(string.IsNullOrWhiteSpace(row.en) || string.IsNullOrWhiteSpace(row.ru), row.name);
+        }
+        Assert.Equal(2 * arenas.all.Length, arenas.all.Select(a => a.en).Concat(arenas.all.Select(a => a.ru)).Distinct().Count());
     }
 
     [Fact]

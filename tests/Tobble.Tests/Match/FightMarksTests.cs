@@ -267,5 +267,8 @@ public class FightMarksTests
             Assert.Single(Enumerable.Range(1, 11), h => b.FindChild("hat" + h)!.ActiveSelf);
         Assert.Equal("1000", s.FindAny("arenacoinstext")!.GetComponent<Tobble.Engine.UI.Label>()!.text);
         Assert.Equal(startcall.readyen, s.FindComponents<startcall>().Single().text);
+        // The bars stand over the fighters where their starts dropped them.
+        foreach (var bar in s.FindComponents<fighterbars>().Single().bars)
+            Assert.Equal(bar.fighter.Transform.Position2 + new Vector2(0, fighterbars.lift), bar.at);
     }
 }

@@ -56,7 +56,7 @@ public sealed class CaptionFitTests
             ["WheelPrize"] = new[] { "250" },
             [AdsControl.TipName] = Tips(ru),
             ["loadtip"] = Tips(ru),
-            ["loadarena"] = loadtip.names.Values.Select(n => ru ? n.ru : n.en),
+            ["loadarena"] = arenas.all.Select(n => ru ? n.ru : n.en),
             ["loadheading"] = new[] { ru ? "Следующая арена" : "Next arena" },
             ["loadtiptitle"] = new[] { ru ? "Совет" : "Tip" },
         };
