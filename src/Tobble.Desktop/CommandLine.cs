@@ -58,7 +58,7 @@ public static class CommandLine
         new("probe-timeout", "the connectivity check's time limit, above 0 and at most 10 seconds (3 by default)", "S"),
         new("site-url", "the game's web page, opened by the menu's globe (without it the globe opens the About panel)", "URL"),
         new("no-house-ads", "show no house cards", null),
-        new("arena", "send every match to this arena (map1 … map5)", "NAME"),
+        new("arena", $"send every match to this arena ({Tobble.Game.match.arenas.names[0]} … {Tobble.Game.match.arenas.names[^1]})", "NAME"),
         new("scene", "open this scene straight away (propgallery shows every arena prop)", "NAME"),
         new("frame-stats", "log frame-time figures when the window closes", null),
     };

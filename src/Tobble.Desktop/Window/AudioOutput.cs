@@ -49,9 +49,9 @@ public sealed unsafe class AudioOutput : IDisposable
     {
         if (!_ready || !host.HasScene) return;
         // The settings' volumes: the looping voice is the music, every other one an effect.
-        var player = host.Device.Player;
-        _music = player.MusicVolume / 100f;
-        _effects = player.EffectsVolume / 100f;
+        var (music, effects) = host.Device.Player.Heard(host.Time.frameCount);
+        _music = music / 100f;
+        _effects = effects / 100f;
         _seen.Clear();
         foreach (var o in host.Scene.Objects)
         {

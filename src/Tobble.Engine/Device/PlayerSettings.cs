@@ -34,6 +34,17 @@ public sealed class PlayerSettings
     public TouchButtons TouchButtons { get; set; } = TouchButtons.Auto;
     public Bindings Bindings { get; } = new();
 
+    /// <summary>
+    /// Volumes heard while the settings panel is open and its sliders move, with the game frame they were set
+    /// in; the sound follows them only while they are fresh, so a panel closed unsaved goes back to the stored
+    /// volumes by itself. Never saved.
+    /// </summary>
+    public (int music, int effects, long frame)? Preview { get; set; }
+
+    /// <summary>The volumes to play at now, 0 to 100: a fresh preview's, else the stored ones.</summary>
+    public (int music, int effects) Heard(long frame) =>
+        Preview is { } p && frame - p.frame is >= 0 and <= 2 ? (p.music, p.effects) : (MusicVolume, EffectsVolume);
+
     /// <summary>Counts changes the window must follow (a save, a capture); the window compares it with the last one it applied.</summary>
     public int Version { get; private set; }
 
@@ -54,6 +65,9 @@ public sealed class PlayerSettings
         Bindings.CopyFrom(o.Bindings);
     }
 
+    // How the file writes a keyboard slot that holds no key.
+    private const string EmptySlot = "-";
+
     public static string KeyName(PlayerAction a, bool pad) => (pad ? "pad." : "key.") + a.ToString().ToLowerInvariant();
 
     public string Format()
@@ -70,7 +84,7 @@ public sealed class PlayerSettings
         line("touchbuttons", TouchButtons.ToString().ToLowerInvariant());
         foreach (var a in Bindings.Actions)
         {
-            line(KeyName(a, pad: false), string.Join(' ', Bindings.Keys(a)));
+            line(KeyName(a, pad: false), (Bindings.Slot(a, 0) ?? EmptySlot) + " " + (Bindings.Slot(a, 1) ?? EmptySlot));
             line(KeyName(a, pad: true), string.Join(' ', Bindings.Pad(a)));
         }
         return sb.ToString();
@@ -85,6 +99,7 @@ public sealed class PlayerSettings
         var lines = text.Replace("\r\n", "\n").Split('\n');
         if (lines.Length == 0 || lines[0].Trim() != Header) return null;
         var s = new PlayerSettings();
+        var named = new List<PlayerAction>();
         for (int i = 1; i < lines.Length; i++)
         {
             var raw = lines[i].Trim();
@@ -93,8 +108,19 @@ public sealed class PlayerSettings
             var key = eq < 0 ? raw : raw[..eq].Trim();
             var value = eq < 0 ? "" : raw[(eq + 1)..].Trim();
             if (eq < 0 || !s.Take(key, value)) bad.Add(key);
+            else if (ActionOf(key) is { } a && !named.Contains(a)) named.Add(a);
         }
+        // A key the file gives to two actions stays with the one it named (the first such line), as a capture
+        // would leave it; the other loses it and is counted as a line that did not read.
+        foreach (var (a, pad) in s.Bindings.Unshare(named)) bad.Add(KeyName(a, pad));
         return s;
+    }
+
+    private static PlayerAction? ActionOf(string key)
+    {
+        foreach (var a in Bindings.Actions)
+            if (key == KeyName(a, pad: false) || key == KeyName(a, pad: true)) return a;
+        return null;
     }
 
     private bool Take(string key, string v)
@@ -121,7 +147,15 @@ public sealed class PlayerSettings
             {
                 if (key != KeyName(a, pad)) continue;
                 var keys = v.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (keys.Length > Bindings.MaxKeys || keys.Any(k => !IsKeyName(k) || Bindings.IsPad(k) != pad)) return false;
+                if (!pad)
+                {
+                    // The primary and the secondary slot, "-" for an empty one; one key alone is the primary.
+                    if (keys.Length > Bindings.KeySlots || keys.Any(k => k != EmptySlot && (!IsKeyName(k) || Bindings.IsPad(k) || !Bindings.Takes(a, k)))) return false;
+                    for (int slot = 0; slot < Bindings.KeySlots; slot++)
+                        Bindings.SetSlot(a, slot, slot < keys.Length && keys[slot] != EmptySlot ? keys[slot] : null);
+                    return true;
+                }
+                if (keys.Length > Bindings.MaxKeys || keys.Any(k => !IsKeyName(k) || Bindings.IsPad(k) != pad || !Bindings.Takes(a, k))) return false;
                 Bindings.Set(a, pad, keys);
                 return true;
             }

@@ -6,23 +6,30 @@ namespace Tobble.Engine.UI;
 public enum PlayerAction { Left, Right, Jump, Fire, Pause }
 
 /// <summary>
-/// Which keys and pad buttons press which action. Each action has a keyboard list and a pad list; a key
-/// belongs to at most one action, so binding it somewhere takes it off wherever it was. The defaults are
-/// <see cref="KeyMap"/>'s, split by column.
+/// Which keys and pad buttons press which action. Each action has two keyboard slots, a primary and a
+/// secondary (as the controls panel shows them: two cells side by side, either may be empty), and a pad list.
+/// A key belongs to at most one slot, so binding it somewhere takes it off wherever it was. The defaults are
+/// <see cref="KeyMap"/>'s, split by column: its first keyboard key fills the primary slot, the second the
+/// secondary.
 /// </summary>
 public sealed class Bindings
 {
     public static readonly PlayerAction[] Actions = Enum.GetValues<PlayerAction>();
 
-    // The longest list an action keeps; the defaults hold at most three keys per column.
+    // The longest pad list an action keeps; the defaults hold at most two buttons.
     public const int MaxKeys = 4;
 
+    /// <summary>Keyboard slots per action: the primary and the secondary cell.</summary>
+    public const int KeySlots = 2;
+
+    private readonly string?[][] _slots = new string?[Actions.Length][];
+    // The filled slots in order, kept beside the slots so readers (the arena, tips, the help panel) get a list.
     private readonly List<string>[] _keys = new List<string>[Actions.Length];
     private readonly List<string>[] _pad = new List<string>[Actions.Length];
 
     public Bindings()
     {
-        for (int i = 0; i < Actions.Length; i++) { _keys[i] = new(); _pad[i] = new(); }
+        for (int i = 0; i < Actions.Length; i++) { _slots[i] = new string?[KeySlots]; _keys[i] = new(); _pad[i] = new(); }
         Reset();
     }
 
@@ -38,9 +45,13 @@ public sealed class Bindings
         _ => KeyMap.Pause,
     };
 
+    /// <summary>The keyboard keys of the action, primary first; an empty slot is left out.</summary>
     public IReadOnlyList<string> Keys(PlayerAction a) => _keys[(int)a];
     public IReadOnlyList<string> Pad(PlayerAction a) => _pad[(int)a];
     public IReadOnlyList<string> Column(PlayerAction a, bool pad) => pad ? Pad(a) : Keys(a);
+
+    /// <summary>The key in one keyboard slot (0 primary, 1 secondary), null when that slot is empty.</summary>
+    public string? Slot(PlayerAction a, int slot) => _slots[(int)a][slot];
 
     /// <summary>Every key and button of the action, keyboard first.</summary>
     public IEnumerable<string> All(PlayerAction a) => _keys[(int)a].Concat(_pad[(int)a]);
@@ -49,9 +60,12 @@ public sealed class Bindings
     {
         foreach (var a in Actions)
         {
-            _keys[(int)a].Clear();
+            var defaults = DefaultsOf(a);
+            var keys = defaults.Where(k => !IsPad(k)).Take(KeySlots).ToArray();
+            for (int s = 0; s < KeySlots; s++) _slots[(int)a][s] = s < keys.Length ? keys[s] : null;
+            Filled(a);
             _pad[(int)a].Clear();
-            foreach (var k in DefaultsOf(a)) (IsPad(k) ? _pad : _keys)[(int)a].Add(k);
+            foreach (var k in defaults) if (IsPad(k)) _pad[(int)a].Add(k);
         }
     }
 
@@ -59,45 +73,115 @@ public sealed class Bindings
     {
         foreach (var a in Actions)
         {
-            Set(a, pad: false, other.Keys(a));
+            for (int s = 0; s < KeySlots; s++) _slots[(int)a][s] = other.Slot(a, s);
+            Filled(a);
             Set(a, pad: true, other.Pad(a));
         }
     }
 
-    /// <summary>Replaces one column of an action; unknown columns (a pad name in the keyboard list) are skipped.</summary>
+    /// <summary>
+    /// Replaces one column of an action; names of the other column (a pad name in the keyboard list) are
+    /// skipped. The keyboard's keys fill the primary slot, then the secondary; further keys are dropped.
+    /// </summary>
     public void Set(PlayerAction a, bool pad, IEnumerable<string> keys)
     {
-        var list = (pad ? _pad : _keys)[(int)a];
-        var copy = keys.ToList();
+        var copy = keys.Where(k => IsPad(k) == pad).Distinct().ToList();
+        if (!pad)
+        {
+            for (int s = 0; s < KeySlots; s++) _slots[(int)a][s] = s < copy.Count ? copy[s] : null;
+            Filled(a);
+            return;
+        }
+        var list = _pad[(int)a];
         list.Clear();
         foreach (var k in copy)
-            if (IsPad(k) == pad && !list.Contains(k) && list.Count < MaxKeys) list.Add(k);
+            if (list.Count < MaxKeys) list.Add(k);
+    }
+
+    /// <summary>Puts a key into one keyboard slot, or empties it (null), as the settings file gives them.</summary>
+    public void SetSlot(PlayerAction a, int slot, string? key)
+    {
+        if (key != null && IsPad(key)) return;
+        _slots[(int)a][slot] = key;
+        if (key != null && _slots[(int)a][1 - slot] == key) _slots[(int)a][1 - slot] = null;
+        Filled(a);
     }
 
     /// <summary>
-    /// Makes the key the one key of its column for the action. Where it was bound before, it is taken off;
+    /// Binds a key where the player picked it. A keyboard key goes into the given slot, replacing what that slot
+    /// held (the action's other slot keeps its key); a pad button becomes the one button of the action's pad
+    /// column. Wherever the key was bound before (another action, or the action's other slot) it is taken off;
     /// that action comes back so the panel can show what it lost (null when the key was free or already here).
     /// </summary>
-    public PlayerAction? Capture(PlayerAction a, string key)
+    public PlayerAction? Capture(PlayerAction a, string key, int slot = 0)
     {
-        bool pad = IsPad(key);
         PlayerAction? from = null;
-        foreach (var other in Actions)
+        if (IsPad(key))
         {
-            if (other == a) continue;
-            if ((pad ? _pad : _keys)[(int)other].Remove(key)) from = other;
+            foreach (var other in Actions)
+                if (other != a && _pad[(int)other].Remove(key)) from = other;
+            _pad[(int)a].Clear();
+            _pad[(int)a].Add(key);
+            return from;
         }
-        var list = (pad ? _pad : _keys)[(int)a];
-        list.Clear();
-        list.Add(key);
+        foreach (var other in Actions)
+            for (int s = 0; s < KeySlots; s++)
+            {
+                if ((other == a && s == slot) || _slots[(int)other][s] != key) continue;
+                _slots[(int)other][s] = null;
+                Filled(other);
+                from = other;
+            }
+        _slots[(int)a][slot] = key;
+        Filled(a);
         return from;
+    }
+
+    private void Filled(PlayerAction a)
+    {
+        var list = _keys[(int)a];
+        list.Clear();
+        foreach (var k in _slots[(int)a])
+            if (k != null) list.Add(k);
+    }
+
+    /// <summary>
+    /// Whether the action may hold the key at all: F11 is the window's, and Esc and the pad's B stop a capture
+    /// and close panels, so they stay where the defaults put them (Esc on pause) and nowhere else.
+    /// </summary>
+    public static bool Takes(PlayerAction a, string key) =>
+        key is not ("F11" or "ESCAPE" or "PAD_B") || DefaultsOf(a).Contains(key);
+
+    /// <summary>
+    /// Keeps every key and button in one place, as captures do, after a hand-edited file gave one to two
+    /// actions: the actions in <paramref name="first"/> (those the file named) keep theirs before the others,
+    /// each in the panel's order. Returns the columns that lost a key.
+    /// </summary>
+    public List<(PlayerAction action, bool pad)> Unshare(IReadOnlyCollection<PlayerAction> first)
+    {
+        var seen = new HashSet<string>();
+        var lost = new List<(PlayerAction, bool)>();
+        foreach (var a in first.Concat(Actions.Where(x => !first.Contains(x))))
+        {
+            bool lose = false;
+            for (int s = 0; s < KeySlots; s++)
+                if (_slots[(int)a][s] is { } k && !seen.Add(k)) { _slots[(int)a][s] = null; lose = true; }
+            Filled(a);
+            if (lose) lost.Add((a, false));
+            if (_pad[(int)a].RemoveAll(k => !seen.Add(k)) > 0) lost.Add((a, true));
+        }
+        return lost;
     }
 
     public bool IsDefault()
     {
         var fresh = new Bindings();
         foreach (var a in Actions)
-            if (!Keys(a).SequenceEqual(fresh.Keys(a)) || !Pad(a).SequenceEqual(fresh.Pad(a))) return false;
+        {
+            for (int s = 0; s < KeySlots; s++)
+                if (Slot(a, s) != fresh.Slot(a, s)) return false;
+            if (!Pad(a).SequenceEqual(fresh.Pad(a))) return false;
+        }
         return true;
     }
 

@@ -12,8 +12,8 @@ public static class KeyMap
 {
     public static readonly string[] Left = { "A", "LEFT", "PAD_LEFT" };
     public static readonly string[] Right = { "D", "RIGHT", "PAD_RIGHT" };
-    public static readonly string[] Jump = { "W", "UP", "SPACE", "PAD_A" };
-    public static readonly string[] Fire = { "J", "K", "LEFT_CONTROL", "PAD_X", "PAD_RT" };
+    public static readonly string[] Jump = { "W", "UP", "PAD_A" };
+    public static readonly string[] Fire = { "J", "LEFT_CONTROL", "PAD_X", "PAD_RT" };
     /// <summary>The abort dialog in an arena.</summary>
     public static readonly string[] Pause = { "ESCAPE", "PAD_START" };
     /// <summary>Closing a panel or going back in the menu.</summary>

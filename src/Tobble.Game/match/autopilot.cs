@@ -12,7 +12,7 @@ namespace Tobble.Game.match;
 /// reach it; it jumps up to targets, over gaps, water and hazards, and out of places where it is stuck.
 /// It plays as a fair player would: it keeps to one bot until another is clearly nearer (turning between
 /// two equally near ones wastes the fight), fires only at a bot level enough for its weapon's shot to
-/// meet, steps out from under a bot it cannot reach instead of firing beneath it, and, jumping toward
+/// meet, trades the axe for a weapon offered close by, steps out from under a bot it cannot reach instead of firing beneath it, and, jumping toward
 /// water or a drop, spends its second jump while the rules still allow one or lets go of the direction
 /// to come down where it took off.
 /// </summary>
@@ -32,6 +32,9 @@ public sealed class autopilot : Behaviour
 
     /// <summary>How long the hero keeps its way down toward a bot below once the bot is level again.</summary>
     public const int DownFrames = 15;
+
+    /// <summary>How near an offer must be for a hero holding the axe to go and take it.</summary>
+    public const float SwapReach = 6f;
 
     /// <summary>How much nearer another bot must be before the hero turns to it.</summary>
     public const float SwitchMargin = 1.5f;
@@ -120,7 +123,12 @@ public sealed class autopilot : Behaviour
         else _calm += Time.deltaTime;
         bool stalemate = armed && _calm > StalemateSeconds;
 
-        Vector2? target = armed ? ChosenBot(pos) : NearestOffer(pos) ?? NearestPortal(pos);
+        // With only the axe in hand, an offer close by is worth the detour: the axe hurts only at a touch, and
+        // by the rules a touch sends the bot back to a portal for a weapon of its own.
+        Vector2? swap = melee ? NearestOffer(pos) : null;
+        if (swap is { } offer && Vector2.Distance(offer, pos) > SwapReach) swap = null;
+        Vector2? target = swap ?? (armed ? ChosenBot(pos) : NearestOffer(pos) ?? NearestPortal(pos));
+        if (swap != null) armed = false;
         int move = 0;
         bool fire = false;
         bool wantJump = false;

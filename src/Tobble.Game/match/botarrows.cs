@@ -40,6 +40,9 @@ public sealed class botarrows : Behaviour
 
     public void add(bot b) => arrows.Add(new arrow { bot = b, look = b.GetComponent<FighterVisual>()?.Look ?? FighterLook.Bot1 });
 
+    /// <summary>After the bots' and the referee's starts: the first picture already has its arrows.</summary>
+    public override void Start() => Update();
+
     public override void Update()
     {
         foreach (var a in arrows) follow(a);

@@ -43,11 +43,21 @@ public sealed class fighterbars : Behaviour
 
     private static Vector2 spot(GameObject fighter) => fighter.Transform.Position2 + new Vector2(0, lift);
 
+    /// <summary>The fighters have dropped at their start places by now (their starts come first): the first
+    /// picture shows the bars over them, not where the scene made them.</summary>
+    public override void Start() => Update();
+
     public override void Update()
     {
         double now = Time.time;
         foreach (var r in bars)
         {
+            // The referee hides the bots once the match is decided: their bars go with them.
+            if (!r.fighter.Destroyed && !r.fighter.Shown)
+            {
+                r.alpha = 0;
+                continue;
+            }
             bool gone = r.fighter.Destroyed;
             bool dead = gone || (r.hero?.death ?? false) || (r.bot?.death ?? false);
             int live = r.hero?.live ?? r.bot?.live ?? 0;

@@ -45,6 +45,9 @@ public sealed class lifehud : Behaviour
             life.Add(root, "lifebot" + i, i, () => bb.IsAttached && !bb.gameObject.Destroyed ? (bb.death ? 0 : bb.live) : null, 217, i == 1 ? FighterLook.Bot1 : FighterLook.Bot2);
             i++;
         }
+        // A fighter high up at the left passes behind the bars: they turn see-through over it.
+        var clear = root.AddComponent(new seethrough { area = root.GetComponent<UiRect>() });
+        foreach (var row in root.Children) clear.visuals.AddRange(row.GetComponents<Visual>());
         return life;
     }
 

@@ -7,15 +7,16 @@ namespace Tobble.Game.match;
 
 /// <summary>
 /// A piece of the arena's HUD that turns see-through while a fighter is behind it, so a fight high up at the
-/// screen's edge is never hidden by it (the coin counter at the top right). It reads where its piece sits on the
-/// canvas each frame, so it keeps working wherever the HUD's layout puts it, and only dims what it was given.
+/// screen's edge is never hidden by it (the coin counter at the top right, the life bars at the top left). It reads where its piece sits on the
+/// canvas each frame (its anchor's move included), so it keeps working wherever the HUD's layout puts it, and
+/// only dims what it was given. The arena's camera is found by its tag when none is given.
 /// </summary>
 public sealed class seethrough : Behaviour
 {
     /// <summary>How opaque the piece is with a fighter behind it.</summary>
     public const float dim = 0.25f;
-    /// <summary>A fighter is this far round its centre, in world units: its body and its hat.</summary>
-    public const float reach = 0.75f;
+    /// <summary>A fighter is this far round its centre, in world units: its body, its hat and the life bar over it.</summary>
+    public const float reach = 1.1f;
     /// <summary>How fast the piece fades either way, per second.</summary>
     public const float rate = 8f;
 
@@ -35,6 +36,7 @@ public sealed class seethrough : Behaviour
 
     public override void Start()
     {
+        cam ??= FindWithTag("MainCamera")?.GetComponent<Camera>();
         foreach (var i in images) _image.Add(i.Color);
         foreach (var l in labels)
         {
@@ -61,7 +63,7 @@ public sealed class seethrough : Behaviour
     private bool behind()
     {
         var c = area!.Center;
-        var half = new Vector2(area.Width, area.Height) / 2;
+        var half = area.Size / 2;
         float r = reach * Canvas.Height / (2 * cam!.ViewSize);
         return near("hero", c, half, r) || near("bot", c, half, r);
     }

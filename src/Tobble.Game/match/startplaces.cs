@@ -16,21 +16,12 @@ public readonly record struct startplace(float xmin, float xmax, float y)
 }
 
 /// <summary>
-/// The five arenas' start areas, hero and bots alike, indexed by arena number 1 to 5. The scenes place
-/// their camera and make their fighters in the middle of it; the fighters drop themselves at a random
-/// point of it when they start. Any other arena number (a test's or the prop gallery's own scene) keeps
-/// the fighters where the scene put them.
+/// The arenas' start areas, hero and bots alike, by arena number (the rows of <see cref="arenas"/>). The
+/// scenes place their camera and make their fighters in the middle of it; the fighters drop themselves at a
+/// random point of it when they start. Any other arena number (a test's or the prop gallery's own scene)
+/// keeps the fighters where the scene put them.
 /// </summary>
 public static class startplaces
 {
-    private static readonly startplace[] table =
-    {
-        new(-56f, -46f, 2.8f),
-        new(-60f, -43f, 3.7f),
-        new(-59f, -45f, 4.3f),
-        new(-56f, -46f, 3.45f),
-        new(-58f, -43f, 3.85f),
-    };
-
-    public static startplace? of(int lvl) => lvl >= 1 && lvl <= table.Length ? table[lvl - 1] : null;
+    public static startplace? of(int lvl) => arenas.of(lvl)?.start;
 }

@@ -5,10 +5,11 @@ using Tobble.Game.profile;
 namespace Tobble.Game.menu;
 
 /// <summary>
-/// The controls panel. A click (or Enter, or the pad's A) on a cell makes it wait for a key: the next key
-/// goes into a keyboard cell, the next pad button into a pad cell, and is stored at once. Esc (or the pad's
-/// B) stops the waiting and leaves the panel open; a click anywhere stops it too. A key bound elsewhere
-/// moves here, and the cell it left shows what it still holds, a dash when nothing. F11 stays the window's.
+/// The controls panel. Each action has two keyboard cells (primary and secondary, one key each) and a pad
+/// cell. A click (or Enter, or the pad's A) on a cell makes it wait for a key: the next key replaces what a
+/// keyboard cell held, the next pad button becomes the pad cell's one button, and it is stored at once. Esc
+/// (or the pad's B) stops the waiting and leaves the panel open; a click anywhere stops it too. A key bound
+/// in another cell moves here, and the cell it left shows a dash. F11 stays the window's.
 /// </summary>
 public sealed class bindcapture : Behaviour
 {
@@ -29,11 +30,13 @@ public sealed class bindcapture : Behaviour
     public GameObject? panel, reset;
     public Label? title, keyhead, padhead, hint;
     public readonly List<Label> names = new();
-    public readonly List<GameObject> keycells = new(), padcells = new();
+    public readonly List<GameObject> keycells = new(), keycells2 = new(), padcells = new();
 
     /// <summary>The cell waiting for a key, and whether it is a pad cell; null when none waits.</summary>
     public PlayerAction? waiting;
     public bool waitingpad;
+    /// <summary>The keyboard slot waiting: 0 the primary cell, 1 the secondary.</summary>
+    public int waitingslot;
     private long _pointerPresses;
     private bool _ru;
     private long _lastFrame = -2;
@@ -45,6 +48,7 @@ public sealed class bindcapture : Behaviour
         {
             var action = (PlayerAction)i;
             keycells[i].GetComponent<Button>()!.Clicked += () => begin(action, pad: false);
+            keycells2[i].GetComponent<Button>()!.Clicked += () => begin(action, pad: false, slot: 1);
             padcells[i].GetComponent<Button>()!.Clicked += () => begin(action, pad: true);
         }
         if (reset?.GetComponent<Button>() is { } r) r.Clicked += resettodefaults;
@@ -67,10 +71,11 @@ public sealed class bindcapture : Behaviour
         if (waiting != null && Host.Ui.PointerPresses != _pointerPresses) stop();
     }
 
-    public void begin(PlayerAction action, bool pad)
+    public void begin(PlayerAction action, bool pad, int slot = 0)
     {
         waiting = action;
         waitingpad = pad;
+        waitingslot = pad ? 0 : slot;
         _pointerPresses = Host.Ui.PointerPresses;
         _fault = null;
         Host.Ui.KeyCapture = take;
@@ -92,7 +97,7 @@ public sealed class bindcapture : Behaviour
         // A key of the other column, or one a cell never takes, is let pass unnoticed: the cell keeps waiting.
         if (Refused.Contains(key) || Bindings.IsPad(key) != waitingpad) return true;
         var player = Host.Device.Player;
-        player.Bindings.Capture(action, key);
+        player.Bindings.Capture(action, key, waitingslot);
         saved(player.Save(Host.Files));
         player.Bindings.FocusAliases(Scene.FocusAliases);
         stop();
@@ -132,7 +137,12 @@ public sealed class bindcapture : Behaviour
         for (int i = 0; i < keycells.Count; i++)
         {
             var action = (PlayerAction)i;
-            cell(keycells[i], waiting == action && !waitingpad ? c.presskey : KeyLabel.List(b.Keys(action), _ru), waiting == action && !waitingpad);
+            for (int slot = 0; slot < Bindings.KeySlots; slot++)
+            {
+                bool lit = waiting == action && !waitingpad && waitingslot == slot;
+                var key = b.Slot(action, slot);
+                cell((slot == 0 ? keycells : keycells2)[i], lit ? c.presskey : key == null ? "—" : KeyLabel.Of(key, _ru), lit);
+            }
             cell(padcells[i], waiting == action && waitingpad ? c.pressbutton : KeyLabel.List(b.Pad(action), _ru), waiting == action && waitingpad);
         }
         set(hint, _fault ?? (waiting != null ? c.waiting : c.hint));

@@ -12,16 +12,6 @@ namespace Tobble.Game.menu;
 /// </summary>
 public sealed class loadtip : Behaviour
 {
-    /// <summary>The arenas' names, English then Russian, by scene name.</summary>
-    public static readonly Dictionary<string, (string en, string ru)> names = new()
-    {
-        ["map1"] = ("Sunny Meadow", "Солнечный луг"),
-        ["map2"] = ("Autumn Forest", "Осенний лес"),
-        ["map3"] = ("Summer Farm", "Летняя ферма"),
-        ["map4"] = ("Sunset Cove", "Закатная бухта"),
-        ["map5"] = ("Snowy Night", "Снежная ночь"),
-    };
-
     public Label? heading, arena, tiptitle, tip;
     /// <summary>The tips, English first, Russian second, in the same order.</summary>
     public string[][] tips = Array.Empty<string[]>();
@@ -34,7 +24,7 @@ public sealed class loadtip : Behaviour
         if (tiptitle != null) tiptitle.text = ru ? "Совет" : "Tip";
         var next = start?.next;
         if (arena != null)
-            arena.text = next != null && names.TryGetValue(next, out var n) ? (ru ? n.ru : n.en) : "";
+            arena.text = arenas.named(next) is { } n ? (ru ? n.ru : n.en) : "";
         var list = tips.Length > 1 && ru ? tips[1] : tips.Length > 0 ? tips[0] : Array.Empty<string>();
         if (tip != null && list.Length > 0)
             tip.text = platform.AdsControl.Tip(list[(int)(Host.Time.frameCount % list.Length)], Host.Device.Player.Bindings, ru);

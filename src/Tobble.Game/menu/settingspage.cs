@@ -49,6 +49,9 @@ public sealed class settingspage : Behaviour
         // Not updated last frame: the panel was hidden and has just opened.
         if (_lastFrame != frame - 1) opened();
         _lastFrame = frame;
+        // The sliders are heard as they move; the stored volumes come back by themselves once the panel closes.
+        if (musicvol != null && sfxvol != null && page2 is { Shown: true })
+            Host.Device.Player.Preview = (musicvol.Value, sfxvol.Value, frame);
     }
 
     private void opened()

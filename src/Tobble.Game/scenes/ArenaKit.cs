@@ -58,9 +58,12 @@ public static class ArenaKit
     public static readonly Vector2 CameraAreaSize = new(1.6f, 2.5f);
     public static readonly Vector2 CameraAreaOffset = new(0f, 1.95f);
 
-    /// <summary>Starts arena <paramref name="lvl"/> (1 to 5), whose start area is in the fighters' table.</summary>
-    public static Arena Begin(Scene scene, int lvl, LevelTheme theme) =>
-        Begin(scene, lvl, theme, startplaces.of(lvl) ?? throw new ArgumentOutOfRangeException(nameof(lvl), lvl, "no start area for this arena"));
+    /// <summary>Starts arena <paramref name="lvl"/> in the theme and with the start area of its row in <see cref="arenas"/>.</summary>
+    public static Arena Begin(Scene scene, int lvl)
+    {
+        var row = arenas.of(lvl) ?? throw new ArgumentOutOfRangeException(nameof(lvl), lvl, "no such arena in the draw");
+        return Begin(scene, lvl, row.theme, row.start);
+    }
 
     /// <summary>A scene of its own (a test's, the prop gallery): its fighters stay where it makes them, in the
     /// middle of <paramref name="start"/>, and the camera starts there.</summary>

@@ -11,11 +11,7 @@ public static class SceneList
         {
             yield return (GameSetup.OpeningScene, OpeningScene.Build);
             yield return ("Scene1", MenuScene.Build);
-            yield return (Map1Scene.Name, s => Map1Scene.Build(s));
-            yield return (Map2Scene.Name, s => Map2Scene.Build(s));
-            yield return (Map3Scene.Name, s => Map3Scene.Build(s));
-            yield return (Map4Scene.Name, s => Map4Scene.Build(s));
-            yield return (Map5Scene.Name, s => Map5Scene.Build(s));
+            foreach (var a in match.arenas.all) yield return (a.name, a.build);
             yield return (PropGallery.Name, s => PropGallery.Build(s));
         }
     }

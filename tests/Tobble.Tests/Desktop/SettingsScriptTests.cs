@@ -96,18 +96,22 @@ public sealed class SettingsScriptTests : IDisposable
         Assert.Equal(30, values["musicvol"].GetInt32());
         Assert.Equal(0, values["sfxvol"].GetInt32());
         Assert.True(values["pausefocus"].GetBoolean());
-        Assert.Equal("L", second.Device.Player.Bindings.Keys(Tobble.Engine.UI.PlayerAction.Jump).Single());
+        // The primary cell's W is replaced by L; the secondary cell keeps ↑, so W is bound nowhere.
+        Assert.Equal(new[] { "L", "UP" }, second.Device.Player.Bindings.Keys(Tobble.Engine.UI.PlayerAction.Jump));
 
         var third = Start();
         Run(third, toPage + $"click controlsbtn\ndump \"{dump}\"\nquit\n");
         values = Values(dump);
         Assert.Equal("L", values["bindkey-jump"].GetString());
+        Assert.Equal("↑", values["bindkey2-jump"].GetString());
         Assert.True(Rise(third, "L") > 0.5f, "L jumps");
         Assert.True(Rise(third, "W") < 0.05f, "W no longer jumps");
 
         var fourth = Start();
         Run(fourth, toPage + $"click controlsbtn\nclick controlsreset\ndump \"{dump}\"\nquit\n");
-        Assert.Equal("W / ↑ / Space", Values(dump)["bindkey-jump"].GetString());
+        values = Values(dump);
+        Assert.Equal("W", values["bindkey-jump"].GetString());
+        Assert.Equal("↑", values["bindkey2-jump"].GetString());
         var fifth = Start();
         Assert.True(Rise(fifth, "W") > 0.5f, "W jumps again after the reset and a restart");
         Assert.True(Rise(fifth, "L") < 0.05f, "L is free again");

@@ -160,6 +160,21 @@ public class AutopilotTests
     }
 
     [Fact]
+    public void Holding_the_axe_the_hero_takes_a_weapon_offered_close_by()
+    {
+        var (t, h) = Staged(8, -50f, 2.8f);
+        using var _t = t;
+        h.gun1.SetActive(false);
+        h.gun7.SetActive(true);
+        var offer = t.Host.Scene.Instantiate(Tobble.Game.scenes.ArenaKit.Offer(Tobble.Game.art.LevelTheme.Meadow, 5),
+            new System.Numerics.Vector3(-46f, 2.8f, -0.42f), System.Numerics.Vector3.Zero);
+        t.Host.AutopilotSwitch!(true);
+        Assert.True(t.Host.RunUntil(() => h.gun5.ActiveSelf, 3), $"hero at {h.transform.Position}");
+        Assert.False(h.gun7.ActiveSelf);
+        Assert.True(offer.Destroyed);
+    }
+
+    [Fact]
     public void Coming_down_toward_water_too_late_for_an_air_jump_the_hero_lets_go_and_lands_on_the_bank()
     {
         // A bank ending at x 0, two units of water, a far bank; the hero falls from 1.8 over the near bank's

@@ -37,10 +37,10 @@ public class HeroControllerTests
         Assert.Equal(new Vector3(rest.X, rest.Y, 0), c.Transform.Position);
 
         // Through the real input path: a key bound to the control presses it at the next frame.
-        r.T.Host.Ui.KeyDown("SPACE");
+        r.T.Host.Ui.KeyDown("UP");
         r.Frames(1);
         Assert.Equal(rest.Y + 6, c.Transform.Position.Y);
-        r.T.Host.Ui.KeyUp("SPACE");
+        r.T.Host.Ui.KeyUp("UP");
         r.Frames(1);
         Assert.Equal(rest.Y, c.Transform.Position.Y);
     }
@@ -231,7 +231,7 @@ public class HeroControllerTests
         }
         Assert.True(hi - lo > 5, "start places spread over the range");
 
-        using var other = new HeroRig(lvl: 6, at: new Vector3(7, 8, -1), floor: false);
+        using var other = new HeroRig(lvl: Tobble.Game.match.arenas.all.Length + 1, at: new Vector3(7, 8, -1), floor: false);
         other.Frames(1);
         Assert.Equal(new Vector3(7, 8, -1), other.Hero.Transform.Position);
     }

@@ -161,6 +161,13 @@ public class FightMarksTests
         Assert.True(drawnTop < Map1Scene.PondSurface, $"drawn top {drawnTop}");
         m.T.Seconds(fighterbars.hold + fighterbars.fade);
         Assert.Equal(0f, bar.alpha);
+
+        // A bot the referee has hidden at the end of a match takes its bar with it.
+        var other = bars.bars.Single(x => x.bot == m.Bots[0]);
+        Assert.Equal(1f, other.alpha);
+        m.Bots[0].gameObject.SetActive(false);
+        m.T.Frames(1);
+        Assert.Equal(0f, other.alpha);
     }
 
     [Theory]
@@ -218,25 +225,30 @@ public class FightMarksTests
         Assert.Equal(Vector2.Zero, shaken.Cam.DrawOffset);
     }
 
-    [Fact]
-    public void The_coin_counter_turns_see_through_while_a_fighter_is_behind_it()
+    [Theory]
+    [InlineData("arenacoins")]
+    [InlineData("lifebars")]
+    public void The_corners_coin_counter_and_life_bars_turn_see_through_while_a_fighter_is_behind_them(string piece)
     {
         using var m = new Match();
         m.T.Seconds(2);
-        var clear = m.One<seethrough>();
-        var label = m.Scene.FindAny("arenacoinstext")!.GetComponent<Tobble.Engine.UI.Label>()!;
-        float solid = label.Color.A;
+        var root = m.Scene.FindAny(piece)!;
+        var clear = root.GetComponent<seethrough>()!;
+        var looks = clear.visuals.Count > 0 ? clear.visuals : throw new InvalidOperationException("nothing to dim");
         Assert.Equal(1f, clear.alpha);
+        Assert.All(looks, v => Assert.Equal(1f, v.Tint.A));
         var b = m.Bots[0];
         Vector2 behind() => m.Cam.transform.Position2 + clear.area!.Center * (2 * m.Cam.ViewSize / Tobble.Engine.UI.Canvas.Height);
         for (int i = 0; i < 45; i++) m.Hold(b, behind());
         Assert.True(clear.covering);
         Assert.Equal(seethrough.dim, clear.alpha);
-        Assert.Equal(solid * seethrough.dim, label.Color.A, 3);
+        Assert.All(looks, v => Assert.Equal(seethrough.dim, v.Tint.A, 3));
+        if (piece == "arenacoins")
+            Assert.Equal(UiKit.Cream.A * seethrough.dim, m.Scene.FindAny("arenacoinstext")!.GetComponent<Tobble.Engine.UI.Label>()!.Color.A, 3);
         // Away from the corner it is solid again.
         for (int i = 0; i < 45; i++) m.Hold(b, m.Cam.ViewCenter + new Vector2(-2, 0));
         Assert.False(clear.covering);
-        Assert.Equal(solid, label.Color.A, 3);
+        Assert.All(looks, v => Assert.Equal(1f, v.Tint.A, 3));
     }
 
     [Fact]
@@ -255,5 +267,8 @@ public class FightMarksTests
             Assert.Single(Enumerable.Range(1, 11), h => b.FindChild("hat" + h)!.ActiveSelf);
         Assert.Equal("1000", s.FindAny("arenacoinstext")!.GetComponent<Tobble.Engine.UI.Label>()!.text);
         Assert.Equal(startcall.readyen, s.FindComponents<startcall>().Single().text);
+        // The bars stand over the fighters where their starts dropped them.
+        foreach (var bar in s.FindComponents<fighterbars>().Single().bars)
+            Assert.Equal(bar.fighter.Transform.Position2 + new Vector2(0, fighterbars.lift), bar.at);
     }
 }

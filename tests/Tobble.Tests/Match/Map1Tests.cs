@@ -94,8 +94,8 @@ public class Map1Tests
     {
         { "A", "btnleft" }, { "LEFT", "btnleft" }, { "PAD_LEFT", "btnleft" },
         { "D", "btnright" }, { "RIGHT", "btnright" }, { "PAD_RIGHT", "btnright" },
-        { "W", "jumpbtn" }, { "UP", "jumpbtn" }, { "SPACE", "jumpbtn" }, { "PAD_A", "jumpbtn" },
-        { "J", "firebtn" }, { "K", "firebtn" }, { "LEFT_CONTROL", "firebtn" }, { "PAD_X", "firebtn" }, { "PAD_RT", "firebtn" },
+        { "W", "jumpbtn" }, { "UP", "jumpbtn" }, { "PAD_A", "jumpbtn" },
+        { "J", "firebtn" }, { "LEFT_CONTROL", "firebtn" }, { "PAD_X", "firebtn" }, { "PAD_RT", "firebtn" },
         { "PAD_START", "pausebtn" }, { "ESCAPE", "pausebtn" },
     };
 

@@ -56,17 +56,20 @@ public sealed class CaptionFitTests
             ["WheelPrize"] = new[] { "250" },
             [AdsControl.TipName] = Tips(ru),
             ["loadtip"] = Tips(ru),
-            ["loadarena"] = loadtip.names.Values.Select(n => ru ? n.ru : n.en),
+            ["loadarena"] = arenas.all.Select(n => ru ? n.ru : n.en),
             ["loadheading"] = new[] { ru ? "Следующая арена" : "Next arena" },
             ["loadtiptitle"] = new[] { ru ? "Совет" : "Tip" },
         };
-        // The controls panel: each cell waiting, or holding the longest names a key or a pad button can have.
+        // The controls panel: each cell waiting, or holding any key the window knows (a keyboard cell holds one),
+        // or the longest pad buttons.
         var controls = ru ? bindcapture.russian : bindcapture.english;
-        var longKeys = new[] { KeyLabel.List(new[] { "RIGHT_SHIFT", "KP_ENTER", "BACKSPACE" }, ru), KeyLabel.List(new[] { "RIGHT_CONTROL", "LEFT_SHIFT" }, ru) };
+        var everyKey = Tobble.Desktop.Window.KeyNames.All.Values.Select(k => KeyLabel.Of(k, ru)).ToList();
+        var longKeys = new[] { KeyLabel.List(new[] { "RIGHT_SHIFT", "KP_ENTER" }, ru), KeyLabel.List(new[] { "RIGHT_CONTROL", "LEFT_SHIFT" }, ru) };
         foreach (var a in Bindings.Actions)
         {
             var word = a.ToString().ToLowerInvariant();
-            t["bindkey-" + word + "Text"] = longKeys.Append(controls.presskey);
+            t["bindkey-" + word + "Text"] = everyKey.Append(controls.presskey);
+            t["bindkey2-" + word + "Text"] = everyKey.Append(controls.presskey);
             t["bindpad-" + word + "Text"] = new[] { controls.pressbutton, KeyLabel.List(new[] { "PAD_START", "PAD_RT" }, ru) };
             t["helpkeys-" + word] = new[] { longKeys[0] + (ru ? " (пад Start / RT), держи, когда есть оружие" : " (pad Start / RT), hold it once armed") };
         }
@@ -103,7 +106,7 @@ public sealed class CaptionFitTests
         m.Click("settingsmore");
         var misfits = CaptionFit.Misfits(m.Scene, MenuTexts(lang), out var measured);
         Assert.Superset(new HashSet<string> { "tobbletext", "ranktext", "btntextad", "WheelHint", AdsControl.TipName, "adskipText", "loadtip", "loadarena", "loadheading",
-            "pausefocuscaption", "touchbuttonscaption", "settingsmoreText", "controlsresetText", "controlshint", "bindkey-fireText", "helpgoal", "helpkeys-jump", "helpthing-chest" }, measured);
+            "pausefocuscaption", "touchbuttonscaption", "settingsmoreText", "controlsresetText", "controlshint", "bindkey-fireText", "bindkey2-pauseText", "bindpad-jumpText", "helpgoal", "helpkeys-jump", "helpthing-chest" }, measured);
         Assert.Equal(ru(lang) ? "Пауза в фоне" : "Pause in background", m.Text("pausefocuscaption"));
         Assert.True(misfits.Count == 0, "captions that do not fit:\n" + string.Join("\n", misfits));
     }

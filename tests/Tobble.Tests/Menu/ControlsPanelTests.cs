@@ -21,25 +21,43 @@ public sealed class ControlsPanelTests
     private static Bindings Stored(MenuFixture m) => PlayerSettings.Load(m.Files).Bindings;
 
     [Fact]
-    public void A_key_bound_elsewhere_moves_and_the_cell_it_left_shows_what_remains()
+    public void A_key_moves_from_the_cell_it_was_in_and_the_cell_it_left_shows_it_is_empty()
     {
         using var m = Open();
+        string[] Row(string word) => new[] { Cell(m, "bindkey-" + word), Cell(m, "bindkey2-" + word) };
+        Assert.Equal(new[] { "W", "↑" }, Row("jump"));
+        Assert.Equal(new[] { "J", "Left Ctrl" }, Row("fire"));
+        Assert.Equal(new[] { "Esc", "—" }, Row("pause"));
+
+        // Into a primary cell: it replaces that cell's key, the secondary keeps its own; A leaves left's primary.
         m.Click("bindkey-jump");
         Assert.Equal("Press a key…", Cell(m, "bindkey-jump"));
+        Assert.Equal("↑", Cell(m, "bindkey2-jump"));
         m.Key("A");
-        Assert.Equal("A", Cell(m, "bindkey-jump"));
-        Assert.Equal("←", Cell(m, "bindkey-left"));
-        Assert.Equal(new[] { "A" }, Stored(m).Keys(PlayerAction.Jump));
-        Assert.Equal(new[] { "LEFT" }, Stored(m).Keys(PlayerAction.Left));
+        Assert.Equal(new[] { "A", "↑" }, Row("jump"));
+        Assert.Equal(new[] { "—", "←" }, Row("left"));
+        Assert.Equal(new[] { "A", "UP" }, Stored(m).Keys(PlayerAction.Jump));
+        Assert.Null(Stored(m).Slot(PlayerAction.Left, 0));
+        Assert.Equal("LEFT", Stored(m).Slot(PlayerAction.Left, 1));
 
-        // The last key of an action taken: its cell shows it is empty.
+        // Into a secondary cell: again the key leaves where it was.
+        m.Click("bindkey2-fire");
+        m.Key("A");
+        Assert.Equal(new[] { "J", "A" }, Row("fire"));
+        Assert.Equal(new[] { "—", "↑" }, Row("jump"));
+        // Within one action: from the secondary cell to the primary, which gives up J; the secondary empties.
         m.Click("bindkey-fire");
         m.Key("A");
-        Assert.Equal("—", Cell(m, "bindkey-jump"));
-        Assert.Empty(Stored(m).Keys(PlayerAction.Jump));
+        Assert.Equal(new[] { "A", "—" }, Row("fire"));
+        Assert.Equal(new[] { "A" }, Stored(m).Keys(PlayerAction.Fire));
+        // The same key into its own cell changes nothing.
+        m.Click("bindkey-fire");
+        m.Key("A");
+        Assert.Equal(new[] { "A", "—" }, Row("fire"));
 
         m.Click("controlsreset");
-        Assert.Equal("W / ↑ / Space", Cell(m, "bindkey-jump"));
+        Assert.Equal(new[] { "W", "↑" }, Row("jump"));
+        Assert.Equal(new[] { "A", "←" }, Row("left"));
         Assert.True(Stored(m).IsDefault());
     }
 
@@ -51,7 +69,11 @@ public sealed class ControlsPanelTests
         m.Key("ESCAPE");
         Assert.True(m.Shown("controlspanel"));
         Assert.True(m.Shown("settings"));
-        Assert.Equal("A / ←", Cell(m, "bindkey-left"));
+        Assert.Equal("A", Cell(m, "bindkey-left"));
+        Assert.Equal("←", Cell(m, "bindkey2-left"));
+        m.Click("bindkey2-jump");
+        m.Key("ESCAPE");
+        Assert.Equal("↑", Cell(m, "bindkey2-jump"));
         Assert.False(m.Files.Exists(PlayerSettings.FileName));
         // Not waiting any more, the next Escape closes the panel as anywhere else.
         m.Key("ESCAPE");
@@ -65,14 +87,14 @@ public sealed class ControlsPanelTests
         m.Key("L");
         Assert.Null(m.T.Host.Ui.KeyCapture);
         m.Click("controlsbtn");
-        Assert.Equal("A / ←", Cell(m, "bindkey-left"));
+        Assert.Equal("A", Cell(m, "bindkey-left"));
         Assert.False(m.Files.Exists(PlayerSettings.FileName));
     }
 
     [Theory]
     [InlineData("bindpad-fire", "K", "PAD_Y", "Y", "X / RT")]
-    [InlineData("bindkey-fire", "PAD_Y", "L", "L", "J / K / Left Ctrl")]
-    [InlineData("bindkey-fire", "F11", "L", "L", "J / K / Left Ctrl")]
+    [InlineData("bindkey-fire", "PAD_Y", "L", "L", "J")]
+    [InlineData("bindkey2-fire", "F11", "L", "L", "Left Ctrl")]
     public void A_cell_takes_only_its_own_column_and_never_the_full_screen_key(string cell, string ignored, string taken, string shows, string before)
     {
         using var m = Open();
@@ -93,18 +115,19 @@ public sealed class ControlsPanelTests
         m.T.Host.Ui.PointerDown(new System.Numerics.Vector2(0, -300));
         m.T.Host.Ui.PointerUp(new System.Numerics.Vector2(0, -300));
         m.T.Frames(2);
-        Assert.Equal("D / →", Cell(m, "bindkey-right"));
+        Assert.Equal("D", Cell(m, "bindkey-right"));
         Assert.Null(m.T.Host.Ui.KeyCapture);
 
         // The keyboard and the pad reach every cell of the panel and nothing of the settings under it.
         var reachable = m.T.Host.Ui.Focus.Reachable().Select(o => o.Name).ToList();
         Assert.Contains("bindpad-pause", reachable);
+        Assert.Contains("bindkey2-pause", reachable);
         Assert.DoesNotContain("savesetting", reachable);
     }
 
     [Theory]
-    [InlineData("en", "Jump", "L (pad A), again in mid-air, up to 4 times")]
-    [InlineData("ru", "Прыжок", "L (пад A), и ещё в воздухе, до 4 раз")]
+    [InlineData("en", "Jump", "L / ↑ (pad A), again in mid-air, up to 4 times")]
+    [InlineData("ru", "Прыжок", "L / ↑ (пад A), и ещё в воздухе, до 4 раз")]
     public void How_to_play_names_the_keys_bound_now(string lang, string action, string keys)
     {
         using var m = Open(lang);
@@ -164,14 +187,22 @@ public sealed class ControlsPanelTests
         var b = t.Device.Player.Bindings;
         b.Capture(PlayerAction.Left, "H");
         b.Capture(PlayerAction.Right, "N");
+        // The secondary cells too, so no arrow is left.
+        b.Capture(PlayerAction.Left, "G", slot: 1);
+        b.Capture(PlayerAction.Right, "M", slot: 1);
         b.Capture(PlayerAction.Jump, "PAD_Y");
         b.Capture(PlayerAction.Jump, "U");
+        b.Capture(PlayerAction.Jump, "SPACE", slot: 1);
         var scene = t.Host.LoadSceneNow("map1");
         Assert.Equal("btnleft", scene.KeyBindings["H"]);
         Assert.Equal("btnright", scene.KeyBindings["N"]);
         Assert.Equal("jumpbtn", scene.KeyBindings["U"]);
+        Assert.Equal("jumpbtn", scene.KeyBindings["SPACE"]);
+        Assert.False(scene.KeyBindings.ContainsKey("UP"));
         Assert.Equal("jumpbtn", scene.KeyBindings["PAD_Y"]);
+        Assert.Equal("btnleft", scene.KeyBindings["G"]);
         Assert.False(scene.KeyBindings.ContainsKey("LEFT"));
+        Assert.False(scene.KeyBindings.ContainsKey("RIGHT"));
         Assert.False(scene.KeyBindings.ContainsKey("W"));
         t.Seconds(2);
         // No arrow is bound any more, yet outside a dialog the focus ring stays out of the match.
@@ -179,8 +210,8 @@ public sealed class ControlsPanelTests
     }
 
     [Theory]
-    [InlineData(false, "A D run · W jump", "hold fire (J / K).", "Press jump (W / ↑) again")]
-    [InlineData(true, "A D бег · W прыжок", "держи огонь (J / K).", "жми прыжок (W / ↑) ещё раз")]
+    [InlineData(false, "A D run · W jump", "hold fire (J / Left Ctrl).", "Press jump (W / ↑) again")]
+    [InlineData(true, "A D бег · W прыжок", "держи огонь (J / Левый Ctrl).", "жми прыжок (W / ↑) ещё раз")]
     public void Tips_and_the_you_bubble_name_the_keys_bound_now(bool ru, string bubble, string fireTip, string jumpTip)
     {
         var b = new Bindings();
@@ -190,10 +221,11 @@ public sealed class ControlsPanelTests
         Assert.Contains(jumpTip, AdsControl.Tip(tips[1], b, ru));
 
         b.Capture(PlayerAction.Fire, "L");
+        b.SetSlot(PlayerAction.Fire, 1, null);
         b.Capture(PlayerAction.Jump, "SPACE");
         b.Capture(PlayerAction.Left, "H");
         Assert.Contains("(L)", AdsControl.Tip(tips[0], b, ru));
-        Assert.Contains(ru ? "(Пробел)" : "(Space)", AdsControl.Tip(tips[1], b, ru));
+        Assert.Contains(ru ? "(Пробел / ↑)" : "(Space / ↑)", AdsControl.Tip(tips[1], b, ru));
         Assert.StartsWith("H D", Tobble.Game.fighters.heroes.youmarker.hint(b, ru));
         // No keyboard key left for fire: the tip names the pad's.
         b.Set(PlayerAction.Fire, pad: false, Array.Empty<string>());
@@ -212,7 +244,7 @@ public sealed class ControlsPanelTests
         t.Frames(1);
         Assert.True(AdsControl.Show(scene));
         Assert.Equal(AdsControl.Tip(AdsControl.TipsEn[0], t.Device.Player.Bindings, false), scene.FindAny(AdsControl.TipName)!.GetComponent<Label>()!.text);
-        Assert.Contains("(L)", scene.FindAny(AdsControl.TipName)!.GetComponent<Label>()!.text);
+        Assert.Contains("(L / Left Ctrl)", scene.FindAny(AdsControl.TipName)!.GetComponent<Label>()!.text);
     }
 
     [Fact]

@@ -134,7 +134,7 @@ public sealed class MenuLayoutTests
         var tips = lang == "ru" ? Tobble.Game.platform.AdsControl.TipsRu : Tobble.Game.platform.AdsControl.TipsEn;
         Assert.Contains(tip, tips.Select(t => Tobble.Game.platform.AdsControl.Tip(t, m.Device().Player.Bindings, lang == "ru")));
         m.T.Seconds(4.2);
-        var (en, ru) = loadtip.names[m.Scene.Name];
-        Assert.Equal(lang == "ru" ? ru : en, shown);
+        var row = Tobble.Game.match.arenas.named(m.Scene.Name)!;
+        Assert.Equal(lang == "ru" ? row.ru : row.en, shown);
     }
 }

@@ -25,13 +25,18 @@ public sealed class PlayerSettingsTests
         s.TouchButtons = TouchButtons.Never;
         s.Bindings.Capture(PlayerAction.Jump, "L");
         s.Bindings.Capture(PlayerAction.Fire, "PAD_Y");
+        // A primary cell emptied (its key moved to another action) is kept empty, not filled from the secondary.
+        s.Bindings.Capture(PlayerAction.Pause, "A", slot: 1);
         Assert.True(s.Save(t.Files));
 
         var again = PlayerSettings.Load(t.Files);
         Assert.Equal(s.Format(), again.Format());
-        Assert.Equal(new[] { "L" }, again.Bindings.Keys(PlayerAction.Jump));
+        Assert.Equal(new[] { "L", "UP" }, again.Bindings.Keys(PlayerAction.Jump));
         Assert.Equal(new[] { "PAD_Y" }, again.Bindings.Pad(PlayerAction.Fire));
-        Assert.Equal(new[] { "J", "K", "LEFT_CONTROL" }, again.Bindings.Keys(PlayerAction.Fire));
+        Assert.Equal(new[] { "J", "LEFT_CONTROL" }, again.Bindings.Keys(PlayerAction.Fire));
+        Assert.Equal(new string?[] { null, "LEFT" }, new[] { again.Bindings.Slot(PlayerAction.Left, 0), again.Bindings.Slot(PlayerAction.Left, 1) });
+        Assert.Equal(new[] { "ESCAPE", "A" }, again.Bindings.Keys(PlayerAction.Pause));
+        Assert.Contains("key.left=- LEFT\n", again.Format());
         Assert.False(again.SetAside);
     }
 
@@ -46,7 +51,12 @@ public sealed class PlayerSettingsTests
     [InlineData("key.jump=PAD_A", "key.jump")]
     [InlineData("pad.jump=W", "pad.jump")]
     [InlineData("key.jump=w", "key.jump")]
-    [InlineData("key.jump=A B C D E", "key.jump")]
+    [InlineData("key.jump=A B C", "key.jump")]
+    [InlineData("key.jump=- - -", "key.jump")]
+    [InlineData("key.jump=W PAD_A", "key.jump")]
+    [InlineData("key.jump=F11", "key.jump")]
+    [InlineData("key.jump=ESCAPE", "key.jump")]
+    [InlineData("pad.jump=PAD_B", "pad.jump")]
     [InlineData("shake", "shake")]
     public void A_line_that_does_not_read_changes_nothing_and_the_rest_still_reads(string bad, string key)
     {
@@ -60,6 +70,23 @@ public sealed class PlayerSettingsTests
         Assert.Equal(new[] { "PAD_Y" }, s.Bindings.Pad(PlayerAction.Fire));
     }
 
+    [Theory]
+    // The file names both actions: the first line keeps the key, the later one loses it.
+    [InlineData("key.left=A LEFT\nkey.right=A D\n", "key.right", PlayerAction.Right, "D")]
+    // The file names only the one: it keeps the key, the default that also holds it loses it.
+    [InlineData("key.jump=A UP\n", "key.left", PlayerAction.Left, "LEFT")]
+    [InlineData("pad.fire=PAD_A\n", "pad.jump", PlayerAction.Jump, "")]
+    public void A_key_given_to_two_actions_stays_with_one(string lines, string loser, PlayerAction lost, string left)
+    {
+        var problems = new List<string>();
+        var s = PlayerSettings.Parse(PlayerSettings.Header + "\n" + lines, problems)!;
+        Assert.Equal(new[] { loser }, problems);
+        var column = loser.StartsWith("pad.", StringComparison.Ordinal) ? s.Bindings.Pad(lost) : s.Bindings.Keys(lost);
+        Assert.Equal(left, string.Join(" ", column));
+        var all = Bindings.Actions.SelectMany(a => s.Bindings.All(a)).ToList();
+        Assert.Equal(all.Count, all.Distinct().Count());
+    }
+
     [Fact]
     public void The_defaults_are_the_games_keys_and_pause_in_background_on()
     {
@@ -69,6 +96,7 @@ public sealed class PlayerSettingsTests
         Assert.Equal(TouchButtons.Auto, s.TouchButtons);
         Assert.Equal((100, 100), (s.MusicVolume, s.EffectsVolume));
         foreach (var a in Bindings.Actions) Assert.Equal(Bindings.DefaultsOf(a), s.Bindings.All(a));
+        Assert.Equal(new[] { "W", "UP" }, s.Bindings.Keys(PlayerAction.Jump));
     }
 
     public static TheoryData<string> Odd => new() { "random bytes", "foreign text", "folder", "link", "dangling link" };
@@ -169,5 +197,25 @@ public sealed class PlayerSettingsTests
         var scene = t.Host.LoadSceneNow("map2");
         var shake = scene.FindWithTag("MainCamera")!.GetComponent<Tobble.Game.match.screenshake>()!;
         Assert.Equal(on, shake.enabled);
+    }
+
+    [Fact]
+    public void Moving_a_volume_slider_is_heard_at_once_and_forgotten_when_the_panel_closes_unsaved()
+    {
+        using var m = new MenuFixture();
+        var player = m.Device().Player;
+        long now() => m.T.Host.Time.frameCount;
+        m.Click("settingsbtn");
+        m.Click("settingsmore");
+        m.Obj("musicvol").GetComponent<Slider>()!.Value = 30;
+        m.Obj("sfxvol").GetComponent<Slider>()!.Value = 55;
+        m.T.Frames(1);
+        Assert.Equal((30, 55), player.Heard(now()));
+        Assert.Equal(100, player.MusicVolume);
+
+        m.Click("settingsclose");
+        m.T.Frames(3);
+        Assert.Equal((100, 100), player.Heard(now()));
+        Assert.False(m.Files.Exists(PlayerSettings.FileName));
     }
 }

@@ -14,8 +14,9 @@ public sealed class StartCallVisual : Visual
     public static readonly Color Letters = Color.Rgb(255, 246, 226);
     public static readonly Color Rim = Color.Rgb(74, 34, 12);
 
-    /// <summary>How far over the view's centre the words stand, and their height, at the normal zoom.</summary>
-    public const float Rise = 2.05f, Size = 0.62f;
+    /// <summary>How far over the view's centre the words stand, and their height, at the normal zoom: up between the
+    /// corner's life bars and coin counter, clear of the hero's two-line bubble under them.</summary>
+    public const float Rise = 2.5f, Size = 0.62f;
 
     public startcall? Call { get; set; }
 

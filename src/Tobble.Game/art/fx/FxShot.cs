@@ -88,7 +88,7 @@ public sealed class FxShot : Visual
     private static void Blast(FxPen q, float age, int seed)
     {
         float t = Math.Clamp(age / 0.25f, 0, 1);
-        float fade = 1 - t * 0.55f;
+        float fade = 1 - t * 0.45f;
         q.Ellipse(-0.15f, 0, 0.32f + t * 0.25f, 0.14f + t * 0.12f, Color.Rgb(255, 190, 80, (int)(110 * fade)));
         for (int i = 0; i < 9; i++)
         {
@@ -96,8 +96,8 @@ public sealed class FxShot : Visual
             float x = hx * (0.35f + t * 0.3f);
             float y = hy * (0.18f + t * 0.35f);
             q.Line(x - 0.2f, y, x + 0.02f, y, 0.045f, Color.Rgb(255, 214, 110, (int)(200 * fade)));
-            q.Circle(x + 0.04f, y, 0.062f, Color.Rgb(90, 40, 16, (int)(220 * fade)));
-            q.Circle(x + 0.04f, y, 0.046f, Color.Rgb(255, 226, 120, (int)(255 * fade)));
+            q.Circle(x + 0.04f, y, 0.064f, Color.Rgb(80, 34, 12, (int)(255 * fade)));
+            q.Circle(x + 0.04f, y, 0.047f, Color.Rgb(255, 208, 80, (int)(255 * fade)));
             q.Circle(x + 0.05f, y + 0.01f, 0.02f, Color.Rgb(255, 255, 240, (int)(255 * fade)));
         }
     }

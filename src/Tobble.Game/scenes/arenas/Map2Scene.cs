@@ -35,7 +35,7 @@ public static class Map2Scene
     public const string Name = "map2";
     public const int lvl = 2;
 
-    /// <summary>The hero's and bots' start area, from the fighters' table.</summary>
+    /// <summary>The hero's and bots' start area, from this arena's row in <see cref="arenas"/>.</summary>
     public static readonly startplace Start = startplaces.of(lvl)!.Value;
 
     public const float Field = 3.2f;
@@ -55,7 +55,7 @@ public static class Map2Scene
     /// <summary>The arena; without fighters for tests that need only the level and its referee.</summary>
     public static Arena Build(Scene scene, bool withFighters)
     {
-        var a = ArenaKit.Begin(scene, lvl, ThemeAutumn.Autumn);
+        var a = ArenaKit.Begin(scene, lvl);
         Level(a);
         if (withFighters) ArenaKit.Fighters(a);
         return a;

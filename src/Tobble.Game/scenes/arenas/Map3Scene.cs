@@ -32,7 +32,7 @@ public static class Map3Scene
     public const string Name = "map3";
     public const int lvl = 3;
 
-    /// <summary>The hero's and bots' start area, from the fighters' table.</summary>
+    /// <summary>The hero's and bots' start area, from this arena's row in <see cref="arenas"/>.</summary>
     public static readonly startplace Start = startplaces.of(lvl)!.Value;
 
     public const float Hill = 3.8f;
@@ -52,7 +52,7 @@ public static class Map3Scene
     /// <summary>The arena; without fighters for tests that need only the level and its referee.</summary>
     public static Arena Build(Scene scene, bool withFighters)
     {
-        var a = ArenaKit.Begin(scene, lvl, ThemeFarm.Farm);
+        var a = ArenaKit.Begin(scene, lvl);
         Level(a);
         if (withFighters) ArenaKit.Fighters(a);
         return a;

@@ -46,7 +46,7 @@ public static class Map4Scene
     public const string Name = "map4";
     public const int lvl = 4;
 
-    /// <summary>The hero's and bots' start area, from the fighters' table.</summary>
+    /// <summary>The hero's and bots' start area, from this arena's row in <see cref="arenas"/>.</summary>
     public static readonly startplace Start = startplaces.of(lvl)!.Value;
 
     public const float Beach = 2.95f;
@@ -74,7 +74,7 @@ public static class Map4Scene
     /// <summary>The arena; without fighters for tests that need only the level and its referee.</summary>
     public static Arena Build(Scene scene, bool withFighters)
     {
-        var a = ArenaKit.Begin(scene, lvl, ThemeCove.Cove);
+        var a = ArenaKit.Begin(scene, lvl);
         var sea = Backdrop(a);
         Level(a);
         Props(a, sea);

@@ -40,7 +40,7 @@ public static class Map5Scene
     public const string Name = "map5";
     public const int lvl = 5;
 
-    /// <summary>The hero's and bots' start area, from the fighters' table.</summary>
+    /// <summary>The hero's and bots' start area, from this arena's row in <see cref="arenas"/>.</summary>
     public static readonly startplace Start = startplaces.of(lvl)!.Value;
 
     public const float Field = 3.35f;
@@ -68,7 +68,7 @@ public static class Map5Scene
     /// <summary>The arena; without fighters for tests that need only the level and its referee.</summary>
     public static Arena Build(Scene scene, bool withFighters)
     {
-        var a = ArenaKit.Begin(scene, lvl, ThemeSnowNight.Theme);
+        var a = ArenaKit.Begin(scene, lvl);
         Level(a);
         if (withFighters) ArenaKit.Fighters(a);
         return a;

@@ -9,15 +9,20 @@ namespace Tobble.Game.scenes;
 
 /// <summary>
 /// The controls panel, opened from the settings' second page and drawn over it: a row per action (left,
-/// right, jump, fire, pause) with a keyboard cell and a pad cell, a line that says what to do, and the
-/// reset button. The board (1060 × 560: as tall as the settings board and a little wider, so it covers the
-/// settings' wide page and its corner buttons) has its column heads at y = 190
-/// and five rows 65 apart below them; the keyboard cell is the widest (360), since the defaults hold three
-/// keys ("J / K / Left Ctrl"); a pad cell holds one or two short names. The hint line sits between the
-/// last row and the reset button.
+/// right, jump, fire, pause) with two keyboard cells (primary and secondary, as PC games have them) and a
+/// pad cell, a line that says what to do, and the reset button. The board (1060 × 560: as tall as the
+/// settings board and a little wider, so it covers the settings' wide page and its corner buttons) has its
+/// column heads at y = 190 and five rows 65 apart below them. The action names (200 wide, the longest
+/// "Вправо") end at x = −290; the three cells share the 785 units from −280 to 25 short of the board's
+/// right edge, 18 apart: a keyboard cell (246) holds one key or "Нажми клавишу…", the longest; the pad cell
+/// (257) one or two short names or "Press a button…". The keyboard head spans both keyboard cells. The hint line sits between the last row and
+/// the reset button.
 /// </summary>
 internal static class MenuControlsPanel
 {
+    private const float Gap = 18, KeyW = 246, PadW = 257;
+    private const float KeyX = -280 + KeyW / 2, PadX = KeyX + 2 * (KeyW + Gap) - KeyW / 2 + PadW / 2;
+
     internal static bindcapture Build(Scene scene, GameObject panels)
     {
         var root = UiKit.Veil(scene, panels, "controlspanel");
@@ -26,17 +31,18 @@ internal static class MenuControlsPanel
 
         var capture = new bindcapture { panel = root };
         capture.title = UiKit.Text(scene, board, "controlstitle", "", -360, 190, 260, 50, 32, UiKit.Ink, TextAlign.Left);
-        capture.keyhead = UiKit.Text(scene, board, "controlskeyhead", "", 20, 190, 360, 50, 28, UiKit.PanelEdge);
-        capture.padhead = UiKit.Text(scene, board, "controlspadhead", "", 340, 190, 240, 50, 28, UiKit.PanelEdge);
+        capture.keyhead = UiKit.Text(scene, board, "controlskeyhead", "", KeyX + KeyW / 2 + Gap / 2, 190, 2 * KeyW + Gap, 50, 28, UiKit.PanelEdge);
+        capture.padhead = UiKit.Text(scene, board, "controlspadhead", "", PadX, 190, PadW, 50, 28, UiKit.PanelEdge);
 
         foreach (var action in Bindings.Actions)
         {
             int i = (int)action;
             float y = 125 - i * 65;
             var word = action.ToString().ToLowerInvariant();
-            capture.names.Add(UiKit.Text(scene, board, "controlsname-" + word, "", -360, y, 260, 56, 30, UiKit.Ink, TextAlign.Left));
-            capture.keycells.Add(Cell(scene, board, "bindkey-" + word, 20, y, 360));
-            capture.padcells.Add(Cell(scene, board, "bindpad-" + word, 340, y, 240));
+            capture.names.Add(UiKit.Text(scene, board, "controlsname-" + word, "", -390, y, 200, 56, 30, UiKit.Ink, TextAlign.Left));
+            capture.keycells.Add(Cell(scene, board, "bindkey-" + word, KeyX, y, KeyW));
+            capture.keycells2.Add(Cell(scene, board, "bindkey2-" + word, KeyX + KeyW + Gap, y, KeyW));
+            capture.padcells.Add(Cell(scene, board, "bindpad-" + word, PadX, y, PadW));
         }
 
         capture.hint = UiKit.Text(scene, board, "controlshint", "", 0, -178, 820, 40, 26, UiKit.PanelEdge);
