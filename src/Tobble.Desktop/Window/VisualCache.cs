@@ -144,6 +144,9 @@ public sealed class VisualCache : IDisposable
     private readonly List<Visual> _stale = new();
     private readonly RemakeBudget _budget = new();
     private RenderTexture2D _scratch;
+    private int _lastMade;
+    /// <summary>Frames without a texture made after which the scratch framebuffer is freed.</summary>
+    private const int KeepScratchFrames = 180;
     private uint _copyFramebuffer;
     private DrawProbe? _probe;
     private Scene? _scene;
@@ -194,6 +197,8 @@ public sealed class VisualCache : IDisposable
                 Free(_entries[v]);
                 _entries.Remove(v);
             }
+            // The scratch is megabytes: a scene whose textures are all made lets it go until one is due again.
+            if (_scratch.Id != 0 && _frame - _lastMade > KeepScratchFrames) FreeScratch();
             if (_churned) _trimDue = true;
             _churned = false;
         }
@@ -226,6 +231,7 @@ public sealed class VisualCache : IDisposable
                 if (texels > 0 && !_budget.Fits(texels)) continue;
                 long t0 = Stopwatch.GetTimestamp();
                 Make(o, origin, w, h, painter);
+                _lastMade = _frame;
                 if (texels > 0) _budget.Made(texels, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
                 // A scratch grown for a screen-sized backdrop is not kept for the small textures after it.
                 if (texels > MaxTexels) FreeScratch();

@@ -99,6 +99,7 @@ public sealed class PlayerSettings
         var lines = text.Replace("\r\n", "\n").Split('\n');
         if (lines.Length == 0 || lines[0].Trim() != Header) return null;
         var s = new PlayerSettings();
+        var named = new List<PlayerAction>();
         for (int i = 1; i < lines.Length; i++)
         {
             var raw = lines[i].Trim();
@@ -107,8 +108,19 @@ public sealed class PlayerSettings
             var key = eq < 0 ? raw : raw[..eq].Trim();
             var value = eq < 0 ? "" : raw[(eq + 1)..].Trim();
             if (eq < 0 || !s.Take(key, value)) bad.Add(key);
+            else if (ActionOf(key) is { } a && !named.Contains(a)) named.Add(a);
         }
+        // A key the file gives to two actions stays with the one it named (the first such line), as a capture
+        // would leave it; the other loses it and is counted as a line that did not read.
+        foreach (var (a, pad) in s.Bindings.Unshare(named)) bad.Add(KeyName(a, pad));
         return s;
+    }
+
+    private static PlayerAction? ActionOf(string key)
+    {
+        foreach (var a in Bindings.Actions)
+            if (key == KeyName(a, pad: false) || key == KeyName(a, pad: true)) return a;
+        return null;
     }
 
     private bool Take(string key, string v)
@@ -138,12 +150,12 @@ public sealed class PlayerSettings
                 if (!pad)
                 {
                     // The primary and the secondary slot, "-" for an empty one; one key alone is the primary.
-                    if (keys.Length > Bindings.KeySlots || keys.Any(k => k != EmptySlot && (!IsKeyName(k) || Bindings.IsPad(k)))) return false;
+                    if (keys.Length > Bindings.KeySlots || keys.Any(k => k != EmptySlot && (!IsKeyName(k) || Bindings.IsPad(k) || !Bindings.Takes(a, k)))) return false;
                     for (int slot = 0; slot < Bindings.KeySlots; slot++)
                         Bindings.SetSlot(a, slot, slot < keys.Length && keys[slot] != EmptySlot ? keys[slot] : null);
                     return true;
                 }
-                if (keys.Length > Bindings.MaxKeys || keys.Any(k => !IsKeyName(k) || Bindings.IsPad(k) != pad)) return false;
+                if (keys.Length > Bindings.MaxKeys || keys.Any(k => !IsKeyName(k) || Bindings.IsPad(k) != pad || !Bindings.Takes(a, k))) return false;
                 Bindings.Set(a, pad, keys);
                 return true;
             }

@@ -145,6 +145,34 @@ public sealed class Bindings
             if (k != null) list.Add(k);
     }
 
+    /// <summary>
+    /// Whether the action may hold the key at all: F11 is the window's, and Esc and the pad's B stop a capture
+    /// and close panels, so they stay where the defaults put them (Esc on pause) and nowhere else.
+    /// </summary>
+    public static bool Takes(PlayerAction a, string key) =>
+        key is not ("F11" or "ESCAPE" or "PAD_B") || DefaultsOf(a).Contains(key);
+
+    /// <summary>
+    /// Keeps every key and button in one place, as captures do, after a hand-edited file gave one to two
+    /// actions: the actions in <paramref name="first"/> (those the file named) keep theirs before the others,
+    /// each in the panel's order. Returns the columns that lost a key.
+    /// </summary>
+    public List<(PlayerAction action, bool pad)> Unshare(IReadOnlyCollection<PlayerAction> first)
+    {
+        var seen = new HashSet<string>();
+        var lost = new List<(PlayerAction, bool)>();
+        foreach (var a in first.Concat(Actions.Where(x => !first.Contains(x))))
+        {
+            bool lose = false;
+            for (int s = 0; s < KeySlots; s++)
+                if (_slots[(int)a][s] is { } k && !seen.Add(k)) { _slots[(int)a][s] = null; lose = true; }
+            Filled(a);
+            if (lose) lost.Add((a, false));
+            if (_pad[(int)a].RemoveAll(k => !seen.Add(k)) > 0) lost.Add((a, true));
+        }
+        return lost;
+    }
+
     public bool IsDefault()
     {
         var fresh = new Bindings();

@@ -15,8 +15,8 @@ public sealed class seethrough : Behaviour
 {
     /// <summary>How opaque the piece is with a fighter behind it.</summary>
     public const float dim = 0.25f;
-    /// <summary>A fighter is this far round its centre, in world units: its body and its hat.</summary>
-    public const float reach = 0.75f;
+    /// <summary>A fighter is this far round its centre, in world units: its body, its hat and the life bar over it.</summary>
+    public const float reach = 1.1f;
     /// <summary>How fast the piece fades either way, per second.</summary>
     public const float rate = 8f;
 

@@ -95,7 +95,7 @@ public class BotContactTests
     }
 
     [Fact]
-    public void A_bot_killed_by_hits_falls_shows_its_pop_up_after_1_s_and_is_removed_at_3_s_with_one_referee_call()
+    public void A_bot_killed_by_hits_falls_silently_and_every_later_contact_repeats_only_the_pose()
     {
         using var rig = new BotRig(script: ScriptedRandom.Lowest);
         rig.UntilMoving();
@@ -118,20 +118,6 @@ public class BotContactTests
         // The flash goes but a hit that kills plays no damage sound.
         Assert.Same(sounds.dead, rig.Audio.Clip);
         Assert.Equal(Color.White, rig.Look.Tint);
-
-        rig.Seconds(1 - 0.2 - 0.05);
-        Assert.False(b.plusone.ActiveSelf);
-        rig.Seconds(0.1);
-        Assert.True(b.plusone.ActiveSelf);
-        rig.Seconds(1.9);
-        Assert.False(rig.BotObject.Destroyed);
-        rig.Seconds(0.1);
-        Assert.True(rig.BotObject.Destroyed);
-        Assert.False(b.plusone.ActiveSelf);
-        Assert.Equal(1, rig.T.Host.Invoker.PendingCount);
-        Assert.True(rig.Referee.IsInvoking(rig.Referee.final));
-        rig.Seconds(0.25);
-        Assert.True(rig.Win.ActiveSelf);
     }
 
     [Fact]
@@ -152,7 +138,7 @@ public class BotContactTests
     }
 
     [Fact]
-    public void Water_kills_at_once_with_a_splash_and_removes_the_bot_at_2_7_s()
+    public void Water_kills_even_a_starred_bot_at_once_with_one_splash()
     {
         using var rig = new BotRig(script: ScriptedRandom.Lowest);
         rig.UntilMoving();
@@ -175,15 +161,47 @@ public class BotContactTests
         rig.Collide(rig.Thing("water"));
         Assert.Equal(25f / FighterKit.BotMass, rig.Body.Velocity.Y, 3);
         Assert.Equal(6, rig.Count("waterwool(Clone)"));
+    }
 
-        rig.Seconds(0.7 - 0.1 - 0.05);
+    /// <summary>
+    /// A death's timeline: the killing contact, a contact after it (which must not start the timers again),
+    /// when the "+1" pops up and when the bot is removed, in seconds from the kill. A bot killed by hits
+    /// falls first, so both come later than in water.
+    /// </summary>
+    public static TheoryData<string, string, int, double, double> Deaths() => new()
+    {
+        { "bullet", "stone", 12, 1.0, 3.0 },
+        { "water", "water", 6, 0.7, 2.7 },
+    };
+
+    private static Collider2D Contact(BotRig rig, string what) =>
+        what == "stone" ? rig.Thing("Untagged", "stone") : rig.Thing(what);
+
+    [Theory]
+    [MemberData(nameof(Deaths))]
+    public void A_dead_bot_pops_up_then_is_removed_on_time_with_one_referee_call(string killer, string after, int afterFrames, double popUp, double removed)
+    {
+        using var rig = new BotRig(script: ScriptedRandom.Lowest);
+        rig.UntilMoving();
+        rig.Bot.live = 3;
+        rig.Hold();
+        rig.Collide(Contact(rig, killer));
+        var b = rig.Bot;
+        Assert.True(b.death);
+        rig.Frames(afterFrames);
+        rig.Collide(Contact(rig, after));
+
+        rig.Seconds(popUp - afterFrames / 60.0 - 0.05);
         Assert.False(b.plusone.ActiveSelf);
         rig.Seconds(0.1);
         Assert.True(b.plusone.ActiveSelf);
-        rig.Seconds(1.9);
+        rig.Seconds(removed - popUp - 0.1);
         Assert.False(rig.BotObject.Destroyed);
         rig.Seconds(0.1);
         Assert.True(rig.BotObject.Destroyed);
+        Assert.False(b.plusone.ActiveSelf);
+        Assert.Equal(1, rig.T.Host.Invoker.PendingCount);
+        Assert.True(rig.Referee.IsInvoking(rig.Referee.final));
         rig.Seconds(0.25);
         Assert.True(rig.Win.ActiveSelf);
     }

@@ -93,27 +93,38 @@ public class CoinSafetyTests
         Assert.Equal(expected.ToString(), File.ReadAllText(t.Files.PathOf(prof.mon)));
     }
 
-    [Fact]
-    public void A_collect_at_the_limit_keeps_the_limit()
+    /// <summary>
+    /// The payouts a player's balance can meet the limit through, each from a balance its coins take past
+    /// it: the coins it leaves in the file, after checking the payout went on as usual (the collect still
+    /// goes back to the menu; the wheel's prize panel shows the limit and no fault note).
+    /// </summary>
+    private static readonly Dictionary<string, Func<int, int>> Payouts = new()
     {
-        var (t, collect) = CollectPanel("698");
-        using var _t = t;
-        prof.write(t.Files, prof.mon, int.MaxValue - 300);
-        Click(t, collect);
-        Assert.Equal(int.MaxValue.ToString(), File.ReadAllText(t.Files.PathOf(prof.mon)));
-        Assert.Equal("Scene1", t.Host.Scene.Name);
-    }
+        ["collect of 698"] = before =>
+        {
+            var (t, collect) = CollectPanel("698");
+            using var _t = t;
+            prof.write(t.Files, prof.mon, before);
+            Click(t, collect);
+            Assert.Equal("Scene1", t.Host.Scene.Name);
+            return int.Parse(File.ReadAllText(t.Files.PathOf(prof.mon)));
+        },
+        ["wheel prize"] = before =>
+        {
+            using var w = new WheelFixture();
+            prof.write(w.T.Files, prof.mon, before);
+            w.PlayRound(37);
+            Assert.Equal(int.MaxValue.ToString(), w.Coins.text);
+            Assert.False(w.Obj(WheelPanel.PrizeNoteName).Shown);
+            return w.CoinFile;
+        },
+    };
 
-    [Fact]
-    public void A_wheel_prize_at_the_limit_keeps_the_limit()
-    {
-        using var w = new WheelFixture();
-        prof.write(w.T.Files, prof.mon, int.MaxValue - 10);
-        w.PlayRound(37);
-        Assert.Equal(int.MaxValue, w.CoinFile);
-        Assert.Equal(int.MaxValue.ToString(), w.Coins.text);
-        Assert.False(w.Obj(WheelPanel.PrizeNoteName).Shown);
-    }
+    [Theory]
+    [InlineData("collect of 698", int.MaxValue - 300)]
+    [InlineData("wheel prize", int.MaxValue - 10)]
+    public void A_payout_at_the_limit_keeps_the_limit(string payout, int before) =>
+        Assert.Equal(int.MaxValue, Payouts[payout](before));
 
     public static TheoryData<string> WriteFailures()
     {

@@ -54,6 +54,9 @@ public sealed class PlayerSettingsTests
     [InlineData("key.jump=A B C", "key.jump")]
     [InlineData("key.jump=- - -", "key.jump")]
     [InlineData("key.jump=W PAD_A", "key.jump")]
+    [InlineData("key.jump=F11", "key.jump")]
+    [InlineData("key.jump=ESCAPE", "key.jump")]
+    [InlineData("pad.jump=PAD_B", "pad.jump")]
     [InlineData("shake", "shake")]
     public void A_line_that_does_not_read_changes_nothing_and_the_rest_still_reads(string bad, string key)
     {
@@ -65,6 +68,23 @@ public sealed class PlayerSettingsTests
         Assert.Equal(40, s.MusicVolume);
         Assert.False(s.Shake);
         Assert.Equal(new[] { "PAD_Y" }, s.Bindings.Pad(PlayerAction.Fire));
+    }
+
+    [Theory]
+    // The file names both actions: the first line keeps the key, the later one loses it.
+    [InlineData("key.left=A LEFT\nkey.right=A D\n", "key.right", PlayerAction.Right, "D")]
+    // The file names only the one: it keeps the key, the default that also holds it loses it.
+    [InlineData("key.jump=A UP\n", "key.left", PlayerAction.Left, "LEFT")]
+    [InlineData("pad.fire=PAD_A\n", "pad.jump", PlayerAction.Jump, "")]
+    public void A_key_given_to_two_actions_stays_with_one(string lines, string loser, PlayerAction lost, string left)
+    {
+        var problems = new List<string>();
+        var s = PlayerSettings.Parse(PlayerSettings.Header + "\n" + lines, problems)!;
+        Assert.Equal(new[] { loser }, problems);
+        var column = loser.StartsWith("pad.", StringComparison.Ordinal) ? s.Bindings.Pad(lost) : s.Bindings.Keys(lost);
+        Assert.Equal(left, string.Join(" ", column));
+        var all = Bindings.Actions.SelectMany(a => s.Bindings.All(a)).ToList();
+        Assert.Equal(all.Count, all.Distinct().Count());
     }
 
     [Fact]

@@ -23,14 +23,17 @@ internal static class MenuSettingsMore
     private const float RowTop = 160, RowStep = 80, RowHeight = 56;
     // Centres of a row's caption and control, per column.
     private const float LeftCaption = -385, LeftControl = -145, RightCaption = 135, RightControl = 375;
+    // The left column's check boxes are narrower than its sliders, so their captions take 70 more
+    // ("Pause in background" needs about 290 at 28) and the boxes sit that much further right.
+    private const float ToggleCaption = 300;
 
     internal static settingspage Build(Scene scene, GameObject board, GameObject firstPage, GameObject close)
     {
         var page = UiKit.Group(scene, board, "settingspage2", 0, 0, WideWidth, 560);
         float row(int i) => RowTop - i * RowStep;
 
-        Label caption(string name, float x, float y) =>
-            UiKit.Text(scene, page, name, "", x, y, 230, RowHeight, 28, UiKit.Ink, TextAlign.Left);
+        Label caption(string name, float x, float y, float w = 230) =>
+            UiKit.Text(scene, page, name, "", x - (230 - w) / 2, y, w, RowHeight, 28, UiKit.Ink, TextAlign.Left);
 
         (Slider, Label) slider(string name, float y)
         {
@@ -60,10 +63,10 @@ internal static class MenuSettingsMore
         (p.musicvol, p.musicshown) = slider("musicvol", row(0));
         p.sfxcaption = caption("sfxvolcaption", LeftCaption, row(1));
         (p.sfxvol, p.sfxshown) = slider("sfxvol", row(1));
-        p.shakecaption = caption("shakecaption", LeftCaption, row(2));
-        p.shake = toggle("shake", LeftControl, row(2));
-        p.pausecaption = caption("pausefocuscaption", LeftCaption, row(3));
-        p.pausefocus = toggle("pausefocus", LeftControl, row(3));
+        p.shakecaption = caption("shakecaption", LeftCaption, row(2), ToggleCaption);
+        p.shake = toggle("shake", LeftControl + ToggleCaption - 230, row(2));
+        p.pausecaption = caption("pausefocuscaption", LeftCaption, row(3), ToggleCaption);
+        p.pausefocus = toggle("pausefocus", LeftControl + ToggleCaption - 230, row(3));
 
         p.fullcaption = caption("fullscreencaption", RightCaption, row(0));
         p.fullscreen = toggle("fullscreen", RightControl, row(0));

@@ -3,15 +3,23 @@ using Tobble.Engine.Device;
 
 namespace Tobble.Tests.Support;
 
-/// <summary>A headless game on a fresh temporary data folder, for tests.</summary>
-public sealed class TestHost : IDisposable
+/// <summary>A headless game on a fresh temporary data folder, for tests. The game's tests compile this
+/// file too and add <see cref="RegisterGame"/>; the engine's have no game to register.</summary>
+public sealed partial class TestHost : IDisposable
 {
     public TestHost(int seed = 1, string language = "en", bool registerGame = false)
     {
         Device = Device.ForTests(language: language);
         Host = new GameHost(Device, seed);
-        if (registerGame) Tobble.Game.GameSetup.Register(Host);
+        if (registerGame)
+        {
+            bool registered = false;
+            RegisterGame(Host, ref registered);
+            if (!registered) throw new InvalidOperationException("these tests have no game to register");
+        }
     }
+
+    static partial void RegisterGame(GameHost host, ref bool registered);
 
     public Device Device { get; }
     public GameHost Host { get; }
