@@ -185,16 +185,16 @@ public class ArenaTests
                         bad.Add($"map{lvl} {o.Name} x {min.X:0.0}..{max.X:0.0} y {min.Y:0.0}..{max.Y:0.0}");
                 }
         }
-        Assert.True(startplaces.of(1) != null && startplaces.of(5) != null && startplaces.of(6) == null);
+        Assert.True(startplaces.of(1) != null && startplaces.of(arenas.all.Length) != null && startplaces.of(arenas.all.Length + 1) == null);
         Assert.Empty(bad);
     }
 
     [Fact]
-    public void All_five_arenas_are_in_the_game()
+    public void Every_arena_of_the_table_is_in_the_game()
     {
         var registered = SceneList.All.Select(e => e.name).ToHashSet();
         Assert.All(arenas.names, n => Assert.Contains(n, registered));
-        Assert.Equal(5, SceneList.All.Count(e => Array.IndexOf(arenas.names, e.name) >= 0));
+        Assert.Equal(arenas.all.Length, SceneList.All.Count(e => Array.IndexOf(arenas.names, e.name) >= 0));
         // The draw, the fighters and the referee go by number, the loading screen by name: a row out of
         // place or a title left out would send a match to one arena under another's name.
         for (int i = 0; i < arenas.all.Length; i++)

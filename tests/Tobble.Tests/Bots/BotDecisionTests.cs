@@ -94,7 +94,7 @@ public class BotDecisionTests
     [Fact]
     public void Another_arena_number_leaves_the_bot_where_the_scene_put_it()
     {
-        using var rig = new BotRig(lvl: 6, botX: 3.5f);
+        using var rig = new BotRig(lvl: Tobble.Game.match.arenas.all.Length + 1, botX: 3.5f);
         rig.Frames(1);
         Assert.Equal(3.5f, rig.BotObject.Transform.Position.X);
     }

@@ -83,7 +83,7 @@ public class CommandLineTests
         { "sim --matches 2 --max-seconds \u0969\u0966", "--max-seconds needs" },
         { "sim --matches 2147483647", "--matches needs a whole number of at most 1000000" },
         // named settings hold what the game has
-        { "--arena map9", "--arena: no arena named \"map9\" (there are map1, map2, map3, map4, map5)" },
+        { "--arena map9", $"--arena: no arena named \"map9\" (there are {string.Join(", ", Tobble.Game.match.arenas.names)})" },
         { "arena=Map1", "no arena named \"Map1\"" },
         { "sim --matches 2 --arena map9", "no arena named \"map9\" (there are map1" },
         { "--scene nope", "--scene: no scene named \"nope\" (there are Logo, Scene1, map1" },

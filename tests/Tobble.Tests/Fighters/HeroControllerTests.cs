@@ -231,7 +231,7 @@ public class HeroControllerTests
         }
         Assert.True(hi - lo > 5, "start places spread over the range");
 
-        using var other = new HeroRig(lvl: 6, at: new Vector3(7, 8, -1), floor: false);
+        using var other = new HeroRig(lvl: Tobble.Game.match.arenas.all.Length + 1, at: new Vector3(7, 8, -1), floor: false);
         other.Frames(1);
         Assert.Equal(new Vector3(7, 8, -1), other.Hero.Transform.Position);
     }
