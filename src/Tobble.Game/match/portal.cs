@@ -1,10 +1,11 @@
 using System.Numerics;
 using Tobble.Engine.Core;
+using Tobble.Game.fighters.weapons;
 
 namespace Tobble.Game.match;
 
 /// <summary>
-/// A weapon portal: every 4.01 s it offers one of the five weapons as a copy just below itself, which
+/// A weapon portal: every 4.01 s it offers one of the armory's weapons as a copy just below itself, which
 /// lasts 4 s unless a fighter takes it. It never tracks its copy, so a taken weapon does not hurry the next.
 /// </summary>
 public sealed class portal : Behaviour
@@ -19,18 +20,23 @@ public sealed class portal : Behaviour
     public Template? gun7;
     public int check;
 
-    public override void Start() => check = Rng.Range(1, 6);
+    /// <summary>The offer templates by the armory's row order, which is the order of the offer numbers.</summary>
+    private Template?[] _offers = Array.Empty<Template?>();
+
+    public override void Start()
+    {
+        _offers = new[] { gun1, gun3, gun4, gun5, gun7 };
+        check = draw();
+    }
 
     public override void Update()
     {
-        if (check == 1) offer(gun1, -0.1f);
-        if (check == 2) offer(gun3, 0f);
-        if (check == 3) offer(gun4, 0f);
-        if (check == 4) offer(gun5, 0f);
-        if (check == 5) offer(gun7, 0f);
+        if (check >= 1 && check <= armory.count) offer(_offers[check - 1], armory.rows[check - 1].offerdx);
     }
 
-    public void respawngun() => check = Rng.Range(1, 6);
+    public void respawngun() => check = draw();
+
+    private int draw() => Rng.Range(1, armory.count + 1);
 
     private void offer(Template? gun, float dx)
     {

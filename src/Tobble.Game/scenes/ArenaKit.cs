@@ -6,6 +6,7 @@ using Tobble.Engine.Physics;
 using Tobble.Game.art;
 using Tobble.Game.fighters;
 using Tobble.Game.fighters.heroes;
+using Tobble.Game.fighters.weapons;
 using Tobble.Game.match;
 using Tobble.Game.platform;
 using Tobble.Game.sound;
@@ -338,7 +339,7 @@ public static class ArenaKit
     /// </summary>
     public static Template Offer(LevelTheme theme, int weapon)
     {
-        var name = "gun" + weapon + "portal";
+        var name = Array.Find(armory.rows, w => w.number == weapon)!.outfit + "portal";
         return new Template(name, s =>
         {
             var o = s.Create(name);

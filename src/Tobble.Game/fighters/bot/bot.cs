@@ -321,23 +321,21 @@ public sealed class bot : Behaviour
         else if (!death) pickup(other);
     }
 
-    /// <summary>How often an armed bot jumps, per weapon in outfit order: `randomjump` is drawn from [min, max).</summary>
-    private static readonly (int min, int max)[] jumpiness = { (50, 110), (30, 60), (20, 40), (50, 100), (30, 40) };
-
     private void pickup(GameObject copy)
     {
-        int slot = Array.IndexOf(facing.offers, copy.Name);
+        int slot = armory.offered(copy.Name);
         if (slot < 0) return;
         arm(_outfit[slot], copy);
-        gun = facing.weapons[slot];
+        var row = armory.rows[slot];
+        gun = row.number;
         // The blade only reaches what stands next to the bot.
         if (gun == 7) distance = 2.2f;
-        randomjump = Rng.Range(jumpiness[slot].min, jumpiness[slot].max);
+        randomjump = Rng.Range(row.botjumps.min, row.botjumps.max);
     }
 
     private void arm(GameObject weapon, GameObject copy)
     {
-        for (int k = 0; k < facing.weaponcount; k++) _outfit[k].SetActive(_outfit[k] == weapon);
+        for (int k = 0; k < armory.count; k++) _outfit[k].SetActive(_outfit[k] == weapon);
         Destroy(copy);
         havegun = true;
     }
@@ -419,12 +417,12 @@ public sealed class bot : Behaviour
 
     // ---- weapons -------------------------------------------------------------------------------
 
-    public void gun1fireleft() => gunfire(shots.botgun1, false, gun1bulletLeft, gun1fireBall, gun1boom);
-    public void gun1fireright() => gunfire(shots.botgun1, true, gun1bulletRight, gun1fireBall, gun1boom);
-    public void gun3fireleft() => gunfire(shots.botgun3, false, gun3bulletLeft, null, gun3boom);
-    public void gun3fireright() => gunfire(shots.botgun3, true, gun3bulletRight, null, gun3boom);
-    public void gun4fireleft() => gunfire(shots.botgun4, false, gun4bulletLeft, gun5fireBall, gun4boom);
-    public void gun4fireright() => gunfire(shots.botgun4, true, gun4bulletRight, gun5fireBall2, gun4boom);
+    public void gun1fireleft() => gunfire(armory.gun1.botshot!, false, gun1bulletLeft, gun1fireBall, gun1boom);
+    public void gun1fireright() => gunfire(armory.gun1.botshot!, true, gun1bulletRight, gun1fireBall, gun1boom);
+    public void gun3fireleft() => gunfire(armory.gun3.botshot!, false, gun3bulletLeft, null, gun3boom);
+    public void gun3fireright() => gunfire(armory.gun3.botshot!, true, gun3bulletRight, null, gun3boom);
+    public void gun4fireleft() => gunfire(armory.gun4.botshot!, false, gun4bulletLeft, gun5fireBall, gun4boom);
+    public void gun4fireright() => gunfire(armory.gun4.botshot!, true, gun4bulletRight, gun5fireBall2, gun4boom);
 
     public void gun5fireleft() => gun5fire(false, gun5bulletLeft);
     public void gun5fireright() => gun5fire(true, gun5bulletRight);
@@ -437,7 +435,7 @@ public sealed class bot : Behaviour
     /// <summary>The shotgun draws one of its two bangs for every shot it fires.</summary>
     private void gun5fire(bool right, Template bullet)
     {
-        if (!fired(shots.botgun5, right, bullet, null)) return;
+        if (!fired(armory.gun5.botshot!, right, bullet, null)) return;
         igun5 = Rng.Range(1, 3);
         play(igun5 == 1 ? boom1 : boom2);
     }

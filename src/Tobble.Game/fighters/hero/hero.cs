@@ -6,6 +6,7 @@ using Tobble.Engine.Device;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
 using Tobble.Game.fighters.projectiles;
+using Tobble.Game.fighters.weapons;
 using Tobble.Game.match;
 using Tobble.Game.profile;
 
@@ -215,14 +216,14 @@ public sealed class hero : Behaviour
             return;
         }
         if (death) return;
-        int slot = Array.IndexOf(facing.offers, obj.Name);
+        int slot = armory.offered(obj.Name);
         if (slot >= 0) arm(obj, _outfit[slot]);
     }
 
     /// <summary>Shows the weapon taken and hides the other four, in outfit order, and shows the fire control.</summary>
     private void arm(GameObject offer, GameObject weapon)
     {
-        for (int k = 0; k < facing.weaponcount; k++) _outfit[k].SetActive(_outfit[k] == weapon);
+        for (int k = 0; k < armory.count; k++) _outfit[k].SetActive(_outfit[k] == weapon);
         Destroy(offer);
         firebtn.SetActive(true);
     }
