@@ -57,16 +57,13 @@ public sealed class AdsControl : Behaviour
     /// A tip as the player reads it: "{fire}" and "{jump}" become the keys bound to them now (the first two of
     /// the keyboard's, else the pad's), so a tip never names a key that does nothing.
     /// </summary>
-    public const char NoBreak = '\u00A0';
-
     public static string Tip(string tip, Bindings keys, bool ru)
     {
         if (!tip.Contains('{')) return tip;
         static string named(Bindings b, PlayerAction a, bool ru)
         {
             var column = b.Keys(a).Count > 0 ? b.Keys(a) : b.Pad(a);
-            // No-break spaces: a card that wraps inside "(J / Left Ctrl)" reads as two half hints.
-            return KeyLabel.List(column.Take(2), ru).Replace(' ', NoBreak);
+            return KeyLabel.List(column.Take(2), ru);
         }
         return tip.Replace("{fire}", named(keys, PlayerAction.Fire, ru)).Replace("{jump}", named(keys, PlayerAction.Jump, ru));
     }

@@ -216,23 +216,20 @@ public sealed class ControlsPanelTests
     {
         var b = new Bindings();
         var tips = ru ? AdsControl.TipsRu : AdsControl.TipsEn;
-        // The keys stay on one line of the card: no plain space inside them.
-        Assert.Contains(fireTip.Replace(' ', AdsControl.NoBreak)[fireTip.IndexOf('(')..fireTip.IndexOf(')')], AdsControl.Tip(tips[0], b, ru));
-        string Tip(int i) => AdsControl.Tip(tips[i], b, ru).Replace(AdsControl.NoBreak, ' ');
         Assert.Equal(bubble, Tobble.Game.fighters.heroes.youmarker.hint(b, ru));
-        Assert.Contains(fireTip, Tip(0));
-        Assert.Contains(jumpTip, Tip(1));
+        Assert.Contains(fireTip, AdsControl.Tip(tips[0], b, ru));
+        Assert.Contains(jumpTip, AdsControl.Tip(tips[1], b, ru));
 
         b.Capture(PlayerAction.Fire, "L");
         b.SetSlot(PlayerAction.Fire, 1, null);
         b.Capture(PlayerAction.Jump, "SPACE");
         b.Capture(PlayerAction.Left, "H");
-        Assert.Contains("(L)", Tip(0));
-        Assert.Contains(ru ? "(Пробел / ↑)" : "(Space / ↑)", Tip(1));
+        Assert.Contains("(L)", AdsControl.Tip(tips[0], b, ru));
+        Assert.Contains(ru ? "(Пробел / ↑)" : "(Space / ↑)", AdsControl.Tip(tips[1], b, ru));
         Assert.StartsWith("H D", Tobble.Game.fighters.heroes.youmarker.hint(b, ru));
         // No keyboard key left for fire: the tip names the pad's.
         b.Set(PlayerAction.Fire, pad: false, Array.Empty<string>());
-        Assert.Contains("(X / RT)", Tip(0));
+        Assert.Contains("(X / RT)", AdsControl.Tip(tips[0], b, ru));
         Assert.All(tips, t => Assert.DoesNotContain("{", AdsControl.Tip(t, b, ru)));
     }
 
@@ -247,7 +244,7 @@ public sealed class ControlsPanelTests
         t.Frames(1);
         Assert.True(AdsControl.Show(scene));
         Assert.Equal(AdsControl.Tip(AdsControl.TipsEn[0], t.Device.Player.Bindings, false), scene.FindAny(AdsControl.TipName)!.GetComponent<Label>()!.text);
-        Assert.Contains("(L / Left Ctrl)", scene.FindAny(AdsControl.TipName)!.GetComponent<Label>()!.text.Replace(AdsControl.NoBreak, ' '));
+        Assert.Contains("(L / Left Ctrl)", scene.FindAny(AdsControl.TipName)!.GetComponent<Label>()!.text);
     }
 
     [Fact]
