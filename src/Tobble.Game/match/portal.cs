@@ -20,7 +20,10 @@ public sealed class portal : Behaviour
     public Template? gun7;
     public int check;
 
-    /// <summary>The offer templates by the armory's row order, which is the order of the offer numbers.</summary>
+    /// <summary>
+    /// The offer templates in the armory's row order, which is the order of the offer numbers; the draw
+    /// runs over them, so a weapon is offered once the portal is handed its template.
+    /// </summary>
     private Template?[] _offers = Array.Empty<Template?>();
 
     public override void Start()
@@ -31,12 +34,12 @@ public sealed class portal : Behaviour
 
     public override void Update()
     {
-        if (check >= 1 && check <= armory.count) offer(_offers[check - 1], armory.rows[check - 1].offerdx);
+        if (check >= 1 && check <= _offers.Length) offer(_offers[check - 1], armory.rows[check - 1].offerdx);
     }
 
     public void respawngun() => check = draw();
 
-    private int draw() => Rng.Range(1, armory.count + 1);
+    private int draw() => Rng.Range(1, _offers.Length + 1);
 
     private void offer(Template? gun, float dx)
     {
