@@ -36,6 +36,9 @@ public sealed class RemakeBudget
     /// <summary>True when a texture of this many texels still fits in the frame's budget.</summary>
     public bool Fits(long texels) => _made == 0 || _spent + Predict(texels) <= FrameMs;
 
+    /// <summary>True when a texture of this many texels would fit in an empty frame's budget.</summary>
+    public bool FitsAlone(long texels) => Predict(texels) <= FrameMs;
+
     /// <summary>Counts a texture made, learning the cost per texel from it.</summary>
     public void Made(long texels, double ms)
     {

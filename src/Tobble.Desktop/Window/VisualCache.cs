@@ -121,6 +121,8 @@ public sealed class VisualCache : IDisposable
     public const float MaxStretch = 0.03f;
     /// <summary>Frames between remaking one visual's texture while it is stretched.</summary>
     public const int RemakeGap = 60;
+    /// <summary>Frames between remakes of a stretched texture too big for one frame's budget.</summary>
+    public const int SlowRemakeGap = 4 * RemakeGap;
     /// <summary>
     /// Texture size limits; bigger drawings stay live. Making a texture costs about its area in time (a
     /// million texels is a few milliseconds here), so a tall wall mostly out of view is not worth one.
@@ -229,6 +231,9 @@ public sealed class VisualCache : IDisposable
                 var (origin, w, h) = Bounds(o);
                 long texels = (long)w * h;
                 if (texels > 0 && !_budget.Fits(texels)) continue;
+                // A stretched texture still shows, a little soft: one that alone costs more than a frame's
+                // budget is made sharp again only now and then.
+                if (pass == 1 && !_budget.FitsAlone(texels) && _frame - e.MadeFrame < SlowRemakeGap) continue;
                 long t0 = Stopwatch.GetTimestamp();
                 Make(o, origin, w, h, painter);
                 _lastMade = _frame;

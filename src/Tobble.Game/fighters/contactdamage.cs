@@ -1,3 +1,5 @@
+using Tobble.Game.fighters.weapons;
+
 namespace Tobble.Game.fighters;
 
 /// <summary>What a blow does besides costing life points.</summary>
@@ -15,52 +17,37 @@ public enum blow
 public readonly record struct harm(int points, blow kind);
 
 /// <summary>
-/// The four contact paths' damage by the tag of what touched the fighter, side by side. The same weapon
-/// costs the hero and a bot different points; a bot takes the hero's blaster ("bulletforenemy") as its own
-/// "bullet", while the hero's shots never reach the hero, so its tables leave that tag out.
-/// The axe's blade is a trigger area on the weapon object, so "bullet7" can only arrive as a trigger
-/// contact: only the trigger tables list it. A solid body bearing the tag would hurt nobody.
+/// The four contact paths' damage by the tag of what touched the fighter, side by side, built from the
+/// armory's rows and the hazards' "enemy". The same weapon costs the hero and a bot different points. A bot
+/// takes either side's tag of a weapon (the hero's blaster bolt bears its own), while the hero's shots never
+/// reach the hero, so its tables hold the bots' tags only. A blade that is only a trigger area is listed in
+/// the trigger tables alone: a solid body bearing its tag would hurt nobody.
 /// </summary>
 public static class contactdamage
 {
-    public static readonly Dictionary<string, harm> herocollision = new()
-    {
-        ["bullet"] = new(9, blow.hit),
-        ["bullet3"] = new(8, blow.hit),
-        ["bullet4"] = new(6, blow.hit),
-        ["bullet5"] = new(17, blow.hit),
-        ["enemy"] = new(5, blow.knock),
-    };
+    public static readonly Dictionary<string, harm> herocollision = table(hero: true, paths.collision, new(5, blow.knock));
 
-    public static readonly Dictionary<string, harm> herotrigger = new()
-    {
-        ["bullet"] = new(9, blow.hit),
-        ["bullet3"] = new(8, blow.hit),
-        ["bullet4"] = new(6, blow.hit),
-        ["bullet5"] = new(17, blow.hit),
-        ["bullet7"] = new(15, blow.hit),
-        ["enemy"] = new(5, blow.knock),
-    };
+    public static readonly Dictionary<string, harm> herotrigger = table(hero: true, paths.trigger, new(5, blow.knock));
 
-    public static readonly Dictionary<string, harm> botcollision = new()
-    {
-        ["bullet"] = new(9, blow.startle),
-        ["bulletforenemy"] = new(9, blow.startle),
-        ["bullet3"] = new(6, blow.hit),
-        ["bullet4"] = new(6, blow.hit),
-        ["bullet5"] = new(14, blow.hit),
-        ["enemy"] = new(5, blow.knock),
-    };
+    public static readonly Dictionary<string, harm> botcollision = table(hero: false, paths.collision, new(5, blow.knock));
 
     /// <summary>Note "enemy": a hazard's trigger area costs a bot 1 point where its solid body costs 5.</summary>
-    public static readonly Dictionary<string, harm> bottrigger = new()
+    public static readonly Dictionary<string, harm> bottrigger = table(hero: false, paths.trigger, new(1, blow.knock));
+
+    private static Dictionary<string, harm> table(bool hero, paths path, harm hazard)
     {
-        ["bullet"] = new(9, blow.startle),
-        ["bulletforenemy"] = new(9, blow.startle),
-        ["bullet3"] = new(6, blow.hit),
-        ["bullet4"] = new(6, blow.hit),
-        ["bullet5"] = new(14, blow.hit),
-        ["bullet7"] = new(9, blow.startle),
-        ["enemy"] = new(1, blow.knock),
-    };
+        var d = new Dictionary<string, harm>();
+        foreach (var w in armory.rows)
+        {
+            if ((w.reaches & path) == 0) continue;
+            if (hero) d[w.bottag.tag] = w.tohero;
+            else
+            {
+                d[w.herotag.tag] = w.tobot;
+                d[w.bottag.tag] = w.tobot;
+            }
+        }
+        d["enemy"] = hazard;
+        return d;
+    }
 }

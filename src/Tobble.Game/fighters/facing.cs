@@ -1,11 +1,12 @@
 using System.Numerics;
 using Tobble.Engine.Core;
+using Tobble.Game.fighters.weapons;
 
 namespace Tobble.Game.fighters;
 
 /// <summary>
-/// The outfit table both kinds of fighter share: where each of the five weapons and eleven hats sits for
-/// either facing, and the weapons' facing depth (−1.19 faces right, −1.2 left) that the hero's weapons read
+/// The outfit table both kinds of fighter share: where each of the armory's weapons and the eleven hats
+/// sits for either facing, and the weapons' facing depth (−1.19 faces right, −1.2 left) that the hero's weapons read
 /// to choose their side. Offsets are added to the fighter's position; depths are absolute.
 /// </summary>
 public static class facing
@@ -13,51 +14,50 @@ public static class facing
     public const float leftdepth = -1.2f;
     public const float rightdepth = -1.19f;
 
-    /// <summary>The sixteen attachments, in the order they are placed.</summary>
-    public static readonly string[] names =
-    {
-        "gun1", "gun3", "gun4", "gun5", "gun7",
-        "hat1", "hat2", "hat3", "hat4", "hat5", "hat6", "hat7", "hat8", "hat9", "hat10", "hat11",
-    };
+    /// <summary>The sixteen attachments, in the order they are placed: the armory's weapons, then the hats.</summary>
+    public static readonly string[] names = attachments();
 
-    public const int count = 16;
+    public const int hatcount = 11;
 
-    /// <summary>The weapons come first in the table, then the hats.</summary>
-    public const int weaponcount = 5;
-    public const int hatcount = count - weaponcount;
-
-    /// <summary>The weapon numbers of the first five attachments.</summary>
-    public static readonly int[] weapons = { 1, 3, 4, 5, 7 };
-
-    /// <summary>The names a portal's weapon offers bear once spawned, in the order of the weapons they give.</summary>
-    public static readonly string[] offers =
-    {
-        "gun1portal(Clone)", "gun3portal(Clone)", "gun4portal(Clone)", "gun5portal(Clone)", "gun7portal(Clone)",
-    };
+    public static int count => armory.count + hatcount;
 
     /// <summary>Where hat n (1 to 11) sits in the table.</summary>
-    public static int hatslot(int n) => weaponcount + n - 1;
+    public static int hatslot(int n) => armory.count + n - 1;
 
-    // Facing left: dx, dy, depth; facing right the dx turns sign and weapons move to −1.19.
-    private static readonly (float dx, float dy, float zl, float zr)[] table =
+    private static readonly (float dx, float dy, float z)[] hats =
     {
-        (-0.1f, -0.17f, leftdepth, rightdepth),
-        (-0.17f, -0.17f, leftdepth, rightdepth),
-        (-0.18f, -0.17f, leftdepth, rightdepth),
-        (-0.25f, -0.16f, leftdepth, rightdepth),
-        (0.18f, -0.13f, leftdepth, rightdepth),
-        (0.06f, 0.23f, -1.2f, -1.2f),
-        (-0.03f, 0.26f, -1.2f, -1.2f),
-        (0.04f, 0.2f, -1.2f, -1.2f),
-        (-0.06f, 0.39f, -1.2f, -1.2f),
-        (-0.04f, 0.32f, -1.2f, -1.2f),
-        (0f, 0.22f, -1.2f, -1.2f),
-        (-0.06f, 0.28f, -1.2f, -1.2f),
-        (-0.04f, 0.13f, -1.1f, -1.1f),
-        (-0.04f, 0.34f, -1.2f, -1.2f),
-        (-0.02f, 0.4f, -1.2f, -1.2f),
-        (0.025f, 0.21f, -1.2f, -1.2f),
+        (0.06f, 0.23f, -1.2f),
+        (-0.03f, 0.26f, -1.2f),
+        (0.04f, 0.2f, -1.2f),
+        (-0.06f, 0.39f, -1.2f),
+        (-0.04f, 0.32f, -1.2f),
+        (0f, 0.22f, -1.2f),
+        (-0.06f, 0.28f, -1.2f),
+        (-0.04f, 0.13f, -1.1f),
+        (-0.04f, 0.34f, -1.2f),
+        (-0.02f, 0.4f, -1.2f),
+        (0.025f, 0.21f, -1.2f),
     };
+
+    // Facing left: dx, dy, depth; facing right the dx turns sign and weapons move to −1.19. The weapons'
+    // offsets are their armory rows'; the hats' follow.
+    private static readonly (float dx, float dy, float zl, float zr)[] table = places();
+
+    private static string[] attachments()
+    {
+        var n = new string[armory.count + hatcount];
+        for (int i = 0; i < armory.count; i++) n[i] = armory.rows[i].outfit;
+        for (int h = 1; h <= hatcount; h++) n[hatslot(h)] = "hat" + h;
+        return n;
+    }
+
+    private static (float, float, float, float)[] places()
+    {
+        var t = new (float, float, float, float)[armory.count + hatcount];
+        for (int i = 0; i < armory.count; i++) t[i] = (armory.rows[i].hold.dx, armory.rows[i].hold.dy, leftdepth, rightdepth);
+        for (int h = 0; h < hatcount; h++) t[armory.count + h] = (hats[h].dx, hats[h].dy, hats[h].z, hats[h].z);
+        return t;
+    }
 
     /// <summary>Where attachment i goes for a fighter at (x, y) facing the given way.</summary>
     public static Vector3 spot(int i, bool right, float x, float y)
@@ -74,7 +74,7 @@ public static class facing
     public static void turn(GameObject body, bool right, GameObject[] outfit)
     {
         body.Transform.LocalEulerAngles = right ? new Vector3(0, 180, 0) : Vector3.Zero;
-        for (int i = 0; i < outfit.Length && i < count; i++)
+        for (int i = 0; i < outfit.Length && i < table.Length; i++)
         {
             var p = body.Transform.Position;
             place(outfit[i].Transform, spot(i, right, p.X, p.Y));

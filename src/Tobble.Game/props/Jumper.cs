@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
+using Tobble.Game.fighters.weapons;
 
 namespace Tobble.Game.props;
 
@@ -32,7 +33,7 @@ public sealed class Jumper : Behaviour
     {
         string tag = collision.gameObject.Tag;
         if (tag == "water") watersplash();
-        else if (tag is "bullet" or "bullet3") play(kick);
+        else if (armory.setsoff(tag, stirs.jumper)) play(kick);
     }
 
     private void watersplash()

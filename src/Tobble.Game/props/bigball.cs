@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
+using Tobble.Game.fighters.weapons;
 
 namespace Tobble.Game.props;
 
@@ -23,7 +24,7 @@ public sealed class bigball : Behaviour
     {
         string tag = collision.gameObject.Tag;
         if (tag == "water") watersplash();
-        else if (tag is "bullet" or "bullet3" or "bullet4" or "bullet5" or "hero" or "bot") play(kick);
+        else if (tag is "hero" or "bot" || armory.setsoff(tag, stirs.ball)) play(kick);
     }
 
     private void watersplash()

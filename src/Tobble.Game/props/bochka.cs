@@ -24,9 +24,7 @@ public sealed class bochka : Behaviour
         rb = GetComponent<RigidBody2D>()!;
     }
 
-    public static bool bursts(string tag) =>
-        tag is "bullet" or "bulletforenemy"
-        || tag is "bullet3" or "bullet7" or "bullet4" or "bullet5";
+    public static bool bursts(string tag) => shottags.any(tag);
 
     public override void OnCollisionEnter(Collision2D collision)
     {

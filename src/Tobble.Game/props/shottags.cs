@@ -1,8 +1,9 @@
+using Tobble.Game.fighters.weapons;
+
 namespace Tobble.Game.props;
 
-/// <summary>The six tags that mark shots and blasts, the hero's and the bots'.</summary>
+/// <summary>The tags that mark shots and blades, the hero's and the bots': every weapon of the armory.</summary>
 internal static class shottags
 {
-    public static bool any(string tag) =>
-        tag is "bullet" or "bulletforenemy" or "bullet3" or "bullet7" or "bullet4" or "bullet5";
+    public static bool any(string tag) => armory.isshot(tag);
 }

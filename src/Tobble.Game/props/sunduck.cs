@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
+using Tobble.Game.fighters.weapons;
 using Tobble.Game.profile;
 
 namespace Tobble.Game.props;
@@ -19,7 +20,7 @@ public sealed class sunduck : Behaviour
     // Two shots can strike in the same physics step, before the removal takes effect; the chest pays once.
     private bool _opened;
 
-    public static bool opens(string tag) => tag is "bullet" or "bullet3" or "bullet7" or "bullet4" or "bullet5";
+    public static bool opens(string tag) => armory.setsoff(tag, stirs.chest);
 
     public override void OnCollisionEnter(Collision2D collision)
     {

@@ -4,6 +4,7 @@ using Tobble.Engine.Physics;
 using Tobble.Game.art;
 using Tobble.Game.fighters;
 using Tobble.Game.fighters.bots;
+using Tobble.Game.fighters.weapons;
 using Tobble.Game.sound;
 
 namespace Tobble.Game.scenes;
@@ -45,7 +46,7 @@ public static class BotKit
         // The body, mass and ground probe are the fighters' own (see FighterKit for the chosen values).
         var root = FighterKit.BuildFighter(scene, name, "bot", Layers.Bot, look, FighterKit.BotMass, at);
         var outfit = FighterKit.AttachOutfit(root, Layers.BotShot);
-        outfit.gun7.AddComponent(new botgun7 { boom1 = sounds.gun7boom1 });
+        outfit.gun7.AddComponent(new botgun7 { boom1 = armory.gun7.bang(0) });
         var probe = root.FindChild("groundCheck")!;
 
         var pop = scene.Create(name + "plusone");
@@ -75,6 +76,7 @@ public static class BotKit
             hat9 = outfit.hat(9),
             hat10 = outfit.hat(10),
             hat11 = outfit.hat(11),
+            outfit = outfit.all,
             waterwool = shots.waterwool,
             plusone = pop,
             gun1fireBall = shots.gun1fireBall,
@@ -90,11 +92,11 @@ public static class BotKit
             gun3bulletRight = shots.gun3bulletRight,
             groundCheck = probe,
             WhatIsGR = Layers.Standable,
-            gun1boom = sounds.gun1boom,
-            gun3boom = sounds.gun3boom,
-            gun4boom = sounds.gun4boom,
-            boom1 = sounds.gun5boom1,
-            boom2 = sounds.gun5boom2,
+            gun1boom = armory.gun1.bang(0),
+            gun3boom = armory.gun3.bang(0),
+            gun4boom = armory.gun4.bang(0),
+            boom1 = armory.gun5.bang(0),
+            boom2 = armory.gun5.bang(1),
             damage = sounds.damage,
             splash = sounds.splash,
             dead = sounds.dead,

@@ -100,9 +100,10 @@ public static partial class FighterKit
     }
 
     /// <summary>
-    /// The five weapon objects and eleven hats as hidden children of the fighter, placed for facing left.
-    /// Each weapon has its drawing and a sound source; the axe (gun7) also has its blade's trigger, tagged
-    /// "bullet7" on the given shot layer, so it hurts the other side only. Weapon behaviours are the caller's.
+    /// The armory's weapon objects and eleven hats as hidden children of the fighter, placed for facing left.
+    /// Each weapon has its drawing and a sound source; a weapon that fires no shot is a blade: its object
+    /// carries the hit area, tagged for its side on the given shot layer, so it hurts the other side only.
+    /// Weapon behaviours are the caller's.
     /// </summary>
     public static Outfit AttachOutfit(GameObject fighter, int shotLayer)
     {
@@ -114,14 +115,14 @@ public static partial class FighterKit
             var o = scene.Create(facing.names[i], fighter);
             o.Layer = fighter.Layer;
             facing.place(o.Transform, facing.spot(i, false, p.X, p.Y));
-            if (i < facing.weaponcount)
+            if (i < armory.count)
             {
-                int weapon = facing.weapons[i];
-                o.AddComponent(new WeaponVisual(weapon));
+                var w = armory.rows[i];
+                o.AddComponent(new WeaponVisual(w.number));
                 o.AddComponent(new AudioSource());
-                if (weapon == 7)
+                if (w.flight == flight.none)
                 {
-                    o.Tag = "bullet7";
+                    o.Tag = (shotLayer == Layers.HeroShot ? w.herotag : w.bottag).tag;
                     o.Layer = shotLayer;
                     // The hit area rides on the blade, so a spin sweeps it through whoever stands close.
                     o.AddComponent(new CircleCollider2D { Radius = 0.24f, Offset = new Vector2(-0.17f, 0.46f), IsTrigger = true });
@@ -129,7 +130,7 @@ public static partial class FighterKit
             }
             else
             {
-                o.AddComponent(new HatVisual(i - facing.weaponcount + 1) { Order = 1 });
+                o.AddComponent(new HatVisual(i - armory.count + 1) { Order = 1 });
             }
             o.SetActive(false);
             all[i] = o;
@@ -141,7 +142,7 @@ public static partial class FighterKit
             gun4 = all[2],
             gun5 = all[3],
             gun7 = all[4],
-            hats = all[5..],
+            hats = all[armory.count..],
             all = all,
         };
     }
@@ -158,45 +159,13 @@ public static partial class FighterKit
         DrawInFront(obj, outfit);
         var reload = setup.reloadgun ?? HeadReload(scene, obj);
         reload.SetActive(false);
-        var shots = t.Hero;
-
-        outfit.gun1.AddComponent(new gun1
+        // Each weapon's behaviour, as its armory row makes it, handed the hero's own shots for that weapon.
+        for (int i = 0; i < armory.count; i++)
         {
-            bulletLeft = shots.gun1bulletLeft,
-            bulletRight = shots.gun1bulletRight,
-            fireBall = shots.gun1fireBall,
-            firebtn = setup.firebtn,
-            reloadgun = reload,
-            gun1boom = sounds.gun1boom,
-        });
-        outfit.gun3.AddComponent(new gun3
-        {
-            bulletLeft = shots.gun3bulletLeft,
-            bulletRight = shots.gun3bulletRight,
-            firebtn = setup.firebtn,
-            reloadgun = reload,
-            gun3boom = sounds.gun3boom,
-        });
-        outfit.gun4.AddComponent(new gun4
-        {
-            bulletLeft = shots.gun4bulletLeft,
-            bulletRight = shots.gun4bulletRight,
-            fireBall = shots.gun4fireBall,
-            fireBall2 = shots.gun4fireBall2,
-            firebtn = setup.firebtn,
-            reloadgun = reload,
-            gun4boom = sounds.gun4boom,
-        });
-        outfit.gun5.AddComponent(new gun5
-        {
-            bulletLeft = shots.gun5bulletLeft,
-            bulletRight = shots.gun5bulletRight,
-            firebtn = setup.firebtn,
-            reloadgun = reload,
-            boom1 = sounds.gun5boom1,
-            boom2 = sounds.gun5boom2,
-        });
-        outfit.gun7.AddComponent(new gun7 { firebtn = setup.firebtn, boom1 = sounds.gun7boom1 });
+            var w = armory.rows[i];
+            var arms = t.Hero.of(w);
+            outfit.all[i].AddComponent(w.hero(new issue(arms.left, arms.right, arms.muzzleleft, arms.muzzleright, w.clips(), setup.firebtn, reload)));
+        }
 
         obj.AddComponent(new hero
         {
@@ -222,6 +191,7 @@ public static partial class FighterKit
             hat9 = outfit.hats[8],
             hat10 = outfit.hats[9],
             hat11 = outfit.hats[10],
+            outfit = outfit.all,
             waterwool = t.waterwool,
             damage = sounds.damage,
             splash = sounds.splash,

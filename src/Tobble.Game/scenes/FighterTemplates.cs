@@ -6,30 +6,41 @@ using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
 using Tobble.Game.art;
 using Tobble.Game.fighters.projectiles;
+using Tobble.Game.fighters.weapons;
 using Tobble.Game.sound;
 
 namespace Tobble.Game.scenes;
 
+/// <summary>One weapon's templates for one side; a blade has none.</summary>
+public sealed record Arms(Template? left, Template? right, Template? muzzleleft, Template? muzzleright);
+
 /// <summary>
-/// One side's shots and muzzle flashes. The hero's and the bots' sets look alike but carry different
-/// tags and layers (see <see cref="FighterKit.Templates"/>).
+/// One side's shots and muzzle flashes, by armory row. The hero's and the bots' sets look alike but carry
+/// different tags and layers (see <see cref="FighterKit.Templates"/>). The named templates are the rows'
+/// for whoever wants one by name.
 /// </summary>
 public sealed class ShotSet
 {
-    public required Template gun1bulletLeft { get; init; }
-    public required Template gun1bulletRight { get; init; }
+    private readonly Arms[] _rows;
+
+    public ShotSet(Arms[] rows) => _rows = rows;
+
+    public Arms of(weapon w) => _rows[Array.IndexOf(armory.rows, w)];
+
+    public Template gun1bulletLeft => of(armory.gun1).left!;
+    public Template gun1bulletRight => of(armory.gun1).right!;
     /// <summary>The blaster's round muzzle flash, for either side.</summary>
-    public required Template gun1fireBall { get; init; }
-    public required Template gun3bulletLeft { get; init; }
-    public required Template gun3bulletRight { get; init; }
-    public required Template gun4bulletLeft { get; init; }
-    public required Template gun4bulletRight { get; init; }
+    public Template gun1fireBall => of(armory.gun1).muzzleleft!;
+    public Template gun3bulletLeft => of(armory.gun3).left!;
+    public Template gun3bulletRight => of(armory.gun3).right!;
+    public Template gun4bulletLeft => of(armory.gun4).left!;
+    public Template gun4bulletRight => of(armory.gun4).right!;
     /// <summary>The rocket tube's flame to the left (a bot's field calls it gun5fireBall).</summary>
-    public required Template gun4fireBall { get; init; }
+    public Template gun4fireBall => of(armory.gun4).muzzleleft!;
     /// <summary>The rocket tube's flame to the right (a bot's field calls it gun5fireBall2).</summary>
-    public required Template gun4fireBall2 { get; init; }
-    public required Template gun5bulletLeft { get; init; }
-    public required Template gun5bulletRight { get; init; }
+    public Template gun4fireBall2 => of(armory.gun4).muzzleright!;
+    public Template gun5bulletLeft => of(armory.gun5).left!;
+    public Template gun5bulletRight => of(armory.gun5).right!;
 }
 
 /// <summary>Every template a fighter spawns: both sides' shots, the burst fragments and the water splash.</summary>
@@ -59,44 +70,52 @@ public static partial class FighterKit
     public const float SplashLife = 1.0f;
 
     /// <summary>
-    /// The shot, flash, fragment and splash templates. Which tag each shot bears decides what it costs
-    /// whom it hits; its layer makes sure it never meets its own side (the layer matrix keeps HeroShot off
-    /// the hero and BotShot off every bot, so one bot's shots spare the other bots too):
-    /// - hero blaster "bulletforenemy": the bots take 9 from it; the hero's own table never reads it, and
-    ///   it is the one shot the coin chest ignores, so chests pay for the heavier weapons only.
-    /// - bot blaster "bullet": the hero's 9.
-    /// - shells "bullet3" (hero 8, bot 6), bombs "bullet4" (6 each side), shotgun blasts "bullet5"
-    ///   (hero 17, bot 14), on either side: the same weapon costs what its tag says, whoever fires it.
-    /// - the axe's blade is the weapon object itself, "bullet7", a trigger (see <see cref="AttachOutfit"/>).
-    /// - fragments and splashes are Debris: they only fall and bounce on the ground, they hurt nobody.
+    /// The shot, flash, fragment and splash templates. Each shot bears its armory row's tag for its side,
+    /// which decides what it costs whom it hits; its layer makes sure it never meets its own side (the
+    /// layer matrix keeps HeroShot off the hero and BotShot off every bot, so one bot's shots spare the
+    /// other bots too). Fragments and splashes are Debris: they only fall and bounce on the ground, they
+    /// hurt nobody. The axe's blade is the weapon object itself (see <see cref="AttachOutfit"/>).
     /// </summary>
     public static FighterTemplates Templates(Scene scene)
     {
         var fragment = Fragment("afterFireBall", withSound: true);
         return new FighterTemplates
         {
-            Hero = Shots("", Layers.HeroShot, "bulletforenemy", fragment),
-            Bot = Shots("bot", Layers.BotShot, "bullet", fragment),
+            Hero = Shots("", Layers.HeroShot, hero: true, fragment),
+            Bot = Shots("bot", Layers.BotShot, hero: false, fragment),
             afterFireBall = fragment,
             afterfireballnotsound = Fragment("afterfireballnotsound", withSound: false),
             waterwool = Splash(),
         };
     }
 
-    private static ShotSet Shots(string prefix, int layer, string blasterTag, Template fragment) => new()
+    private static ShotSet Shots(string prefix, int layer, bool hero, Template fragment)
     {
-        gun1bulletLeft = Straight(prefix + "gun1bulletLeft", layer, blasterTag, -1, ShotKind.Blaster, 0.09f),
-        gun1bulletRight = Straight(prefix + "gun1bulletRight", layer, blasterTag, 1, ShotKind.Blaster, 0.09f),
-        gun1fireBall = Muzzle(prefix + "gun1fireBall", 0, 0.8f, 0.07f),
-        gun3bulletLeft = Launched(prefix + "gun3bulletLeft", layer, "bullet3", -1, fragment, shell: true),
-        gun3bulletRight = Launched(prefix + "gun3bulletRight", layer, "bullet3", 1, fragment, shell: true),
-        gun4bulletLeft = Launched(prefix + "gun4bulletLeft", layer, "bullet4", -1, fragment, shell: false),
-        gun4bulletRight = Launched(prefix + "gun4bulletRight", layer, "bullet4", 1, fragment, shell: false),
-        gun4fireBall = Muzzle(prefix + "gun4fireBall", -1, 1f, 0.25f),
-        gun4fireBall2 = Muzzle(prefix + "gun4fireBall2", 1, 1f, 0.25f),
-        gun5bulletLeft = Straight(prefix + "gun5bulletLeft", layer, "bullet5", -1, ShotKind.Blast, 0.17f),
-        gun5bulletRight = Straight(prefix + "gun5bulletRight", layer, "bullet5", 1, ShotKind.Blast, 0.17f),
-    };
+        var arms = new Arms[armory.count];
+        for (int i = 0; i < arms.Length; i++)
+        {
+            var w = armory.rows[i];
+            string name = prefix + w.outfit, tag = (hero ? w.herotag : w.bottag).tag;
+            Template? shot(string side, int dir) => w.flight switch
+            {
+                flight.bolt => Straight(name + side, layer, tag, dir, ShotKind.Blaster, 0.09f),
+                flight.blast => Straight(name + side, layer, tag, dir, ShotKind.Blast, 0.17f),
+                flight.shell => Launched(name + side, layer, tag, dir, fragment, shell: true),
+                flight.bomb => Launched(name + side, layer, tag, dir, fragment, shell: false),
+                _ => null,
+            };
+            float life = w.heroshot?.muzzleLife ?? 0f;
+            // The round flash serves both sides; the flames are thrown to the side fired to.
+            (Template? left, Template? right) flash = w.muzzle switch
+            {
+                muzzle.round => (Muzzle(name + "fireBall", 0, 0.8f, life), null),
+                muzzle.flames => (Muzzle(name + "fireBall", -1, 1f, life), Muzzle(name + "fireBall2", 1, 1f, life)),
+                _ => (null, null),
+            };
+            arms[i] = new Arms(shot("bulletLeft", -1), shot("bulletRight", 1), flash.left, flash.right ?? flash.left);
+        }
+        return new ShotSet(arms);
+    }
 
     /// <summary>A straight shot: no gravity, continuous collision at 27 units/s, light so it shoves little.</summary>
     private static Template Straight(string name, int layer, string tag, int dir, ShotKind kind, float radius) =>

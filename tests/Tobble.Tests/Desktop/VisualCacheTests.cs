@@ -130,6 +130,7 @@ public class VisualCacheTests
         // A texture bigger than a whole frame's budget is still made, alone in its frame.
         budget.BeginFrame();
         Assert.True(budget.Fits(2_000_000));
+        Assert.False(budget.FitsAlone(2_000_000));
         budget.Made(2_000_000, 8);
         Assert.False(budget.Fits(1));
     }

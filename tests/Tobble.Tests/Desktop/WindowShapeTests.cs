@@ -181,4 +181,28 @@ public class WindowShapeTests
         Assert.True(veil.GetComponent<UiRect>()!.Contains(CanvasAt(new Vector2(1, 1), w, h)));
         Assert.True(veil.GetComponent<UiRect>()!.Contains(CanvasAt(new Vector2(w - 1, h - 1), w, h)));
     }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_menu_backdrop_and_the_loading_screen_paint_to_the_windows_edges(int w, int h)
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        t.Host.Screen.Resize(w, h);
+        var root = UiKit.Canvas(s);
+        var half = t.Host.Screen.CanvasSize / 2;
+        foreach (var art in new Visual[] { new Tobble.Game.art.MenuBackdrop(), new Tobble.Game.art.LoadingGlow() })
+        {
+            var o = s.Create(art.GetType().Name, root);
+            o.AddComponent(new UiRect(Canvas.Width, Canvas.Height) { Anchor = Anchor.Fill });
+            o.AddComponent(art);
+            var p = new CountingPainter();
+            art.Draw(p);
+            bool Across((float Left, float Bottom, float Right, float Top) r) => r.Left <= -half.X && r.Right >= half.X;
+            // A fill across the whole width reaches the window's top, and one its bottom (the sky and the
+            // meadow; the loading screen's one gradient does both).
+            Assert.Contains(p.Filled, r => Across(r) && r.Top >= half.Y);
+            Assert.Contains(p.Filled, r => Across(r) && r.Bottom <= -half.Y);
+        }
+    }
 }

@@ -15,9 +15,19 @@ public sealed class CountingPainter : IPainter
     public readonly List<Color> TriangleColors = new();
     /// <summary>Every corner of every polygon drawn, in the drawing's own coordinates.</summary>
     public readonly List<Vector2> PolygonPoints = new();
-    public void Rect(float x, float y, float w, float h, Color color) => Check(x, y, w, h);
+    /// <summary>The rectangles filled (plain and gradient), as left, bottom, right, top: what a backdrop covers.</summary>
+    public readonly List<(float Left, float Bottom, float Right, float Top)> Filled = new();
+    public void Rect(float x, float y, float w, float h, Color color)
+    {
+        Filled.Add((x, y, x + w, y + h));
+        Check(x, y, w, h);
+    }
     public void RoundRect(float x, float y, float w, float h, float radius, Color color) => Check(x, y, w, h, radius);
-    public void GradientRect(float x, float y, float w, float h, Color bottom, Color top) => Check(x, y, w, h);
+    public void GradientRect(float x, float y, float w, float h, Color bottom, Color top)
+    {
+        Filled.Add((x, y, x + w, y + h));
+        Check(x, y, w, h);
+    }
     public void Circle(Vector2 center, float radius, Color color) => Check(center.X, center.Y, radius);
     public void Ellipse(Vector2 center, float rx, float ry, Color color) => Check(center.X, center.Y, rx, ry);
     public void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, Color color) => Check(inner, outer, startDeg, endDeg);

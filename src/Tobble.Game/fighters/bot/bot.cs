@@ -52,6 +52,11 @@ public sealed class bot : Behaviour
     public GameObject gun1 = null!, gun3 = null!, gun4 = null!, gun5 = null!, gun7 = null!;
     public GameObject hat1 = null!, hat2 = null!, hat3 = null!, hat4 = null!, hat5 = null!, hat6 = null!,
         hat7 = null!, hat8 = null!, hat9 = null!, hat10 = null!, hat11 = null!;
+    /// <summary>
+    /// Every attachment in the order of the outfit table, the weapons named above and any the armory adds,
+    /// then the hats: what the facing turn places and a pick-up shows by its armory row.
+    /// </summary>
+    public GameObject[] outfit = Array.Empty<GameObject>();
     public Template waterwool = null!;
     public GameObject plusone = null!;
     public Template gun1fireBall = null!, gun1bulletLeft = null!, gun1bulletRight = null!;
@@ -73,8 +78,6 @@ public sealed class bot : Behaviour
 
     /// <summary>What the tint is set on: the fighter's own drawing.</summary>
     private Visual? _look;
-    /// <summary>The five weapons and eleven hats, in the order of the outfit table.</summary>
-    private GameObject[] _outfit = Array.Empty<GameObject>();
 
     private float x => transform.Position.X;
     private float y => transform.Position.Y;
@@ -85,7 +88,6 @@ public sealed class bot : Behaviour
         rb = gameObject.GetComponent<RigidBody2D>()!;
         anim = gameObject.GetComponent<Animator>()!;
         _look = GetComponent<Visual>();
-        _outfit = new[] { gun1, gun3, gun4, gun5, gun7, hat1, hat2, hat3, hat4, hat5, hat6, hat7, hat8, hat9, hat10, hat11 };
         rb.IsKinematic = true;
         Invoke(Startmove, Rng.Range(1.2f, 1.5f));
         randomjump = Rng.Range(30, 105);
@@ -103,7 +105,7 @@ public sealed class bot : Behaviour
             coin = Rng.Range(1, facing.hatcount);
             if (coin >= worn) coin++;
         }
-        if (coin >= 1 && coin <= facing.hatcount) _outfit[facing.hatslot(coin)].SetActive(true);
+        if (coin >= 1 && coin <= facing.hatcount) outfit[facing.hatslot(coin)].SetActive(true);
         if (startplaces.of(lvl) is { } start) transform.Position = start.draw(Rng);
     }
 
@@ -241,8 +243,8 @@ public sealed class bot : Behaviour
     /// <summary>Turns the body to <see cref="flipbot"/> and puts weapons and hats on that side.</summary>
     public void Flip()
     {
-        if (!flipbot && canmove) facing.turn(gameObject, false, _outfit);
-        if (flipbot && canmove) facing.turn(gameObject, true, _outfit);
+        if (!flipbot && canmove) facing.turn(gameObject, false, outfit);
+        if (flipbot && canmove) facing.turn(gameObject, true, outfit);
     }
 
     private void tint(Color c)
@@ -321,23 +323,21 @@ public sealed class bot : Behaviour
         else if (!death) pickup(other);
     }
 
-    /// <summary>How often an armed bot jumps, per weapon in outfit order: `randomjump` is drawn from [min, max).</summary>
-    private static readonly (int min, int max)[] jumpiness = { (50, 110), (30, 60), (20, 40), (50, 100), (30, 40) };
-
     private void pickup(GameObject copy)
     {
-        int slot = Array.IndexOf(facing.offers, copy.Name);
+        int slot = armory.offered(copy.Name);
         if (slot < 0) return;
-        arm(_outfit[slot], copy);
-        gun = facing.weapons[slot];
+        arm(outfit[slot], copy);
+        var row = armory.rows[slot];
+        gun = row.number;
         // The blade only reaches what stands next to the bot.
         if (gun == 7) distance = 2.2f;
-        randomjump = Rng.Range(jumpiness[slot].min, jumpiness[slot].max);
+        randomjump = Rng.Range(row.botjumps.min, row.botjumps.max);
     }
 
     private void arm(GameObject weapon, GameObject copy)
     {
-        for (int k = 0; k < facing.weaponcount; k++) _outfit[k].SetActive(_outfit[k] == weapon);
+        for (int k = 0; k < armory.count; k++) outfit[k].SetActive(outfit[k] == weapon);
         Destroy(copy);
         havegun = true;
     }
@@ -390,7 +390,7 @@ public sealed class bot : Behaviour
         rb.AddForce(up() * deathImpulse, ForceMode.Impulse);
         anim.SetInteger("Anim", 3);
         canmove = false;
-        foreach (var o in _outfit) o.SetActive(false);
+        foreach (var o in outfit) o.SetActive(false);
     }
 
     public void waterflash()
@@ -419,12 +419,12 @@ public sealed class bot : Behaviour
 
     // ---- weapons -------------------------------------------------------------------------------
 
-    public void gun1fireleft() => gunfire(shots.botgun1, false, gun1bulletLeft, gun1fireBall, gun1boom);
-    public void gun1fireright() => gunfire(shots.botgun1, true, gun1bulletRight, gun1fireBall, gun1boom);
-    public void gun3fireleft() => gunfire(shots.botgun3, false, gun3bulletLeft, null, gun3boom);
-    public void gun3fireright() => gunfire(shots.botgun3, true, gun3bulletRight, null, gun3boom);
-    public void gun4fireleft() => gunfire(shots.botgun4, false, gun4bulletLeft, gun5fireBall, gun4boom);
-    public void gun4fireright() => gunfire(shots.botgun4, true, gun4bulletRight, gun5fireBall2, gun4boom);
+    public void gun1fireleft() => gunfire(armory.gun1.botshot!, false, gun1bulletLeft, gun1fireBall, gun1boom);
+    public void gun1fireright() => gunfire(armory.gun1.botshot!, true, gun1bulletRight, gun1fireBall, gun1boom);
+    public void gun3fireleft() => gunfire(armory.gun3.botshot!, false, gun3bulletLeft, null, gun3boom);
+    public void gun3fireright() => gunfire(armory.gun3.botshot!, true, gun3bulletRight, null, gun3boom);
+    public void gun4fireleft() => gunfire(armory.gun4.botshot!, false, gun4bulletLeft, gun5fireBall, gun4boom);
+    public void gun4fireright() => gunfire(armory.gun4.botshot!, true, gun4bulletRight, gun5fireBall2, gun4boom);
 
     public void gun5fireleft() => gun5fire(false, gun5bulletLeft);
     public void gun5fireright() => gun5fire(true, gun5bulletRight);
@@ -437,7 +437,7 @@ public sealed class bot : Behaviour
     /// <summary>The shotgun draws one of its two bangs for every shot it fires.</summary>
     private void gun5fire(bool right, Template bullet)
     {
-        if (!fired(shots.botgun5, right, bullet, null)) return;
+        if (!fired(armory.gun5.botshot!, right, bullet, null)) return;
         igun5 = Rng.Range(1, 3);
         play(igun5 == 1 ? boom1 : boom2);
     }

@@ -6,47 +6,34 @@ namespace Tobble.Game.fighters.weapons;
 /// <summary>The blaster: a quick straight shot with a muzzle flash, every 0.55 s while the fire control is held.</summary>
 public sealed class gun1 : Behaviour
 {
-    // The delayed calls, made once: a method handed over as it stands becomes a new delegate on every call.
-    private Action? _respawnBulletCall;
-    private Action? _reloadgunsCall;
-
-    public const float indicator = 0.45f;
-
     public AudioSource audio = null!;
-    public Template bulletLeft = null!;
-    public Template bulletRight = null!;
-    public Template fireBall = null!;
-    public GameObject firebtn = null!;
-    public GameObject reloadgun = null!;
+    public Template bulletLeft = null!, bulletRight = null!, fireBall = null!;
+    public GameObject firebtn = null!, reloadgun = null!;
     public float posBtnFire;
     public bool canfire = true;
     public AudioClip? gun1boom;
 
-    public override void Start()
-    {
-        posBtnFire = press.height(firebtn);
-        audio = GetComponent<AudioSource>()!;
-    }
+    private readonly firearm _arm;
+
+    public gun1() => _arm = new firearm(this, armory.gun1, respawnBullet, reloadguns);
+
+    public override void Start() => audio = _arm.start(firebtn, out posBtnFire);
 
     public override void Update()
     {
-        if (!trigger.pulled(firebtn, posBtnFire, canfire)) return;
-        canfire = false;
-        Invoke(_respawnBulletCall ??= respawnBullet, shots.gun1.reload);
-        if (facing.facesright(gameObject)) gunfireright();
-        else gunfireleft();
+        if (_arm.pulled(firebtn, posBtnFire, ref canfire)) shot(_arm.right);
     }
 
-    public void gunfireleft() => shot(false, bulletLeft);
-
-    public void gunfireright() => shot(true, bulletRight);
-
-    private void shot(bool right, Template bullet)
+    // The flash and the bolt first, then the bang.
+    private void shot(bool right)
     {
-        shots.gun1.fire(this, right, bullet, fireBall);
-        trigger.play(audio, gun1boom);
-        trigger.reloading(this, reloadgun, _reloadgunsCall ??= reloadguns, indicator);
+        _arm.fire(right, right ? bulletRight : bulletLeft, fireBall, reloadgun);
+        firearm.play(audio, gun1boom);
     }
+
+    public void gunfireleft() => shot(false);
+
+    public void gunfireright() => shot(true);
 
     public void respawnBullet() => canfire = true;
 

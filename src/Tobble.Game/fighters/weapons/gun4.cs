@@ -6,48 +6,34 @@ namespace Tobble.Game.fighters.weapons;
 /// <summary>The rocket tube: a bouncing bomb that bursts on fighters; the bomb ends by its own timer.</summary>
 public sealed class gun4 : Behaviour
 {
-    // The delayed calls, made once: a method handed over as it stands becomes a new delegate on every call.
-    private Action? _respawnBulletCall;
-    private Action? _reloadgunsCall;
-
-    public const float indicator = 1.11f;
-
     public AudioSource audio = null!;
-    public Template bulletLeft = null!;
-    public Template bulletRight = null!;
-    public Template fireBall = null!;
-    public Template fireBall2 = null!;
-    public GameObject firebtn = null!;
-    public GameObject reloadgun = null!;
+    public Template bulletLeft = null!, bulletRight = null!, fireBall = null!, fireBall2 = null!;
+    public GameObject firebtn = null!, reloadgun = null!;
     public float posBtnFire;
     public bool canfire = true;
     public AudioClip? gun4boom;
 
-    public override void Start()
-    {
-        posBtnFire = press.height(firebtn);
-        audio = GetComponent<AudioSource>()!;
-    }
+    private readonly firearm _arm;
+
+    public gun4() => _arm = new firearm(this, armory.gun4, respawnBullet, reloadguns);
+
+    public override void Start() => audio = _arm.start(firebtn, out posBtnFire);
 
     public override void Update()
     {
-        if (!trigger.pulled(firebtn, posBtnFire, canfire)) return;
-        canfire = false;
-        Invoke(_respawnBulletCall ??= respawnBullet, shots.gun4.reload);
-        if (facing.facesright(gameObject)) gunfireright();
-        else gunfireleft();
+        if (_arm.pulled(firebtn, posBtnFire, ref canfire)) shot(_arm.right);
     }
 
-    public void gunfireleft() => shot(false, fireBall, bulletLeft);
-
-    public void gunfireright() => shot(true, fireBall2, bulletRight);
-
-    private void shot(bool right, Template muzzle, Template bullet)
+    // The flame goes out on the side fired to.
+    private void shot(bool right)
     {
-        trigger.play(audio, gun4boom);
-        shots.gun4.fire(this, right, bullet, muzzle);
-        trigger.reloading(this, reloadgun, _reloadgunsCall ??= reloadguns, indicator);
+        firearm.play(audio, gun4boom);
+        _arm.fire(right, right ? bulletRight : bulletLeft, right ? fireBall2 : fireBall, reloadgun);
     }
+
+    public void gunfireleft() => shot(false);
+
+    public void gunfireright() => shot(true);
 
     public void respawnBullet() => canfire = true;
 

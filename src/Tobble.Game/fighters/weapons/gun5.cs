@@ -6,49 +6,36 @@ namespace Tobble.Game.fighters.weapons;
 /// <summary>The shotgun: a short, heavy blast that lives a quarter of a second, with one of two bangs.</summary>
 public sealed class gun5 : Behaviour
 {
-    // The delayed calls, made once: a method handed over as it stands becomes a new delegate on every call.
-    private Action? _respawnBulletCall;
-    private Action? _reloadgunsCall;
-
-    public const float indicator = 0.75f;
-
     public AudioSource audio = null!;
-    public Template bulletLeft = null!;
-    public Template bulletRight = null!;
-    public GameObject firebtn = null!;
-    public GameObject reloadgun = null!;
+    public Template bulletLeft = null!, bulletRight = null!;
+    public GameObject firebtn = null!, reloadgun = null!;
     public float posBtnFire;
     public bool canfire = true;
-    public AudioClip? boom1;
-    public AudioClip? boom2;
+    public AudioClip? boom1, boom2;
     public int i;
 
-    public override void Start()
-    {
-        posBtnFire = press.height(firebtn);
-        audio = GetComponent<AudioSource>()!;
-    }
+    private readonly firearm _arm;
+
+    public gun5() => _arm = new firearm(this, armory.gun5, respawnBullet, reloadguns);
+
+    public override void Start() => audio = _arm.start(firebtn, out posBtnFire);
 
     public override void Update()
     {
-        if (!trigger.pulled(firebtn, posBtnFire, canfire)) return;
-        canfire = false;
-        Invoke(_respawnBulletCall ??= respawnBullet, shots.gun5.reload);
-        if (facing.facesright(gameObject)) gunfireright();
-        else gunfireleft();
+        if (_arm.pulled(firebtn, posBtnFire, ref canfire)) shot(_arm.right);
     }
 
-    public void gunfireleft() => shot(false, bulletLeft);
-
-    public void gunfireright() => shot(true, bulletRight);
-
-    private void shot(bool right, Template bullet)
+    // One of the two bangs, drawn for every shot.
+    private void shot(bool right)
     {
         i = Rng.Range(1, 3);
-        trigger.play(audio, i == 1 ? boom1 : boom2);
-        shots.gun5.fire(this, right, bullet);
-        trigger.reloading(this, reloadgun, _reloadgunsCall ??= reloadguns, indicator);
+        firearm.play(audio, i == 1 ? boom1 : boom2);
+        _arm.fire(right, right ? bulletRight : bulletLeft, null, reloadgun);
     }
+
+    public void gunfireleft() => shot(false);
+
+    public void gunfireright() => shot(true);
 
     public void respawnBullet() => canfire = true;
 

@@ -30,22 +30,3 @@ public sealed record shot(Vector3 bullet, float bulletLife, Vector3 muzzle, floa
 
     private static Vector3 beside(Vector3 p, float side, Vector3 offset) => new(p.X + side * offset.X, p.Y + offset.Y, offset.Z);
 }
-
-/// <summary>
-/// Every shot of the game, the hero's weapons beside the bots' copies of them. A bot fires from its own
-/// centre, the hero's weapons from the weapon object that hangs beside the hero, so one spot reads
-/// differently in the two (both blasters start their bullet 1.1 ahead of and 0.1 under the fighter's
-/// centre); the bots' other numbers were tuned for their own play.
-/// </summary>
-public static class shots
-{
-    public static readonly shot gun1 = new(new(1.0f, 0.07f, -1.2f), 0.36f, new(0.5f, 0.07f, -1.45f), 0.07f, reload: 0.55f);
-    public static readonly shot gun3 = new(new(0.05f, 0.06f, -1.2f), 0f, reload: 1.05f);
-    public static readonly shot gun4 = new(new(0.76f, 0.05f, -1.2f), 0f, new(0.5f, 0.05f, -1.45f), 0.25f, reload: 1.2f);
-    public static readonly shot gun5 = new(new(0.75f, 0.1f, -1.45f), 0.25f, reload: 0.9f);
-
-    public static readonly shot botgun1 = new(new(1.1f, -0.1f, -1.2f), 0.38f, new(0.5f, -0.09f, -1.45f), 0.07f, reload: 0.48f);
-    public static readonly shot botgun3 = new(new(0.05f, -0.09f, -1.2f), 0f, reload: 0.88f);
-    public static readonly shot botgun4 = new(new(0.83f, -0.09f, -1.2f), 0f, new(0.8f, -0.09f, -1.45f), 0.29f, reload: 1.05f);
-    public static readonly shot botgun5 = new(new(0.95f, -0.1f, -1.45f), 0.32f, reload: 0.78f);
-}
