@@ -8,13 +8,17 @@ namespace Tobble.Desktop.Window;
 /// Makes the window follow the player's settings: full screen and the windowed size at start and after
 /// every save, and tells the game what the window is now (size, full screen) for the settings panel. The
 /// command line wins at start: <c>--fullscreen</c> and <c>--window</c> say what this run is to look like.
-/// F11 toggles full screen without touching the settings; the next save stores what the panel then shows.
+/// F11 toggles full screen without saving; the settings in memory follow it, so the next save (the settings
+/// panel's, or the controls panel's at a capture) stores it rather than undoing it. A save changes the
+/// window's size only when it asks for another size than the last save did, so saving keys or volumes never
+/// snaps back a window the player resized or sized with <c>--window</c>.
 /// </summary>
 public sealed class SettingsFollower
 {
     private readonly GameHost _host;
     private int _applied = -1;
     private (int w, int h) _windowed;
+    private (int w, int h)? _askedSize;
 
     public SettingsFollower(GameHost host, Options options)
     {
@@ -48,23 +52,45 @@ public sealed class SettingsFollower
         if (_applied < 0)
         {
             _applied = s.Version;
+            _askedSize = s.WindowSize;
+            s.Fullscreen = full;
             FitScreen(full);
             return;
         }
-        if (_applied == s.Version) return;
+        if (_applied == s.Version)
+        {
+            // No save since the last frame: what F11 did is what the settings now hold.
+            s.Fullscreen = full;
+            return;
+        }
         _applied = s.Version;
-        if (s.Fullscreen != full)
+        var (toggle, resize) = OnSave(s.Fullscreen, s.WindowSize, full, _windowed, _askedSize);
+        _askedSize = s.WindowSize;
+        if (toggle)
         {
             Raylib.ToggleBorderlessWindowed();
             full = s.Fullscreen;
             Log.Info("full screen " + (full ? "on" : "off"));
         }
-        if (!full && s.WindowSize is { } size && size != _windowed && Fits(size))
+        if (resize is { } size && Fits(size))
         {
             Raylib.SetWindowSize(size.w, size.h);
             _windowed = size;
             Log.Info(FormattableString.Invariant($"window size {size.w}x{size.h}"));
         }
+    }
+
+    /// <summary>
+    /// What a save does to the window: full screen toggles when the save asks for the other state; a windowed
+    /// size is set when the save asks for a size the last save did not ask for and the window is not already it.
+    /// </summary>
+    internal static (bool toggle, (int w, int h)? resize) OnSave(bool wantFull, (int w, int h)? wantSize,
+        bool full, (int w, int h) windowed, (int w, int h)? askedBefore)
+    {
+        bool toggle = wantFull != full;
+        bool windowedAfter = !wantFull;
+        (int w, int h)? resize = windowedAfter && wantSize is { } size && size != askedBefore && size != windowed ? size : null;
+        return (toggle, resize);
     }
 
     private static (int w, int h) Monitor()

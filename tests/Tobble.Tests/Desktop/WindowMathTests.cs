@@ -113,4 +113,27 @@ public class WindowMathTests
         Assert.Equal(new[] { handedOver }, seen.ArgumentList);
         Assert.True(seen.Arguments.Length == 0);
     }
+
+    public static TheoryData<string, bool, (int, int)?, bool, (int, int), (int, int)?, bool, (int, int)?> Saves => new()
+    {
+        // A key captured after F11 (the settings in memory follow the window): the window stays as it is.
+        { "capture after F11", true, null, true, (1280, 720), null, false, null },
+        // A key captured in a window sized by --window or by hand, over a stored size: no snap back.
+        { "capture, stored size", false, (1600, 900), false, (1024, 768), (1600, 900), false, null },
+        { "a new size picked", false, (1920, 1080), false, (1280, 720), (1600, 900), false, (1920, 1080) },
+        { "the first size picked", false, (1600, 900), false, (1280, 720), null, false, (1600, 900) },
+        { "full screen ticked", true, (1600, 900), false, (1280, 720), (1600, 900), true, null },
+        { "full screen unticked after F11", false, null, true, (1280, 720), null, true, null },
+        { "unticked, and a new size", false, (1920, 1080), true, (1280, 720), null, true, (1920, 1080) },
+        { "a size picked while full screen stays", true, (1920, 1080), true, (1280, 720), null, false, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Saves))]
+    public void A_save_changes_the_window_only_where_it_asks_for_something_new(string why, bool wantFull, (int, int)? wantSize,
+        bool full, (int, int) windowed, (int, int)? askedBefore, bool toggle, (int, int)? resize)
+    {
+        var did = SettingsFollower.OnSave(wantFull, wantSize, full, windowed, askedBefore);
+        Assert.True((toggle, resize) == did, why);
+    }
 }
