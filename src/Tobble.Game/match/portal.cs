@@ -13,30 +13,29 @@ public sealed class portal : Behaviour
     // The delayed calls, made once: a method handed over as it stands becomes a new delegate on every call.
     private Action? _respawngunCall;
 
-    public Template? gun1;
-    public Template? gun3;
-    public Template? gun4;
-    public Template? gun5;
-    public Template? gun7;
+    /// <summary>
+    /// The offer templates in the armory's row order, which is the order of the offer numbers: the draw runs
+    /// over all of them. The five weapons' own names below read and write their places here.
+    /// </summary>
+    public Template?[] offers = new Template?[armory.count];
+
+    public Template? gun1 { get => offers[0]; set => offers[0] = value; }
+    public Template? gun3 { get => offers[1]; set => offers[1] = value; }
+    public Template? gun4 { get => offers[2]; set => offers[2] = value; }
+    public Template? gun5 { get => offers[3]; set => offers[3] = value; }
+    public Template? gun7 { get => offers[4]; set => offers[4] = value; }
     public int check;
 
-    /// <summary>The offer templates by the armory's row order, which is the order of the offer numbers.</summary>
-    private Template?[] _offers = Array.Empty<Template?>();
-
-    public override void Start()
-    {
-        _offers = new[] { gun1, gun3, gun4, gun5, gun7 };
-        check = draw();
-    }
+    public override void Start() => check = draw();
 
     public override void Update()
     {
-        if (check >= 1 && check <= armory.count) offer(_offers[check - 1], armory.rows[check - 1].offerdx);
+        if (check >= 1 && check <= offers.Length) offer(offers[check - 1], armory.rows[check - 1].offerdx);
     }
 
     public void respawngun() => check = draw();
 
-    private int draw() => Rng.Range(1, armory.count + 1);
+    private int draw() => Rng.Range(1, offers.Length + 1);
 
     private void offer(Template? gun, float dx)
     {

@@ -61,12 +61,8 @@ public sealed class Arena
     public GameObject collectwin { get; internal set; } = null!;
     public GameObject collectlose { get; internal set; } = null!;
 
-    /// <summary>The weapon offer templates "gun1portal" … "gun7portal", in weapon order 1, 3, 4, 5, 7.</summary>
-    public Template gun1portal { get; internal set; } = null!;
-    public Template gun3portal { get; internal set; } = null!;
-    public Template gun4portal { get; internal set; } = null!;
-    public Template gun5portal { get; internal set; } = null!;
-    public Template gun7portal { get; internal set; } = null!;
+    /// <summary>The weapon offer templates ("gun1portal" …), one per armory row, in row order.</summary>
+    public Template[] offers { get; internal set; } = Array.Empty<Template>();
 
     /// <summary>Portal objects in the order they were built; bots take the first two as `portal`, `portal2`.</summary>
     public List<GameObject> Portals { get; } = new();

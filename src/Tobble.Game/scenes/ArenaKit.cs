@@ -234,20 +234,14 @@ public static class ArenaKit
 
     /// <summary>
     /// A weapon portal standing on the ground at <paramref name="x"/>, its centre <see cref="PortalHeight"/>
-    /// above <paramref name="groundTop"/>, offering the arena's five weapon templates.
+    /// above <paramref name="groundTop"/>, offering the arena's weapon templates, one per armory row.
     /// </summary>
     public static GameObject Portal(Arena a, string name, float x, float groundTop)
     {
         var o = a.Scene.Create(name);
         o.Transform.Position = new Vector3(x, groundTop + PortalHeight, PortalZ);
-        o.AddComponent(new portal
-        {
-            gun1 = a.gun1portal,
-            gun3 = a.gun3portal,
-            gun4 = a.gun4portal,
-            gun5 = a.gun5portal,
-            gun7 = a.gun7portal,
-        });
+        // Each portal its own copy of the list: a portal's named fields write into it.
+        o.AddComponent(new portal { offers = (Template?[])a.offers.Clone() });
         var ring = a.Scene.Create(name + "ring", o);
         ring.Transform.LocalScale = new Vector3(0.72f, 1f, 1f);
         ring.AddComponent(new LevelPortal(a.Theme));
@@ -326,11 +320,7 @@ public static class ArenaKit
 
     private static void OfferTemplates(Arena a)
     {
-        a.gun1portal = Offer(a.Theme, 1);
-        a.gun3portal = Offer(a.Theme, 3);
-        a.gun4portal = Offer(a.Theme, 4);
-        a.gun5portal = Offer(a.Theme, 5);
-        a.gun7portal = Offer(a.Theme, 7);
+        a.offers = Array.ConvertAll(armory.rows, w => Offer(a.Theme, w.number));
     }
 
     /// <summary>

@@ -76,6 +76,7 @@ public static class BotKit
             hat9 = outfit.hat(9),
             hat10 = outfit.hat(10),
             hat11 = outfit.hat(11),
+            outfit = outfit.all,
             waterwool = shots.waterwool,
             plusone = pop,
             gun1fireBall = shots.gun1fireBall,

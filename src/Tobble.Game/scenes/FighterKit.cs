@@ -191,6 +191,7 @@ public static partial class FighterKit
             hat9 = outfit.hats[8],
             hat10 = outfit.hats[9],
             hat11 = outfit.hats[10],
+            outfit = outfit.all,
             waterwool = t.waterwool,
             damage = sounds.damage,
             splash = sounds.splash,

@@ -7,12 +7,7 @@ namespace Tobble.Tests.Desktop;
 /// <summary>The files every release carries agree with the build they ship with.</summary>
 public class ReleaseFilesTests
 {
-    private static string Repo()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "TobbleArena.sln"))) return dir.FullName;
-        throw new InvalidOperationException("the tests run outside the checkout");
-    }
+    private static string Repo() => Support.Checkout.Root();
 
     [Fact]
     public void The_changelogs_newest_entry_is_the_version_the_game_prints()

@@ -14,12 +14,7 @@ namespace Tobble.Tests.Docs;
 /// </summary>
 public class ControlsDocTests
 {
-    private static string Repo()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "TobbleArena.sln"))) return dir.FullName;
-        throw new InvalidOperationException("the tests run outside the checkout");
-    }
+    private static string Repo() => Checkout.Root();
 
     /// <summary>What the pointer, a key binding or a script can press: the engine's pressable parts.</summary>
     private static bool Pressable(GameObject o) =>

@@ -52,6 +52,11 @@ public sealed class bot : Behaviour
     public GameObject gun1 = null!, gun3 = null!, gun4 = null!, gun5 = null!, gun7 = null!;
     public GameObject hat1 = null!, hat2 = null!, hat3 = null!, hat4 = null!, hat5 = null!, hat6 = null!,
         hat7 = null!, hat8 = null!, hat9 = null!, hat10 = null!, hat11 = null!;
+    /// <summary>
+    /// Every attachment in the order of the outfit table, the weapons named above and any the armory adds,
+    /// then the hats: what the facing turn places and a pick-up shows by its armory row.
+    /// </summary>
+    public GameObject[] outfit = Array.Empty<GameObject>();
     public Template waterwool = null!;
     public GameObject plusone = null!;
     public Template gun1fireBall = null!, gun1bulletLeft = null!, gun1bulletRight = null!;
@@ -73,8 +78,6 @@ public sealed class bot : Behaviour
 
     /// <summary>What the tint is set on: the fighter's own drawing.</summary>
     private Visual? _look;
-    /// <summary>The five weapons and eleven hats, in the order of the outfit table.</summary>
-    private GameObject[] _outfit = Array.Empty<GameObject>();
 
     private float x => transform.Position.X;
     private float y => transform.Position.Y;
@@ -85,7 +88,6 @@ public sealed class bot : Behaviour
         rb = gameObject.GetComponent<RigidBody2D>()!;
         anim = gameObject.GetComponent<Animator>()!;
         _look = GetComponent<Visual>();
-        _outfit = new[] { gun1, gun3, gun4, gun5, gun7, hat1, hat2, hat3, hat4, hat5, hat6, hat7, hat8, hat9, hat10, hat11 };
         rb.IsKinematic = true;
         Invoke(Startmove, Rng.Range(1.2f, 1.5f));
         randomjump = Rng.Range(30, 105);
@@ -103,7 +105,7 @@ public sealed class bot : Behaviour
             coin = Rng.Range(1, facing.hatcount);
             if (coin >= worn) coin++;
         }
-        if (coin >= 1 && coin <= facing.hatcount) _outfit[facing.hatslot(coin)].SetActive(true);
+        if (coin >= 1 && coin <= facing.hatcount) outfit[facing.hatslot(coin)].SetActive(true);
         if (startplaces.of(lvl) is { } start) transform.Position = start.draw(Rng);
     }
 
@@ -241,8 +243,8 @@ public sealed class bot : Behaviour
     /// <summary>Turns the body to <see cref="flipbot"/> and puts weapons and hats on that side.</summary>
     public void Flip()
     {
-        if (!flipbot && canmove) facing.turn(gameObject, false, _outfit);
-        if (flipbot && canmove) facing.turn(gameObject, true, _outfit);
+        if (!flipbot && canmove) facing.turn(gameObject, false, outfit);
+        if (flipbot && canmove) facing.turn(gameObject, true, outfit);
     }
 
     private void tint(Color c)
@@ -325,7 +327,7 @@ public sealed class bot : Behaviour
     {
         int slot = armory.offered(copy.Name);
         if (slot < 0) return;
-        arm(_outfit[slot], copy);
+        arm(outfit[slot], copy);
         var row = armory.rows[slot];
         gun = row.number;
         // The blade only reaches what stands next to the bot.
@@ -335,7 +337,7 @@ public sealed class bot : Behaviour
 
     private void arm(GameObject weapon, GameObject copy)
     {
-        for (int k = 0; k < armory.count; k++) _outfit[k].SetActive(_outfit[k] == weapon);
+        for (int k = 0; k < armory.count; k++) outfit[k].SetActive(outfit[k] == weapon);
         Destroy(copy);
         havegun = true;
     }
@@ -388,7 +390,7 @@ public sealed class bot : Behaviour
         rb.AddForce(up() * deathImpulse, ForceMode.Impulse);
         anim.SetInteger("Anim", 3);
         canmove = false;
-        foreach (var o in _outfit) o.SetActive(false);
+        foreach (var o in outfit) o.SetActive(false);
     }
 
     public void waterflash()

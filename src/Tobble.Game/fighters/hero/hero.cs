@@ -54,6 +54,11 @@ public sealed class hero : Behaviour
     public GameObject gun1 = null!, gun3 = null!, gun4 = null!, gun5 = null!, gun7 = null!;
     public GameObject hat1 = null!, hat2 = null!, hat3 = null!, hat4 = null!, hat5 = null!, hat6 = null!,
         hat7 = null!, hat8 = null!, hat9 = null!, hat10 = null!, hat11 = null!;
+    /// <summary>
+    /// Every attachment in the order of the outfit table, the weapons named above and any the armory adds,
+    /// then the hats: what the facing turn places and a pick-up shows by its armory row.
+    /// </summary>
+    public GameObject[] outfit = Array.Empty<GameObject>();
     public Template waterwool = null!;
     public AudioClip? damage, splash, dead, starsound, endstarsound;
     public GameObject groundCheck = null!;
@@ -65,7 +70,6 @@ public sealed class hero : Behaviour
 
     /// <summary>What the tint is set on: the fighter's own drawing.</summary>
     private Visual? _look;
-    private GameObject[] _outfit = Array.Empty<GameObject>();
 
     public static readonly Color hitflash = new(255, 255, 255, 255);
     public static readonly Color normal = new(1, 1, 1, 1);
@@ -82,12 +86,11 @@ public sealed class hero : Behaviour
         posBtnRight = press.height(btnright);
         audio = GetComponent<AudioSource>()!;
         _look = GetComponent<Visual>();
-        _outfit = new[] { gun1, gun3, gun4, gun5, gun7, hat1, hat2, hat3, hat4, hat5, hat6, hat7, hat8, hat9, hat10, hat11 };
 
         sr = Host.Files;
         coin = prof.readint(sr, prof.hat);
         sr = null;
-        if (coin >= 1 && coin <= facing.hatcount) _outfit[facing.hatslot(coin)].SetActive(true);
+        if (coin >= 1 && coin <= facing.hatcount) outfit[facing.hatslot(coin)].SetActive(true);
 
         if (startplaces.of(lvl) is { } start) transform.Position = start.draw(Rng);
     }
@@ -217,13 +220,13 @@ public sealed class hero : Behaviour
         }
         if (death) return;
         int slot = armory.offered(obj.Name);
-        if (slot >= 0) arm(obj, _outfit[slot]);
+        if (slot >= 0) arm(obj, outfit[slot]);
     }
 
     /// <summary>Shows the weapon taken and hides the other four, in outfit order, and shows the fire control.</summary>
     private void arm(GameObject offer, GameObject weapon)
     {
-        for (int k = 0; k < armory.count; k++) _outfit[k].SetActive(_outfit[k] == weapon);
+        for (int k = 0; k < armory.count; k++) outfit[k].SetActive(outfit[k] == weapon);
         Destroy(offer);
         firebtn.SetActive(true);
     }
@@ -248,7 +251,7 @@ public sealed class hero : Behaviour
         Invoke(RespawnHero, 2.3f);
         anim.SetInteger("Anim", 3);
         canmove = false;
-        foreach (var o in _outfit) o.SetActive(false);
+        foreach (var o in outfit) o.SetActive(false);
     }
 
     public void waterflash()
@@ -283,8 +286,8 @@ public sealed class hero : Behaviour
 
     public void Flip()
     {
-        if (!whenlook && canmove) facing.turn(gameObject, false, _outfit);
-        if (whenlook && canmove) facing.turn(gameObject, true, _outfit);
+        if (!whenlook && canmove) facing.turn(gameObject, false, outfit);
+        if (whenlook && canmove) facing.turn(gameObject, true, outfit);
     }
 
     private void play(AudioClip? clip)

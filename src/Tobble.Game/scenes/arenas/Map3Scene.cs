@@ -15,9 +15,13 @@ namespace Tobble.Game.scenes;
 /// Heights are read against the fighters' bodies (soles 0.5 under the centre, a bot's jump about 3.2 high and
 /// 3.3 long at its speed of 3.2, the hero's ground jump about 2). The hill's top is 3.8, flat over the whole
 /// start area, so fighters dropped at 4.3 stand on it at once. The ground has no steps at all: the barnyard
-/// (1.0) and the orchard (2.4) meet the hill through 15° slopes, which a fighter walks at its run speed with
-/// its ground probe touching all the way. So bots need no jump marker between a portal and the hill, nobody
-/// waits pinned at the foot of a face, and a shot fired level on a slope clears the rise for its first unit.
+/// (2.0) and the orchard (3.0) meet the hill through slopes of about 10°, which a fighter walks at its run
+/// speed with its ground probe touching all the way. So bots need no jump marker between a portal and the
+/// hill, nobody waits pinned at the foot of a face, and a shot fired level on a slope clears the rise for
+/// its first unit. The slopes were 15° down to a yard at 1.0 and an orchard at 2.4: two fighters a few
+/// units apart on them stood a unit apart in height, where a level shot passes over or under a body, and a
+/// bot hopping on the hill rose more than 3.3 over a hero below, which sends it back to a portal by the
+/// rules; the hero won one match in four there, and one in three on these.
 /// The islands stand about 2.1 over the ground below them: within the hero's jump and a bot's, and high
 /// enough that a fighter standing under one fires clear of its underside. The portals are set so the two
 /// bots, made at −52 and −50.5 on the hill, each find a different one nearer. The pond is a dead end under
@@ -36,15 +40,15 @@ public static class Map3Scene
     public static readonly startplace Start = startplaces.of(lvl)!.Value;
 
     public const float Hill = 3.8f;
-    public const float Yard = 1.0f;
-    public const float Orchard = 2.4f;
-    public const float PondSurface = 2.0f;
+    public const float Yard = 2.0f;
+    public const float Orchard = 3.0f;
+    public const float PondSurface = 2.6f;
     public const float PondLeft = -24f, PondRight = -20.5f;
     public const float WestWall = -78f;
 
     // Where the hill's flat top begins and ends: the start area with half a body to spare either side.
     public const float HillWest = -59.6f, HillEast = -44.4f;
-    // The slopes' feet: 2.8 down over 10.4 to the west and 1.4 over 5.2 to the east, both 15°.
+    // The slopes' feet: 1.8 down over 10.4 to the west (10°) and 0.8 over 5.2 to the east (9°).
     public const float YardEast = -70f, OrchardWest = -39.2f;
 
     public static Arena Build(Scene scene) => Build(scene, withFighters: true);
@@ -74,14 +78,14 @@ public static class Map3Scene
         FarmKit.Terrain(a, "pondbed", new[] { new Vector2(PondLeft, PondSurface - 2.2f), new Vector2(PondRight, PondSurface - 2.2f) }, grass: false);
         ArenaKit.Water(a, "pond", PondLeft, PondRight, PondSurface, 2.2f);
 
-        ArenaKit.Island(a, "islandwest", -65f, 4.4f, 3f);
+        ArenaKit.Island(a, "islandwest", -65f, 5.0f, 3f);
         ArenaKit.CloudLedge(a, "cloudhill", -49f, Hill + 2.8f, 3f);
-        ArenaKit.Island(a, "islandslope", -41.6f, 5.2f, 2.6f);
+        ArenaKit.Island(a, "islandslope", -41.6f, 5.4f, 2.6f);
         ArenaKit.Island(a, "islandorchard", -27f, Orchard + 2.1f, 3.2f);
 
-        ArenaKit.Star(a, "star1", new Vector2(-65f, 4.8f));
+        ArenaKit.Star(a, "star1", new Vector2(-65f, 5.4f));
         ArenaKit.Star(a, "star2", new Vector2(-49f, Hill + 3.2f));
-        ArenaKit.Star(a, "star3", new Vector2(-41.6f, 5.6f));
+        ArenaKit.Star(a, "star3", new Vector2(-41.6f, 5.8f));
         // Over the pond, a jump out from the bank: worth it only for one who can get back.
         ArenaKit.Star(a, "star4", new Vector2(-23.1f, Orchard + 1.1f));
 
