@@ -207,6 +207,7 @@ public sealed class Fonts : IDisposable
         fixed (int* points = codepoints)
             glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, points, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
+        WidenBlanks(new Span<GlyphInfo>(glyphs, codepoints.Length));
         var face = new Face { Path = path, Glyphs = glyphs, Count = codepoints.Length };
         Rectangle* recs = null;
         face.Atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
@@ -229,6 +230,25 @@ public sealed class Fonts : IDisposable
         // glGenerateMipmap compiles its pipeline for tens of milliseconds in the window's first frame.
         Raylib.ImageMipmaps(ref face.Atlas);
         return face;
+    }
+
+    /// <summary>
+    /// The rasteriser gives a glyph with no outline no advance unless it is the plain space, so a no-break space
+    /// (which keeps "Left Ctrl" on one line) would draw as nothing; it takes the space's width, as the font's own
+    /// metrics have it and as the layout measures it.
+    /// </summary>
+    internal static void WidenBlanks(Span<GlyphInfo> glyphs)
+    {
+        int space = -1;
+        for (int i = 0; i < glyphs.Length; i++)
+            if (glyphs[i].Value == ' ') space = i;
+        if (space < 0) return;
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            if (glyphs[i].Value != 0xA0 || glyphs[i].AdvanceX != 0) continue;
+            glyphs[i].AdvanceX = glyphs[space].AdvanceX;
+            glyphs[i].OffsetX = glyphs[space].OffsetX;
+        }
     }
 
     /// <summary>Puts the found faces on the GPU (the window's thread only); Raylib's own font when none was found.</summary>

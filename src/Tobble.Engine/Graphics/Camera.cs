@@ -29,8 +29,17 @@ public sealed class Camera : Component
     /// </summary>
     public Vector2 DrawOffset { get; set; }
 
-    /// <summary>Where the picture is centred: the camera's position plus <see cref="DrawOffset"/>.</summary>
-    public Vector2 ViewCenter => transform.Position2 + DrawOffset;
+    /// <summary>Where the picture is centred: the camera's position, <see cref="Lift"/> and <see cref="DrawOffset"/>.</summary>
+    public Vector2 ViewCenter => transform.Position2 + new Vector2(0, Lift) + DrawOffset;
+
+    /// <summary>
+    /// How far the picture's centre sits above the camera's position. A window taller than 16:9 shows its extra
+    /// height above the 16:9 picture: the lower edge stays where 16:9 has it (the ground under the hero, not
+    /// more earth), and the extra shows sky and the fight up there. Nothing at 16:9 and wider.
+    /// </summary>
+    public float Lift => HalfHeight - ViewSize;
+
+    private Vector2 PictureCenter => transform.Position2 + new Vector2(0, Lift);
 
     /// <summary>Half the width the window shows, in world units.</summary>
     public float HalfWidth => ViewSize * Aspect * Stretch.X;
@@ -52,22 +61,22 @@ public sealed class Camera : Component
     /// <summary>World point to a 0..1 position across the window (y up).</summary>
     public Vector2 WorldToViewport(Vector2 world)
     {
-        var c = transform.Position2;
+        var c = PictureCenter;
         return new Vector2((world.X - c.X) / (2 * HalfWidth) + 0.5f, (world.Y - c.Y) / (2 * HalfHeight) + 0.5f);
     }
 
     public Vector2 ViewportToWorld(Vector2 viewport)
     {
-        var c = transform.Position2;
+        var c = PictureCenter;
         return new Vector2(c.X + (viewport.X - 0.5f) * 2 * HalfWidth, c.Y + (viewport.Y - 0.5f) * 2 * HalfHeight);
     }
 
     /// <summary>
     /// World point to canvas units (origin at the window's centre, y up). The canvas's 720 units span the view
-    /// size twice whatever the window's shape, so this does not depend on it.
+    /// size twice whatever the window's shape; only the <see cref="Lift"/> of a tall window moves it.
     /// </summary>
     public Vector2 WorldToCanvas(Vector2 world) =>
-        (world - transform.Position2) * (UI.Canvas.Height / (2 * MathF.Max(ViewSize, 1e-4f)));
+        (world - PictureCenter) * (UI.Canvas.Height / (2 * MathF.Max(ViewSize, 1e-4f)));
 }
 
 /// <summary>A rectangle of the world, in world units, y up.</summary>

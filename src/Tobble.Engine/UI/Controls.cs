@@ -247,7 +247,9 @@ public sealed class TextInput : Component
             // Emoji, their joiners and colour marks, combining accents and lone surrogate halves are all
             // outside the font: each is refused on its own, so no part of one slips in.
             bool drawable = canDraw == null || !(char.IsSurrogate(s[i]) && n == 1) && canDraw(codepoint);
-            var next = _text + s.Substring(i, n);
+            // A no-break space (pasted, or typed with AltGr+Space) reads as a space but would not compare as one:
+            // it goes in as a plain space, so two names that look alike are alike.
+            var next = codepoint == 0xA0 ? _text + " " : _text + s.Substring(i, n);
             i += n - 1;
             if (!drawable)
             {

@@ -34,7 +34,9 @@ public sealed class lifehud : Behaviour
 
     public static lifehud Create(Scene scene, GameObject hud, hero hero, IEnumerable<bot> bots)
     {
-        var root = UiKit.Pin(UiKit.Group(scene, hud, "lifebars", -640 + 24 + Width / 2 + 40, 360 - 30, Width + 80, 120), Anchor.TopLeft);
+        // The group's rectangle spans the three rows (the middle row is its centre), so the see-through check
+        // below reads the whole block of bars, the bottom row as much as the top one.
+        var root = UiKit.Pin(UiKit.Group(scene, hud, "lifebars", -640 + 24 + Width / 2 + 40, 360 - 30 - RowGap, Width + 80, 2 * RowGap + 48), Anchor.TopLeft);
         var life = root.AddComponent(new lifehud());
         // A dead fighter's bar is empty at once, a drowned one too (water kills whatever life is left).
         life.Add(root, "lifehero", 0, () => hero.IsAttached && !hero.gameObject.Destroyed ? (hero.death ? 0 : hero.live) : null, 180, FighterLook.Hero);
@@ -56,7 +58,7 @@ public sealed class lifehud : Behaviour
         var row = new Row { Live = live, Max = max, Look = look };
         _rows.Add(row);
         var o = root.Scene.Create(name, root);
-        o.Transform.LocalPosition = new Vector3(0, -index * RowGap, 0);
+        o.Transform.LocalPosition = new Vector3(0, (1 - index) * RowGap, 0);
         o.AddComponent(new UiRect(Width + 60, 30) { RaycastTarget = false });
         o.AddComponent(new DrawVisual((p, v) => Draw(p, row, v.Host.Time.time)));
     }

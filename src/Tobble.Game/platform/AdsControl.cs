@@ -55,7 +55,8 @@ public sealed class AdsControl : Behaviour
 
     /// <summary>
     /// A tip as the player reads it: "{fire}" and "{jump}" become the keys bound to them now (the first two of
-    /// the keyboard's, else the pad's), so a tip never names a key that does nothing.
+    /// the keyboard's, else the pad's), so a tip never names a key that does nothing. The keys are joined with
+    /// no-break spaces: "(J / Left Ctrl)" wraps as one piece, never inside a key's name.
     /// </summary>
     public static string Tip(string tip, Bindings keys, bool ru)
     {
@@ -63,7 +64,7 @@ public sealed class AdsControl : Behaviour
         static string named(Bindings b, PlayerAction a, bool ru)
         {
             var column = b.Keys(a).Count > 0 ? b.Keys(a) : b.Pad(a);
-            return KeyLabel.List(column.Take(2), ru);
+            return KeyLabel.List(column.Take(2), ru).Replace(' ', '\u00A0');
         }
         return tip.Replace("{fire}", named(keys, PlayerAction.Fire, ru)).Replace("{jump}", named(keys, PlayerAction.Jump, ru));
     }

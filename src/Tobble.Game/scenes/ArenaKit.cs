@@ -413,7 +413,7 @@ public static class ArenaKit
         cam.AddComponent(new FighterBarsVisual { Bars = bars, Order = 96 });
         cam.AddComponent(new BotArrowsVisual { Arrows = arrows, Order = 97 });
         cam.AddComponent(new HeroMarkVisual { Mark = mark, Order = 98 });
-        cam.AddComponent(new StartCallVisual { Call = call, Order = 101 });
+        cam.AddComponent(new StartCallVisual { Call = call, Bubble = bubble, Order = 101 });
     }
 
     /// <summary>

@@ -52,4 +52,36 @@ public class FontSearchTests
         Assert.NotNull(file);
         Assert.True(File.Exists(file), file);
     }
+
+    [Theory]
+    // What a line is measured as before it is laid out must be what the window draws: the no-break space keeps
+    // "Left Ctrl" in one piece and must take a space's width, not nothing.
+    [InlineData("Left\u00A0Ctrl", "Left Ctrl")]
+    [InlineData("(J\u00A0/\u00A0Левый\u00A0Ctrl)", "(J / Левый Ctrl)")]
+    [InlineData("\u00A0", " ")]
+    public async Task The_window_measures_a_line_as_the_layout_does_and_a_no_break_space_as_a_space(string line, string plain)
+    {
+        var search = await Fonts.Begin(null);
+        var face = search.Regular;
+        if (face == null) return; // no TTF face on this machine: the built-in font has no such glyph at all
+        try
+        {
+            var layout = Tobble.Tests.Menu.GlyphMetrics.Load(face.Path, Fonts.Codepoints());
+            Assert.Equal(layout.Measure(line, Fonts.BaseSize), Drawn(face, line), 2);
+            Assert.Equal(Drawn(face, plain), Drawn(face, line), 2);
+        }
+        finally
+        {
+            face.Free();
+            search.Bold?.Free();
+        }
+    }
+
+    /// <summary>The window's own measure of a line at the raster size: it reads only the glyph table and the
+    /// atlas's rectangles, not the texture.</summary>
+    private static unsafe float Drawn(Fonts.Face face, string line)
+    {
+        var font = new Raylib_cs.Font { BaseSize = Fonts.BaseSize, GlyphCount = face.Count, Glyphs = face.Glyphs, Recs = face.Recs, Texture = new Raylib_cs.Texture2D { Id = 1 } };
+        return Raylib_cs.Raylib.MeasureTextEx(font, line, Fonts.BaseSize, 0).X;
+    }
 }

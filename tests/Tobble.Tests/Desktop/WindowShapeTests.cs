@@ -130,7 +130,7 @@ public class WindowShapeTests
         var view = cam.View;
 
         // The view's corners are the window's corners, drawn at the 16:9 picture's scale.
-        var m = WorldRenderer.ViewMatrix(Letterbox.For(w, h), cam.transform.Position2, cam.ViewSize);
+        var m = WorldRenderer.ViewMatrix(Letterbox.For(w, h), cam.ViewCenter, cam.ViewSize);
         Assert.True(Vector2.Distance(Vector2.Transform(new Vector2(view.Left, view.Top), m), Vector2.Zero) < 0.01f);
         Assert.True(Vector2.Distance(Vector2.Transform(new Vector2(view.Right, view.Bottom), m), new Vector2(w, h)) < 0.01f);
         // Never less than 16:9 shows: 7 units high and 7 × 16/9 wide, more along the window's long side.
@@ -141,6 +141,10 @@ public class WindowShapeTests
         var half = t.Host.Screen.CanvasSize / 2;
         Assert.True(Vector2.Distance(corner, new Vector2(-half.X, half.Y)) < 0.01f, $"{corner} vs {half}");
         Assert.Equal(new Vector2(0, 1), cam.WorldToViewport(new Vector2(view.Left, view.Top)));
+        // A taller window shows its extra height above: the ground line of the 16:9 picture stays the lower edge.
+        // A wider one shares its extra width out to both sides.
+        Assert.Equal(-5.5f, view.Bottom, 3);
+        Assert.Equal(4f, view.Center.X, 3);
 
         t.Host.Screen.Resize(1920, 1080);
         Assert.Equal(new ViewRect(4 - 3.5f * 16 / 9, -5.5f, 4 + 3.5f * 16 / 9, 1.5f), cam.View);

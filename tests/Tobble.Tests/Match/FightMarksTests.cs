@@ -251,6 +251,59 @@ public class FightMarksTests
         Assert.All(looks, v => Assert.Equal(1f, v.Tint.A, 3));
     }
 
+    [Theory]
+    // Canvas points (16:9, origin at the middle) where a bot's own bar or body lies over one of the corner's
+    // life bars: each row's middle, the bottom row's lower edge, and a body under the rows with its bar on them.
+    [InlineData(-470, 330, true)]
+    [InlineData(-470, 294, true)]
+    [InlineData(-470, 258, true)]
+    [InlineData(-400, 246, true)]
+    [InlineData(-560, 250, true)]
+    [InlineData(-470, 140, false)]
+    [InlineData(-200, 300, false)]
+    public void The_life_bars_turn_see_through_while_a_bots_own_bar_is_behind_any_row(float x, float y, bool covered)
+    {
+        using var m = new Match();
+        m.T.Seconds(2);
+        var clear = m.Scene.FindAny("lifebars")!.GetComponent<seethrough>()!;
+        var b = m.Bots[0];
+        float perUnit = Tobble.Engine.UI.Canvas.Height / (2 * m.Cam.ViewSize);
+        // The bot stands so that its over-head bar's middle is at the point.
+        var at = m.Cam.ViewCenter + new Vector2(x, y) / perUnit - new Vector2(0, fighterbars.lift);
+        for (int i = 0; i < 45; i++) m.Hold(b, at);
+        Assert.Equal(covered, clear.covering);
+    }
+
+    [Theory]
+    // Window size, where the hero stands over the camera's position (the camera glides to it over the first
+    // frames), the zoom's view size.
+    [InlineData(1280, 720, 0f, 3.5f)]
+    [InlineData(1280, 720, 0.6f, 3.5f)] // map2's first frame: the bubble reached up into the words
+    [InlineData(1280, 720, 1.4f, 3.5f)]
+    [InlineData(1280, 720, 2.6f, 3.5f)] // no room over the bubble: the words go under the hero
+    [InlineData(1024, 768, 0.6f, 3.5f)]
+    [InlineData(1024, 768, 2.6f, 3.5f)]
+    [InlineData(960, 540, 1f, 4.7f)]
+    [InlineData(700, 1400, 3f, 3.5f)]
+    [InlineData(2560, 1080, -1f, 3f)]
+    public void Ready_and_go_never_overlap_the_you_bubble_and_stay_in_the_view(int w, int h, float heroOver, float viewSize)
+    {
+        using var t = new Support.TestHost();
+        var cam = t.NewScene().Create("cam").AddComponent(new Camera { ViewSize = viewSize });
+        cam.transform.Position = new Vector3(3, 1, -10);
+        t.Host.Screen.Resize(w, h);
+        float zoom = viewSize / 3.5f, half = StartCallVisual.Size * zoom * 0.6f;
+        float heroY = 1 + heroOver;
+        float bubbleTop = heroY + YouMarkerVisual.TopOver(true), bubbleBottom = heroY + YouMarkerVisual.Lift - 0.1f;
+        float y = StartCallVisual.Place(cam.ViewCenter.Y - cam.Lift, zoom, half, cam.View.Top, bubbleTop, heroY);
+        Assert.True(y - half >= bubbleTop || y + half <= bubbleBottom, $"words {y - half}..{y + half}, bubble {bubbleBottom}..{bubbleTop}");
+        Assert.True(y + half <= cam.View.Top && y - half >= cam.View.Bottom, $"words {y - half}..{y + half}, view {cam.View}");
+        // With the camera on the hero at 16:9 the words stand where they always stood.
+        if (heroOver == 0 && w * 9 == h * 16) Assert.Equal(1 + StartCallVisual.Rise * zoom, y, 4);
+        // Without the bubble nothing moves them.
+        Assert.Equal(cam.ViewCenter.Y - cam.Lift + StartCallVisual.Rise * zoom, StartCallVisual.Place(cam.ViewCenter.Y - cam.Lift, zoom, half, cam.View.Top, null, heroY), 4);
+    }
+
     [Fact]
     public void The_first_picture_of_an_arena_shows_it_as_its_starts_leave_it()
     {

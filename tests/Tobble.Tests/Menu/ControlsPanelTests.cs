@@ -210,8 +210,9 @@ public sealed class ControlsPanelTests
     }
 
     [Theory]
-    [InlineData(false, "A D run · W jump", "hold fire (J / Left Ctrl).", "Press jump (W / ↑) again")]
-    [InlineData(true, "A D бег · W прыжок", "держи огонь (J / Левый Ctrl).", "жми прыжок (W / ↑) ещё раз")]
+    // The keys in a tip are joined by no-break spaces, so the card never wraps inside "(J / Left Ctrl)".
+    [InlineData(false, "A D run · W jump", "hold fire (J\u00A0/\u00A0Left\u00A0Ctrl).", "Press jump (W\u00A0/\u00A0↑) again")]
+    [InlineData(true, "A D бег · W прыжок", "держи огонь (J\u00A0/\u00A0Левый\u00A0Ctrl).", "жми прыжок (W\u00A0/\u00A0↑) ещё раз")]
     public void Tips_and_the_you_bubble_name_the_keys_bound_now(bool ru, string bubble, string fireTip, string jumpTip)
     {
         var b = new Bindings();
@@ -225,11 +226,11 @@ public sealed class ControlsPanelTests
         b.Capture(PlayerAction.Jump, "SPACE");
         b.Capture(PlayerAction.Left, "H");
         Assert.Contains("(L)", AdsControl.Tip(tips[0], b, ru));
-        Assert.Contains(ru ? "(Пробел / ↑)" : "(Space / ↑)", AdsControl.Tip(tips[1], b, ru));
+        Assert.Contains(ru ? "(Пробел\u00A0/\u00A0↑)" : "(Space\u00A0/\u00A0↑)", AdsControl.Tip(tips[1], b, ru));
         Assert.StartsWith("H D", Tobble.Game.fighters.heroes.youmarker.hint(b, ru));
         // No keyboard key left for fire: the tip names the pad's.
         b.Set(PlayerAction.Fire, pad: false, Array.Empty<string>());
-        Assert.Contains("(X / RT)", AdsControl.Tip(tips[0], b, ru));
+        Assert.Contains("(X\u00A0/\u00A0RT)", AdsControl.Tip(tips[0], b, ru));
         Assert.All(tips, t => Assert.DoesNotContain("{", AdsControl.Tip(t, b, ru)));
     }
 
@@ -244,7 +245,7 @@ public sealed class ControlsPanelTests
         t.Frames(1);
         Assert.True(AdsControl.Show(scene));
         Assert.Equal(AdsControl.Tip(AdsControl.TipsEn[0], t.Device.Player.Bindings, false), scene.FindAny(AdsControl.TipName)!.GetComponent<Label>()!.text);
-        Assert.Contains("(L / Left Ctrl)", scene.FindAny(AdsControl.TipName)!.GetComponent<Label>()!.text);
+        Assert.Contains("(L\u00A0/\u00A0Left\u00A0Ctrl)", scene.FindAny(AdsControl.TipName)!.GetComponent<Label>()!.text);
     }
 
     [Fact]

@@ -70,6 +70,18 @@ public class NicknameTests
     }
 
     [Fact]
+    public void A_no_break_space_typed_into_the_nickname_becomes_a_plain_space()
+    {
+        using var m = new MenuFixture();
+        m.Click("settingsbtn");
+        m.Type("InputF", "Иван\u00A0Ivan");
+        Assert.Equal("Иван Ivan", m.Obj("InputF").GetComponent<TextInput>()!.text);
+        Assert.Equal(nickcount.normal, m.Obj("nickcount").GetComponent<Label>()!.Color);
+        m.Click("savesetting");
+        Assert.Equal("Иван Ivan", File.ReadAllText(m.Files.PathOf(prof.ima)));
+    }
+
+    [Fact]
     public void A_window_whose_font_lacks_cyrillic_refuses_it()
     {
         using var m = new MenuFixture();

@@ -26,17 +26,25 @@ public sealed class YouMarkerVisual : Visual
     /// <summary>A smaller second line under the word (the player's keys); empty for none.</summary>
     public string Hint { get; set; } = "";
     public const float HintSize = 0.17f;
+    /// <summary>How far under the hero's centre its feet reach.</summary>
+    public const float Feet = 0.55f;
+    private const float Bob = 0.04f, Over = 0.14f;
+
+    private static float Height(bool hint) => hint ? 0.6f : 0.4f;
+
+    /// <summary>How far above the hero's centre the bubble's top reaches at the top of its bob, rim included.</summary>
+    public static float TopOver(bool hint) => Lift + Bob + Over + Height(hint) + Edge;
 
     public override void Draw(IPainter p)
     {
         if (Target == null || Target.Destroyed) return;
         float t = FxPaint.Clock(this);
-        var tip = Target.Transform.Position2 - gameObject.Transform.Position2 + new Vector2(0, Lift + 0.04f * MathF.Sin(t * 4.5f));
+        var tip = Target.Transform.Position2 - gameObject.Transform.Position2 + new Vector2(0, Lift + Bob * MathF.Sin(t * 4.5f));
 
         bool hint = Hint.Length > 0;
         float w = MathF.Max(MathF.Max(p.MeasureText(Text, TextSize), hint ? p.MeasureText(Hint, HintSize) : 0) + 0.26f, 0.6f);
-        float h = hint ? 0.6f : 0.4f, r = 0.16f;
-        float x = tip.X - w / 2, y = tip.Y + 0.14f;
+        float h = Height(hint), r = 0.16f;
+        float x = tip.X - w / 2, y = tip.Y + Over;
         Vector2 left = new(tip.X - 0.1f, y + 0.02f), right = new(tip.X + 0.1f, y + 0.02f);
 
         p.RoundRect(x + 0.03f, y - 0.04f, w, h, r, FxPaint.SoftShadow);
