@@ -37,9 +37,6 @@ public static class MenuScene
     /// <summary>Size of the menu hero on the canvas: canvas units per world unit of its art.</summary>
     public const float heroscale = 230f;
 
-    // Name of the button that asks whether to quit; Escape presses it when no panel is open.
-    private const string quitopen = "quitbtn";
-
     public static void Build(Scene scene)
     {
         soundforever.Ensure(scene);
@@ -107,7 +104,7 @@ public static class MenuScene
         site.AddComponent(new AudioSource());
         var globe = site.AddComponent(new sitebutton { click = click });
         var settingsButton = Round(scene, canvas, "settingsbtn", 485, 304, 78, MenuIconKind.Gear, UiKit.Blue, UiKit.BlueEdge);
-        var quitButton = Round(scene, canvas, quitopen, 580, 304, 78, MenuIconKind.Exit, UiKit.Red, UiKit.RedEdge);
+        var quitButton = Round(scene, canvas, MenuQuitPanel.Opener, 580, 304, 78, MenuIconKind.Exit, UiKit.Red, UiKit.RedEdge);
         // "How to play": a question mark on the top bar, left of the globe.
         var helpButton = UiKit.Button(scene, canvas, "helpbtn", "?", 295, 304, 78, 78, UiKit.Green, UiKit.GreenEdge, 46);
         helpButton.GetComponent<Engine.UI.Button>()!.CornerRadius = 39;
@@ -127,14 +124,16 @@ public static class MenuScene
         UiKit.Pin(play, Anchor.Bottom);
 
         // ---- panels over the menu -------------------------------------------------------------------
+        // Each panel gives its labels' texts to the one set the language writes, and wires its own opener.
         var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
+        var words = new menuwords { speech = tobbletext };
 
-        var (matchPanel, load, nocoinPanel, gobtn, matchTexts) = MenuMatchPanel.BuildMatch(scene, panels);
-        var rank = MenuRankPanel.BuildRank(scene, panels);
-        var settings = MenuSettingsPanel.BuildSettings(scene, panels);
-        var wardrobe = MenuWardrobe.BuildWardrobe(scene, panels, rack, click);
-        var stats = MenuStatsPanel.BuildStats(scene, panels);
-        var quitPanel = MenuQuitPanel.BuildQuit(scene, panels);
+        var (matchPanel, load, nocoinPanel, gobtn) = MenuMatchPanel.BuildMatch(scene, panels, words, click);
+        var rank = MenuRankPanel.BuildRank(scene, panels, words, click);
+        var settings = MenuSettingsPanel.BuildSettings(scene, panels, words);
+        var wardrobe = MenuWardrobe.BuildWardrobe(scene, panels, rack, words, click);
+        var stats = MenuStatsPanel.BuildStats(scene, panels, words, click);
+        var quitPanel = MenuQuitPanel.BuildQuit(scene, panels, words, click);
         var profileNotice = MenuMatchPanel.BuildProfileNotice(scene, panels);
         // Made after the settings, so they draw over the settings panel they are opened from.
         var controls = MenuControlsPanel.Build(scene, panels);
@@ -142,55 +141,20 @@ public static class MenuScene
         var about = MenuAboutPanel.Build(scene, panels);
         globe.about = about.gameObject.Parent;
 
-        var (wheelPanel, opener) = WheelPanel.Build(scene, panels);
+        var (wheelPanel, opener) = WheelPanel.Build(scene, panels, words);
         opener.SetParent(canvas);
         opener.Transform.LocalPosition = new Vector3(560, -228, 0);
         UiKit.Pin(opener, Anchor.BottomRight);
-        var wheelTitle = wheelPanel.FindChild(WheelPanel.TitleName)?.GetComponent<Label>();
-        var wheelHint = wheelPanel.FindChild(WheelPanel.HintName)?.GetComponent<Label>();
-        var wheelCaption = wheelPanel.FindChild(WheelPanel.PrizeCaptionName)?.GetComponent<Label>();
 
         // The wardrobe has no veil and stands over the bubble's right half; the narrower veiled panels leave
         // its end peeking out beside them.
         var hide = hero.AddComponent(new bubblehide { bubble = bubble });
-        hide.covers.AddRange(new[] { wardrobe.root, wheelPanel, stats.root, quitPanel.root, settings.root, matchPanel, nocoinPanel, profileNotice.root, controls.panel!, help.gameObject.Parent!, about.gameObject.Parent! });
+        hide.covers.AddRange(new[] { wardrobe.root, wheelPanel, stats.root, quitPanel, settings.root, matchPanel, nocoinPanel, profileNotice.root, controls.panel!, help.gameObject.Parent!, about.gameObject.Parent! });
 
-        Opens(play, matchPanel, click);
-        Opens(profile, rank.root, click);
-        Opens(rankButton, rank.root, click);
-        Opens(hatsButton, wardrobe.root, click);
-        Opens(statButton, stats.root, click);
-        Opens(quitButton, quitPanel.root, click);
         Opens(helpButton, help.gameObject.Parent!, click);
         Opens(settings.page.controlsbtn!, controls.panel!, click);
-        // Settings open through an interstitial request, like the other ad-carrying panel buttons.
-        settingsButton.AddComponent(new showpanel { visible = settings.root });
 
         // ---- the controller and the save button, holding the same labels ----------------------------
-        var texts = new menulabels
-        {
-            fortunename = wheelTitle,
-            firsttextfortune = wheelHint,
-            nik = settings.nik,
-            yaz1 = settings.yaz1,
-            follow = settings.follow,
-            hats = wardrobe.caption,
-            ranktext = rank.ranktext,
-            nocoinshop = rank.nocoinshop,
-            zvan1 = rank.zvan1,
-            zvan2 = rank.zvan2,
-            newzvanzag = rank.newzvanzag,
-            newzvanopis = rank.newzvanopis,
-            nocoin = matchTexts.nocoin,
-            takecoin = wheelCaption,
-            quit = quitPanel.quit,
-            opismode = matchTexts.opismode,
-            stat = stats.stat,
-            nametop = stats.nametop,
-            textad = wardrobe.textad,
-            btntextad = wardrobe.btntextad,
-            tobbletext = tobbletext,
-        };
         var rankLabels = new rankpanel
         {
             uro = rank.uro,
@@ -204,7 +168,7 @@ public static class MenuScene
             nextlevelpanel = rank.nextlevelpanel,
         };
 
-        menu.texts = texts;
+        menu.words = words;
         menu.rank = rankLabels;
         (menu.hat1, menu.hat2, menu.hat3, menu.hat4, menu.hat5, menu.hat6) = (rack[0], rack[1], rack[2], rack[3], rack[4], rack[5]);
         (menu.hat7, menu.hat8, menu.hat9, menu.hat10, menu.hat11) = (rack[6], rack[7], rack[8], rack[9], rack[10]);
@@ -220,7 +184,7 @@ public static class MenuScene
 
         settings.save.AddComponent(new savesetting
         {
-            texts = texts,
+            words = words,
             rank = rankLabels,
             checkbox = settings.checkbox,
             panel = settings.root,
@@ -278,13 +242,13 @@ public static class MenuScene
 
         // Escape: the topmost open panel's close button, else the quit question. The house card sits
         // over everything, the loading screen cannot be left, and a spinning wheel has to finish first.
-        var esc = canvas.AddComponent(new escapekey { fallback = quitopen });
+        var esc = canvas.AddComponent(new escapekey { fallback = MenuQuitPanel.Opener });
         var card = scene.FindAny(AdsControl.CardName);
         if (card != null) esc.panels.Add((card, AdsControl.CloseName));
         var prizePanel = wheelPanel.FindChild(WheelPanel.PrizePanelName);
         if (prizePanel != null) esc.panels.Add((prizePanel, WheelPanel.TakeName));
         esc.panels.Add((wheelPanel, WheelPanel.CloseName));
-        esc.panels.Add((quitPanel.root, "quitno"));
+        esc.panels.Add((quitPanel, "quitno"));
         esc.panels.Add((rank.youbuyit, "newrankok"));
         esc.panels.Add((rank.nocoinpanel, "nocoinshopok"));
         esc.panels.Add((rank.root, "rankclose"));
