@@ -56,7 +56,9 @@ grep -q "font: $prefix/fonts/DejaVuSans.ttf" "$work/run.txt" ||
 [ -d "$work/home/.local/share/TobbleArena" ] || fail "the game made no profile in the fresh home"
 
 run_home "$prefix/install.sh" --uninstall >"$work/uninstall.txt" 2>&1 || { cat "$work/uninstall.txt"; fail "--uninstall failed"; }
-left=$(cd "$work/home" && find . -mindepth 1 | grep -v -E '^\./\.local$|^\./\.local/share$|^\./\.local/share/TobbleArena(/|$)' || true)
+# The sound system's client library (PulseAudio's) keeps its own runtime files under ~/.config/pulse when
+# the game opens audio; they are neither the install's nor the game's.
+left=$(cd "$work/home" && find . -mindepth 1 | grep -v -E '^\./\.local$|^\./\.local/share$|^\./\.local/share/TobbleArena(/|$)|^\./\.config$|^\./\.config/pulse(/|$)' || true)
 [ -z "$left" ] || fail "--uninstall left: $left"
 [ -s "$work/home/.local/share/TobbleArena/mon.txt" ] || fail "--uninstall touched the profile"
 

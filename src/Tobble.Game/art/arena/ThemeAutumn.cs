@@ -3,7 +3,7 @@ using Tobble.Engine.Core;
 namespace Tobble.Game.art;
 
 /// <summary>
-/// The autumn forest of "map2": a late-afternoon sky going from clear blue to apricot at the horizon, hills
+/// The autumn forest: a late-afternoon sky going from clear blue to apricot at the horizon, hills
 /// in plum, pumpkin and rust, golden grass, maple-orange crowns and a cool stream that stands out against
 /// all the warm colour so nobody misses it.
 /// </summary>

@@ -3,7 +3,7 @@ using Tobble.Engine.Core;
 namespace Tobble.Game.art;
 
 /// <summary>
-/// The colours of "map4", a sandstone cove at sunset. The shared ground drawings turn into sand over
+/// The colours of a sandstone cove at sunset. The shared ground drawings turn into sand over
 /// sandstone (the grass mat is the sand, its tufts dune grass, its flowers shells), the cliffs into pale rock.
 /// The cove has open sea where the other arenas have rolling hills: its scene puts the middle and near hill
 /// bands away and <see cref="CoveSea"/> draws the horizon in their place, so only the far band shows, as
