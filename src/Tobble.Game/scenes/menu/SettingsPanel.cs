@@ -61,7 +61,7 @@ internal static class MenuSettingsPanel
         var save = UiKit.Button(scene, board, "savesetting", "", 0, -190, 280, 90, UiKit.Green, UiKit.GreenEdge);
         Icon(scene, save, "savesettingicon", 0, 0, 64, new MenuIcon(MenuIconKind.Check, 64));
         Close(scene, board, "settingsclose", 310, 250, root);
-        var page = MenuSettingsMore.Build(scene, board, first, board.FindChild("settingsclose")!);
+        var page = MenuSettingsMore.Build(scene, board, first, board.FindChild("settingsclose")!, words);
 
         scene.FindAny(Opener)!.AddComponent(new showpanel { visible = root });
         root.SetActive(false);
