@@ -136,7 +136,7 @@ public static class MenuScene
         var quitPanel = MenuQuitPanel.BuildQuit(scene, panels, words, click);
         var profileNotice = MenuMatchPanel.BuildProfileNotice(scene, panels);
         // Made after the settings, so they draw over the settings panel they are opened from.
-        var controls = MenuControlsPanel.Build(scene, panels);
+        var controls = MenuControlsPanel.Build(scene, panels, words, click);
         var help = MenuHelpPanel.Build(scene, panels, words, click);
         var about = MenuAboutPanel.Build(scene, panels, words);
         globe.about = about.gameObject.Parent;
@@ -151,7 +151,6 @@ public static class MenuScene
         var hide = hero.AddComponent(new bubblehide { bubble = bubble });
         hide.covers.AddRange(new[] { wardrobe.root, wheelPanel, stats.root, quitPanel, settings.root, matchPanel, nocoinPanel, profileNotice.root, controls.panel!, help.gameObject.Parent!, about.gameObject.Parent! });
 
-        Opens(settings.page.controlsbtn!, controls.panel!, click);
 
         // ---- the controller and the save button, holding the same labels ----------------------------
         var rankLabels = new rankpanel

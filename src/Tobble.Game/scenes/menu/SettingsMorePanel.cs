@@ -85,7 +85,7 @@ internal static class MenuSettingsMore
         caption("touchbuttonscaption", TouchButtons, RightCaption, row(2));
         p.touchbuttons = list("touchbuttons", row(2));
         caption("controlscaption", Controls, RightCaption, row(3));
-        var controls = UiKit.Button(scene, page, "controlsbtn", "", RightControl, row(3), 230, RowHeight + 6, UiKit.Blue, UiKit.BlueEdge, 28);
+        var controls = UiKit.Button(scene, page, MenuControlsPanel.Opener, "", RightControl, row(3), 230, RowHeight + 6, UiKit.Blue, UiKit.BlueEdge, 28);
         Icon(scene, controls, "controlsbtnicon", 0, 0, 44, new MenuIcon(MenuIconKind.Gear, 44));
         p.controlsbtn = controls;
 
