@@ -13,23 +13,20 @@ namespace Tobble.Game.menu;
 /// </summary>
 public sealed class bindcapture : Behaviour
 {
-    public sealed record copy(string title, string keyboard, string pad, string[] actions, string reset, string hint,
-        string presskey, string pressbutton, string waiting);
+    /// <summary>The texts that change while the panel is used; its headings follow the menu's language with the other panels' labels.</summary>
+    public sealed record copy(string hint, string presskey, string pressbutton, string waiting);
 
-    public static readonly copy english = new("Controls", "Keyboard", "Gamepad", new[] { "Left", "Right", "Jump", "Fire", "Pause" },
-        "Reset to defaults", "Pick a cell, then press the key or button", "Press a key…", "Press a button…",
+    public static readonly copy english = new("Pick a cell, then press the key or button", "Press a key…", "Press a button…",
         "Esc cancels; the key is stored at once");
 
-    public static readonly copy russian = new("Управление", "Клавиатура", "Геймпад", new[] { "Влево", "Вправо", "Прыжок", "Огонь", "Пауза" },
-        "Вернуть как было", "Выбери клетку и нажми клавишу или кнопку", "Нажми клавишу…", "Нажми кнопку…",
+    public static readonly copy russian = new("Выбери клетку и нажми клавишу или кнопку", "Нажми клавишу…", "Нажми кнопку…",
         "Esc — отмена; клавиша сохраняется сразу");
 
     // Keys a cell never takes: the window's full-screen key, and the two that stop the waiting.
     private static readonly HashSet<string> Refused = new() { "F11", "ESCAPE", "PAD_B" };
 
     public GameObject? panel, reset;
-    public Label? title, keyhead, padhead, hint;
-    public readonly List<Label> names = new();
+    public Label? hint;
     public readonly List<GameObject> keycells = new(), keycells2 = new(), padcells = new();
 
     /// <summary>The cell waiting for a key, and whether it is a pad cell; null when none waits.</summary>
@@ -124,15 +121,10 @@ public sealed class bindcapture : Behaviour
     private void saved(bool ok) =>
         _fault = ok ? null : notice.text(noticekind.settingsnotsaved, _ru);
 
-    /// <summary>Writes every text of the panel: headings, action names, each cell's keys, the hint.</summary>
+    /// <summary>Writes the panel's changing texts: each cell's keys, and the hint.</summary>
     public void refresh()
     {
         var c = _ru ? russian : english;
-        set(title, c.title);
-        set(keyhead, c.keyboard);
-        set(padhead, c.pad);
-        for (int i = 0; i < names.Count; i++) names[i].text = c.actions[i];
-        if (reset?.FindChild("controlsresetText")?.GetComponent<Label>() is { } r) r.text = c.reset;
         var b = Host.Device.Player.Bindings;
         for (int i = 0; i < keycells.Count; i++)
         {

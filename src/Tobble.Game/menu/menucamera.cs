@@ -41,56 +41,8 @@ public sealed class menucamera : Behaviour
         "Morvane is my creator. And who created you?",
     };
 
-    public static readonly menucopy english = new()
-    {
-        fortunename = "Lucky spin",
-        firsttextfortune = "Spin it and try your luck",
-        nik = "nickname",
-        yaz1 = "language",
-        follow = "Music",
-        ranktext = "Come on, upgrade Tobble and unlock new battle modes",
-        hats = "Tobble loves to be stylish",
-        nocoinshop = "Not enough coins. Use a lucky spin to get more coins",
-        zvan1 = "your rank",
-        zvan2 = "next rank",
-        newzvanzag = "new rank",
-        newzvanopis = "You opened a new rank. Congratulations!",
-        nocoin = "Not enough coins. Use a lucky spin to get more coins",
-        takecoin = "Congratulations",
-        quit = "do you leave, dude?",
-        opismode = "Find the portal, take the gun and kill all players",
-        stat = "Statistics",
-        nametop = "Your rating:",
-        textad = "Give Tobble beautiful hats just by watching an ad",
-        btntextad = "get free",
-    };
-
-    public static readonly menucopy russian = new()
-    {
-        fortunename = "фортуна",
-        firsttextfortune = "Крути колесо и забирай монеты",
-        nik = "твой ник",
-        yaz1 = "Язык",
-        follow = "Музыка",
-        ranktext = "Ну же, прокачай Тоббла и открой новые режимы боя",
-        hats = "Тоббл любит быть стильным",
-        nocoinshop = "Сорян, не хватает монет для звания. Чекни фортуну",
-        zvan1 = "текущее звание",
-        zvan2 = "следующее звание",
-        newzvanzag = "новое звание",
-        newzvanopis = "Ты открыл новое звание. Конгратулейшн!",
-        nocoin = "Сорян, не хватает монет. Чекни фортуну",
-        takecoin = "ты выиграл",
-        quit = "Уже уходишь, милаш?",
-        opismode = "Найди портал, возьми пушку и замочи всех игроков",
-        stat = "Статистика",
-        nametop = "Твой рейтинг:",
-        textad = "Подари красивые шляпки Тобблу, всего лишь посмотрев рекламу",
-        btntextad = "Открыть",
-    };
-
-    /// <summary>The labels of the menu-texts table and the speech line; the save button holds the same set.</summary>
-    public menulabels texts = new();
+    /// <summary>The labels the panels gave their texts, and the speech line; the save button holds the same set.</summary>
+    public menuwords words = new();
     public GameObject? hat1, hat2, hat3, hat4, hat5, hat6, hat7, hat8, hat9, hat10, hat11;
     /// <summary>The rank panel (badges, numbers, titles, price); the save button rewrites its titles.</summary>
     public rankpanel? rank;
@@ -246,9 +198,9 @@ public sealed class menucamera : Behaviour
         else refreshtop();
     }
 
-    public void toenglish() => english.apply(texts, endialog, Rng);
+    public void toenglish() => words.write(ru: false, saved: false, endialog, Rng);
 
-    public void torussian() => russian.apply(texts, rudialog, Rng);
+    public void torussian() => words.write(ru: true, saved: false, rudialog, Rng);
 
     /// <summary>Puts the stored hat on the menu's hero; an index off the rack changes nothing.</summary>
     public void sethat() => wear(hat, hatrack());

@@ -6,8 +6,8 @@ namespace Tobble.Game.menu;
 
 /// <summary>
 /// The settings panel's save button: stores the music switch, the nickname and the language together,
-/// applies them at once and closes the panel. It carries its own copy of the menu texts and speech lines,
-/// which differ from the start-up's in a few places; the next menu start writes its own again.
+/// applies them at once and closes the panel. It writes the labels' after-save texts (a few differ from
+/// the start-up's) and its own speech lines; the next menu start writes the start-up's again.
 /// </summary>
 public sealed class savesetting : Behaviour
 {
@@ -37,21 +37,8 @@ public sealed class savesetting : Behaviour
         "Morvane is my creator. And who created you?",
     };
 
-    public static readonly menucopy english = menucamera.english with
-    {
-        hats = "Tobble loves a lot of hats",
-        ranktext = "Come on, upgrade yourself and unlock new battle modes",
-    };
-
-    public static readonly menucopy russian = menucamera.russian with
-    {
-        firsttextfortune = "Крути колесо. Испытай удачу!",
-        hats = "Тобблу нравятся крутые шляпки",
-        nocoin = "Не хватает монет. Крути фортуну, чтобы заработать монеты",
-    };
-
     /// <summary>The menu's labels and speech line: the same set the menu controller writes.</summary>
-    public menulabels texts = new();
+    public menuwords words = new();
     /// <summary>The rank panel, of which only the titles are rewritten here.</summary>
     public rankpanel? rank;
     public CheckBox? checkbox;
@@ -122,9 +109,9 @@ public sealed class savesetting : Behaviour
         if (saved) panel?.SetActive(false);
     }
 
-    public void toenglish() => english.apply(texts, endialog, Rng);
+    public void toenglish() => words.write(ru: false, saved: true, endialog, Rng);
 
-    public void torussian() => russian.apply(texts, rudialog, Rng);
+    public void torussian() => words.write(ru: true, saved: true, rudialog, Rng);
 
     /// <summary>Rewrites the rank titles of the stored level in the chosen language; nothing else of the panel.</summary>
     public void forsetting()

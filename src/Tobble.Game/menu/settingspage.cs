@@ -10,25 +10,19 @@ namespace Tobble.Game.menu;
 /// The settings panel's two pages. Every time the panel opens it starts on the first page, and the second
 /// page's controls show what is stored (the window's own state for full screen, which F11 changes behind
 /// the panel's back), so a panel closed without saving forgets what was moved. The save button reads the
-/// second page back through <see cref="store"/>. The page owns its texts, in both languages.
+/// second page back through <see cref="store"/>. The captions follow the menu's language with the other
+/// panels' labels; the page itself writes only its lists' entries, which are no labels.
 /// </summary>
 public sealed class settingspage : Behaviour
 {
-    public sealed record copy(string musicvol, string sfxvol, string shake, string pausefocus, string fullscreen, string windowsize,
-        string touchbuttons, string controls, string more, string[] touchmodes);
-
-    public static readonly copy english = new("Music volume", "Effects volume", "Screen shake", "Pause in background", "Full screen",
-        "Window size", "On-screen buttons", "Keys and pad", "More ›", new[] { "Auto", "Always", "Never" });
-
-    public static readonly copy russian = new("Громкость музыки", "Громкость звуков", "Тряска экрана", "Пауза в фоне", "Полный экран",
-        "Размер окна", "Кнопки на экране", "Клавиши и пад", "Ещё ›", new[] { "Авто", "Всегда", "Никогда" });
+    /// <summary>The on-screen buttons list's entries, in its order, in each language.</summary>
+    public static readonly string[] touchmodesen = { "Auto", "Always", "Never" }, touchmodesru = { "Авто", "Всегда", "Никогда" };
 
     public GameObject? page1, page2, board, close, more, back, controlsbtn;
     public Slider? musicvol, sfxvol;
     public Label? musicshown, sfxshown;
     public CheckBox? shake, pausefocus, fullscreen;
     public Dropdown? windowsize, touchbuttons;
-    public Label? musiccaption, sfxcaption, shakecaption, pausecaption, fullcaption, sizecaption, touchcaption, controlscaption;
 
     /// <summary>The sizes behind the window-size list's entries, in its order.</summary>
     public readonly List<(int w, int h)> sizes = new();
@@ -90,22 +84,13 @@ public sealed class settingspage : Behaviour
         if (windowsize != null && windowsize.value >= 0 && windowsize.value < sizes.Count) s.WindowSize = sizes[windowsize.value];
     }
 
+    /// <summary>Writes the lists' entries in one language.</summary>
     public void language(bool ru)
     {
-        var c = ru ? russian : english;
-        set(musiccaption, c.musicvol);
-        set(sfxcaption, c.sfxvol);
-        set(shakecaption, c.shake);
-        set(pausecaption, c.pausefocus);
-        set(fullcaption, c.fullscreen);
-        set(sizecaption, c.windowsize);
-        set(touchcaption, c.touchbuttons);
-        set(controlscaption, c.controls);
-        if (more?.FindChild("settingsmoreText")?.GetComponent<Label>() is { } m) m.text = c.more;
         if (touchbuttons != null)
         {
             touchbuttons.Options.Clear();
-            touchbuttons.Options.AddRange(c.touchmodes);
+            touchbuttons.Options.AddRange(ru ? touchmodesru : touchmodesen);
         }
         sizeoptions();
     }
@@ -131,11 +116,6 @@ public sealed class settingspage : Behaviour
             sizes.Add(stored);
             windowsize.Options.Add(FormattableString.Invariant($"{stored.w} × {stored.h}"));
         }
-    }
-
-    private static void set(Label? l, string text)
-    {
-        if (l != null) l.text = text;
     }
 
     private void shownvalues()

@@ -37,9 +37,6 @@ public static class MenuScene
     /// <summary>Size of the menu hero on the canvas: canvas units per world unit of its art.</summary>
     public const float heroscale = 230f;
 
-    // Name of the button that asks whether to quit; Escape presses it when no panel is open.
-    private const string quitopen = "quitbtn";
-
     public static void Build(Scene scene)
     {
         soundforever.Ensure(scene);
@@ -87,7 +84,7 @@ public static class MenuScene
         // ---- the top bar: profile, coins, link, settings, quit --------------------------------------
         // Left to right: the profile card, the coins, then a gap over the middle where the panels' ribbons
         // stand, so a long balance never runs under one. The card ends left of the wheel's board (x = -300).
-        var profile = UiKit.Button(scene, canvas, "profile", "", -471, 304, 330, 88, UiKit.PanelFill, UiKit.PanelEdge);
+        var profile = UiKit.Button(scene, canvas, MenuRankPanel.Openers[0], "", -471, 304, 330, 88, UiKit.PanelFill, UiKit.PanelEdge);
         Icon(scene, profile, "profilestar", -131, 0, 54, new MenuIcon(MenuIconKind.Star, 50));
         var text2 = UiKit.Text(scene, profile, "text2", "Tobble", 29, 15, 242, 40, 32, UiKit.Ink, TextAlign.Left);
         // A stored nickname can be any length; the label shows its start.
@@ -106,91 +103,56 @@ public static class MenuScene
         // The game's page when the site-url setting names one, else the About panel (wired below).
         site.AddComponent(new AudioSource());
         var globe = site.AddComponent(new sitebutton { click = click });
-        var settingsButton = Round(scene, canvas, "settingsbtn", 485, 304, 78, MenuIconKind.Gear, UiKit.Blue, UiKit.BlueEdge);
-        var quitButton = Round(scene, canvas, quitopen, 580, 304, 78, MenuIconKind.Exit, UiKit.Red, UiKit.RedEdge);
+        var settingsButton = Round(scene, canvas, MenuSettingsPanel.Opener, 485, 304, 78, MenuIconKind.Gear, UiKit.Blue, UiKit.BlueEdge);
+        var quitButton = Round(scene, canvas, MenuQuitPanel.Opener, 580, 304, 78, MenuIconKind.Exit, UiKit.Red, UiKit.RedEdge);
         // "How to play": a question mark on the top bar, left of the globe.
-        var helpButton = UiKit.Button(scene, canvas, "helpbtn", "?", 295, 304, 78, 78, UiKit.Green, UiKit.GreenEdge, 46);
+        var helpButton = UiKit.Button(scene, canvas, MenuHelpPanel.Opener, "?", 295, 304, 78, 78, UiKit.Green, UiKit.GreenEdge, 46);
         helpButton.GetComponent<Engine.UI.Button>()!.CornerRadius = 39;
         foreach (var corner in new[] { helpButton, site, settingsButton, quitButton }) UiKit.Pin(corner, Anchor.TopRight);
 
         // ---- the right column and the play button ---------------------------------------------------
-        var rankButton = Round(scene, canvas, "rankbtn", 560, 160, 110, MenuIconKind.Crown, UiKit.Gold, UiKit.GoldEdge);
-        var hatsButton = Round(scene, canvas, "hatsbtn", 560, 35, 110, MenuIconKind.Hat, UiKit.Gold, UiKit.GoldEdge);
-        var statButton = Round(scene, canvas, "statbtn", 560, -90, 110, MenuIconKind.Trophy, UiKit.Gold, UiKit.GoldEdge);
+        var rankButton = Round(scene, canvas, MenuRankPanel.Openers[1], 560, 160, 110, MenuIconKind.Crown, UiKit.Gold, UiKit.GoldEdge);
+        var hatsButton = Round(scene, canvas, MenuWardrobe.Opener, 560, 35, 110, MenuIconKind.Hat, UiKit.Gold, UiKit.GoldEdge);
+        var statButton = Round(scene, canvas, MenuStatsPanel.Opener, 560, -90, 110, MenuIconKind.Trophy, UiKit.Gold, UiKit.GoldEdge);
         foreach (var column in new[] { rankButton, hatsButton, statButton }) UiKit.Pin(column, Anchor.Right);
 
         // Right of the knoll's grass oval (it reaches x = 80), left of the wheel's opener.
-        var play = UiKit.Button(scene, canvas, "play", "", 262, -268, 330, 104, UiKit.Green, UiKit.GreenEdge);
+        var play = UiKit.Button(scene, canvas, MenuMatchPanel.Opener, "", 262, -268, 330, 104, UiKit.Green, UiKit.GreenEdge);
         play.GetComponent<Engine.UI.Button>()!.TopColor = UiKit.Green.Lighter(0.25f);
         Icon(scene, play, "playicon", -40, 0, 80, new MenuIcon(MenuIconKind.Play, 80));
         Icon(scene, play, "playswords", 50, 0, 76, new MenuIcon(MenuIconKind.Swords, 70));
         UiKit.Pin(play, Anchor.Bottom);
 
         // ---- panels over the menu -------------------------------------------------------------------
+        // Each panel gives its labels' texts to the one set the language writes, and wires its own opener.
         var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
+        var words = new menuwords { speech = tobbletext };
 
-        var (matchPanel, load, nocoinPanel, gobtn, matchTexts) = MenuMatchPanel.BuildMatch(scene, panels);
-        var rank = MenuRankPanel.BuildRank(scene, panels);
-        var settings = MenuSettingsPanel.BuildSettings(scene, panels);
-        var wardrobe = MenuWardrobe.BuildWardrobe(scene, panels, rack, click);
-        var stats = MenuStatsPanel.BuildStats(scene, panels);
-        var quitPanel = MenuQuitPanel.BuildQuit(scene, panels);
+        var (matchPanel, load, nocoinPanel, gobtn) = MenuMatchPanel.BuildMatch(scene, panels, words, click);
+        var rank = MenuRankPanel.BuildRank(scene, panels, words, click);
+        var settings = MenuSettingsPanel.BuildSettings(scene, panels, words);
+        var wardrobe = MenuWardrobe.BuildWardrobe(scene, panels, rack, words, click);
+        var stats = MenuStatsPanel.BuildStats(scene, panels, words, click);
+        var quitPanel = MenuQuitPanel.BuildQuit(scene, panels, words, click);
         var profileNotice = MenuMatchPanel.BuildProfileNotice(scene, panels);
         // Made after the settings, so they draw over the settings panel they are opened from.
-        var controls = MenuControlsPanel.Build(scene, panels);
-        var help = MenuHelpPanel.Build(scene, panels);
-        var about = MenuAboutPanel.Build(scene, panels);
+        var controls = MenuControlsPanel.Build(scene, panels, words, click);
+        var help = MenuHelpPanel.Build(scene, panels, words, click);
+        var about = MenuAboutPanel.Build(scene, panels, words);
         globe.about = about.gameObject.Parent;
 
-        var (wheelPanel, opener) = WheelPanel.Build(scene, panels);
+        var (wheelPanel, opener) = WheelPanel.Build(scene, panels, words);
         opener.SetParent(canvas);
         opener.Transform.LocalPosition = new Vector3(560, -228, 0);
         UiKit.Pin(opener, Anchor.BottomRight);
-        var wheelTitle = wheelPanel.FindChild(WheelPanel.TitleName)?.GetComponent<Label>();
-        var wheelHint = wheelPanel.FindChild(WheelPanel.HintName)?.GetComponent<Label>();
-        var wheelCaption = wheelPanel.FindChild(WheelPanel.PrizeCaptionName)?.GetComponent<Label>();
 
         // The wardrobe has no veil and stands over the bubble's right half; the narrower veiled panels leave
         // its end peeking out beside them.
         var hide = hero.AddComponent(new bubblehide { bubble = bubble });
-        hide.covers.AddRange(new[] { wardrobe.root, wheelPanel, stats.root, quitPanel.root, settings.root, matchPanel, nocoinPanel, profileNotice.root, controls.panel!, help.gameObject.Parent!, about.gameObject.Parent! });
+        hide.covers.AddRange(new[] { wardrobe.root, wheelPanel, stats.root, quitPanel, settings.root, matchPanel, nocoinPanel, profileNotice.root, controls.panel!, help.gameObject.Parent!, about.gameObject.Parent! });
 
-        Opens(play, matchPanel, click);
-        Opens(profile, rank.root, click);
-        Opens(rankButton, rank.root, click);
-        Opens(hatsButton, wardrobe.root, click);
-        Opens(statButton, stats.root, click);
-        Opens(quitButton, quitPanel.root, click);
-        Opens(helpButton, help.gameObject.Parent!, click);
-        Opens(settings.page.controlsbtn!, controls.panel!, click);
-        // Settings open through an interstitial request, like the other ad-carrying panel buttons.
-        settingsButton.AddComponent(new showpanel { visible = settings.root });
 
         // ---- the controller and the save button, holding the same labels ----------------------------
-        var texts = new menulabels
-        {
-            fortunename = wheelTitle,
-            firsttextfortune = wheelHint,
-            nik = settings.nik,
-            yaz1 = settings.yaz1,
-            follow = settings.follow,
-            hats = wardrobe.caption,
-            ranktext = rank.ranktext,
-            nocoinshop = rank.nocoinshop,
-            zvan1 = rank.zvan1,
-            zvan2 = rank.zvan2,
-            newzvanzag = rank.newzvanzag,
-            newzvanopis = rank.newzvanopis,
-            nocoin = matchTexts.nocoin,
-            takecoin = wheelCaption,
-            quit = quitPanel.quit,
-            opismode = matchTexts.opismode,
-            stat = stats.stat,
-            nametop = stats.nametop,
-            textad = wardrobe.textad,
-            btntextad = wardrobe.btntextad,
-            tobbletext = tobbletext,
-        };
         var rankLabels = new rankpanel
         {
             uro = rank.uro,
@@ -204,7 +166,7 @@ public static class MenuScene
             nextlevelpanel = rank.nextlevelpanel,
         };
 
-        menu.texts = texts;
+        menu.words = words;
         menu.rank = rankLabels;
         (menu.hat1, menu.hat2, menu.hat3, menu.hat4, menu.hat5, menu.hat6) = (rack[0], rack[1], rack[2], rack[3], rack[4], rack[5]);
         (menu.hat7, menu.hat8, menu.hat9, menu.hat10, menu.hat11) = (rack[6], rack[7], rack[8], rack[9], rack[10]);
@@ -220,7 +182,7 @@ public static class MenuScene
 
         settings.save.AddComponent(new savesetting
         {
-            texts = texts,
+            words = words,
             rank = rankLabels,
             checkbox = settings.checkbox,
             panel = settings.root,
@@ -278,13 +240,13 @@ public static class MenuScene
 
         // Escape: the topmost open panel's close button, else the quit question. The house card sits
         // over everything, the loading screen cannot be left, and a spinning wheel has to finish first.
-        var esc = canvas.AddComponent(new escapekey { fallback = quitopen });
+        var esc = canvas.AddComponent(new escapekey { fallback = MenuQuitPanel.Opener });
         var card = scene.FindAny(AdsControl.CardName);
         if (card != null) esc.panels.Add((card, AdsControl.CloseName));
         var prizePanel = wheelPanel.FindChild(WheelPanel.PrizePanelName);
         if (prizePanel != null) esc.panels.Add((prizePanel, WheelPanel.TakeName));
         esc.panels.Add((wheelPanel, WheelPanel.CloseName));
-        esc.panels.Add((quitPanel.root, "quitno"));
+        esc.panels.Add((quitPanel, "quitno"));
         esc.panels.Add((rank.youbuyit, "newrankok"));
         esc.panels.Add((rank.nocoinpanel, "nocoinshopok"));
         esc.panels.Add((rank.root, "rankclose"));

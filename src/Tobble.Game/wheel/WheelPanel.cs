@@ -5,6 +5,7 @@ using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
 using Tobble.Engine.UI;
 using Tobble.Game.art;
+using Tobble.Game.menu;
 using Tobble.Game.scenes;
 using Tobble.Game.sound;
 
@@ -42,6 +43,14 @@ public static class WheelPanel
     public const string DiscName = "WheelDisc";
     public const string PointerName = "WheelPointer";
 
+    public static readonly menutext Title = new("Lucky spin", "фортуна");
+    // The hint has said something else after a Russian save since the first release.
+    public static readonly menutext Hint = new("Spin it and try your luck", "Крути колесо и забирай монеты")
+    {
+        savedru = "Крути колесо. Испытай удачу!",
+    };
+    public static readonly menutext PrizeCaption = new("Congratulations", "ты выиграл");
+
     /// <summary>The segments round the disc, counter-clockwise from the top; low and high prizes alternate.</summary>
     public static readonly string[] Segments = { "20", "170", "50", "200", "80", "250", "110", "140" };
 
@@ -72,7 +81,8 @@ public static class WheelPanel
     /// places the opener where it likes. The coins label the prize updates is the menu controller's, unless
     /// <see cref="SetCoinsLabel"/> names another.
     /// </summary>
-    public static (GameObject panel, GameObject opener) Build(Scene scene, GameObject canvas)
+    /// <summary>Builds the wheel; its captions follow the menu's language when <paramref name="words"/> is given.</summary>
+    public static (GameObject panel, GameObject opener) Build(Scene scene, GameObject canvas, menuwords? words = null)
     {
         var click = sounds.click;
 
@@ -85,7 +95,7 @@ public static class WheelPanel
         ribbon.Transform.LocalPosition = new Vector3(0, 318, 0);
         ribbon.AddComponent(new UiRect(360, 64) { RaycastTarget = false });
         ribbon.AddComponent(new Image { Color = UiKit.Red, TopColor = UiKit.Red.Lighter(0.2f), CornerRadius = 28, BorderColor = UiKit.RedEdge, BorderWidth = 4, Shadow = true });
-        UiKit.Text(scene, ribbon, TitleName, "Lucky spin", 0, 2, 320, 54, 38, UiKit.Cream, outline: Color.Rgb(0, 0, 0, 130));
+        var title = UiKit.Text(scene, ribbon, TitleName, Title.en, 0, 2, 320, 54, 38, UiKit.Cream, outline: Color.Rgb(0, 0, 0, 130));
 
         var disc = scene.Create(DiscName);
         var pointer = scene.Create(PointerName);
@@ -106,7 +116,7 @@ public static class WheelPanel
         float tip = PointerDistance / DiscRadius * FaceRadius * WheelFaceArt.FaceShare;
         pointerArt.AddComponent(new WheelPointerArt(pointer, tip, FaceRadius));
 
-        var hint = UiKit.Text(scene, board, HintName, "Spin it and try your luck", 0, -215, 540, 58, 28, UiKit.Ink, wrap: true);
+        var hint = UiKit.Text(scene, board, HintName, Hint.en, 0, -215, 540, 58, 28, UiKit.Ink, wrap: true);
 
         var spin = UiKit.IconButton(scene, board, SpinName, 0, -292, 220, 76, WheelIcons.Spin(), UiKit.Green, UiKit.GreenEdge);
         var stop = UiKit.IconButton(scene, board, StopName, 0, -292, 220, 76, WheelIcons.Stop(), UiKit.Red, UiKit.RedEdge);
@@ -124,7 +134,10 @@ public static class WheelPanel
         prizeArt.Transform.LocalPosition = new Vector3(0, 40, 0);
         prizeArt.AddComponent(new UiRect(340, 200) { RaycastTarget = false });
         prizeArt.AddComponent(new WheelPrizeArt());
-        UiKit.Text(scene, prizeBoard, PrizeCaptionName, "Congratulations", 0, 168, 440, 56, 42, UiKit.Red, outline: Color.Rgb(255, 255, 255, 200));
+        var caption = UiKit.Text(scene, prizeBoard, PrizeCaptionName, PrizeCaption.en, 0, 168, 440, 56, 42, UiKit.Red, outline: Color.Rgb(255, 255, 255, 200));
+        words?.add(title, Title);
+        words?.add(hint, Hint);
+        words?.add(caption, PrizeCaption);
         var prize = UiKit.Text(scene, prizeBoard, PrizeName, "0", 0, -88, 400, 80, 72, UiKit.Gold, outline: UiKit.GoldEdge);
         // Shown only when the prize could not be paid into the coin file: a plate over the coin art says so.
         var notePlate = UiKit.Panel(scene, prizeBoard, PrizeNoteName + "Plate", 0, 40, 440, 100, radius: 18, shadow: false);

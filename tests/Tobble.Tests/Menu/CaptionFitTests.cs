@@ -26,13 +26,12 @@ public sealed class CaptionFitTests
         return list.Select(t => AdsControl.Tip(t, new Bindings(), ru)).Concat(list.Select(t => AdsControl.Tip(t, wide, ru)));
     }
 
-    private static Dictionary<string, IEnumerable<string>> MenuTexts(string lang)
+    private static Dictionary<string, IEnumerable<string>> MenuTexts(string lang, menuwords words)
     {
         bool ru = lang == "ru";
         var titles = (ru ? ladder.ru : ladder.en).Append(ladder.ru3next);
         var notices = Enum.GetValues<noticekind>().Select(k => notice.text(k, ru)).ToArray();
         var lines = ru ? new menucamera().rudialog.Concat(new savesetting().rudialog) : new menucamera().endialog.Concat(new savesetting().endialog);
-        var copies = ru ? new[] { menucamera.russian, savesetting.russian } : new[] { menucamera.english, savesetting.english };
         var max = int.MaxValue.ToString();
         var t = new Dictionary<string, IEnumerable<string>>
         {
@@ -75,20 +74,15 @@ public sealed class CaptionFitTests
         }
         t["controlshint"] = notices.Append(controls.waiting).Append(controls.hint);
         t["musicvolshown"] = new[] { "100 %", "0 %" };
-        // Both copies of the menu texts go into the same labels.
-        foreach (var copy in copies)
-            foreach (var (name, text) in Pairs(copy))
-                t[name] = t.TryGetValue(name, out var had) ? had.Append(text) : new[] { text };
+        // The start's and the save's texts go into the same labels.
+        foreach (var (label, text) in words.labels)
+        {
+            var name = label.gameObject.Name;
+            var both = new[] { text.of(ru, saved: false), text.of(ru, saved: true) };
+            t[name] = t.TryGetValue(name, out var had) ? had.Concat(both) : both;
+        }
         return t;
     }
-
-    private static IEnumerable<(string, string)> Pairs(menucopy c) => new[]
-    {
-        ("WheelTitle", c.fortunename), ("WheelHint", c.firsttextfortune), ("nik", c.nik), ("yaz1", c.yaz1), ("follow", c.follow),
-        ("hats", c.hats), ("ranktext", c.ranktext), ("nocoinshop", c.nocoinshop), ("zvan1", c.zvan1), ("zvan2", c.zvan2),
-        ("newzvanzag", c.newzvanzag), ("newzvanopis", c.newzvanopis), ("nocoin", c.nocoin), ("WheelPrizeCaption", c.takecoin),
-        ("quit", c.quit), ("opismode", c.opismode), ("stat", c.stat), ("nametop", c.nametop), ("textad", c.textad), ("btntextad", c.btntextad),
-    };
 
     [Theory]
     [InlineData("en")]
@@ -104,7 +98,7 @@ public sealed class CaptionFitTests
         m.T.Frames(1);
         // Measured on the wide board of the second page (the first page's rows fit the narrow one, so the wide one too).
         m.Click("settingsmore");
-        var misfits = CaptionFit.Misfits(m.Scene, MenuTexts(lang), out var measured);
+        var misfits = CaptionFit.Misfits(m.Scene, MenuTexts(lang, m.Menu.words), out var measured);
         Assert.Superset(new HashSet<string> { "tobbletext", "ranktext", "btntextad", "WheelHint", AdsControl.TipName, "adskipText", "loadtip", "loadarena", "loadheading",
             "pausefocuscaption", "touchbuttonscaption", "settingsmoreText", "controlsresetText", "controlshint", "bindkey-fireText", "bindkey2-pauseText", "bindpad-jumpText", "helpgoal", "helpkeys-jump", "helpthing-chest" }, measured);
         Assert.Equal(ru(lang) ? "Пауза в фоне" : "Pause in background", m.Text("pausefocuscaption"));

@@ -124,9 +124,9 @@ public class LadderTests
         var menu = new Tobble.Game.menu.menucamera();
         var save = new Tobble.Game.menu.savesetting();
         texts.AddRange(menu.endialog.Concat(menu.rudialog).Concat(save.endialog).Concat(save.rudialog));
-        foreach (var copy in new[] { Tobble.Game.menu.menucamera.english, Tobble.Game.menu.menucamera.russian,
-                     Tobble.Game.menu.savesetting.english, Tobble.Game.menu.savesetting.russian })
-            texts.Add(copy.ToString());
+        using (var m = new MenuFixture())
+            foreach (var (_, text) in m.Menu.words.labels)
+                texts.Add(text.ToString());
         texts.AddRange(Tobble.Game.platform.AdsControl.TipsEn.Concat(Tobble.Game.platform.AdsControl.TipsRu));
         string[] names =
         {

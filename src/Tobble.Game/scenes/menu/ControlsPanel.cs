@@ -1,3 +1,4 @@
+using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
@@ -23,33 +24,49 @@ internal static class MenuControlsPanel
     private const float Gap = 18, KeyW = 246, PadW = 257;
     private const float KeyX = -280 + KeyW / 2, PadX = KeyX + 2 * (KeyW + Gap) - KeyW / 2 + PadW / 2;
 
-    internal static bindcapture Build(Scene scene, GameObject panels)
+    /// <summary>The button on the settings' second page.</summary>
+    public const string Opener = "controlsbtn";
+
+    public static readonly menutext Title = new("Controls", "Управление");
+    public static readonly menutext KeyboardHead = new("Keyboard", "Клавиатура");
+    public static readonly menutext PadHead = new("Gamepad", "Геймпад");
+    public static readonly menutext Reset = new("Reset to defaults", "Вернуть как было");
+
+    /// <summary>The actions, in the order of the player's actions.</summary>
+    public static readonly menutext[] Actions =
+    {
+        new("Left", "Влево"), new("Right", "Вправо"), new("Jump", "Прыжок"), new("Fire", "Огонь"), new("Pause", "Пауза"),
+    };
+
+    internal static bindcapture Build(Scene scene, GameObject panels, menuwords words, AudioClip click)
     {
         var root = UiKit.Veil(scene, panels, "controlspanel");
         var board = UiKit.Panel(scene, root, "controlsboard", 0, -34, 1060, 560);
         Ribbon(scene, board, "controlsribbon", 0, 270, MenuIconKind.Gear, UiKit.Blue, UiKit.BlueEdge);
 
         var capture = new bindcapture { panel = root };
-        capture.title = UiKit.Text(scene, board, "controlstitle", "", -360, 190, 260, 50, 32, UiKit.Ink, TextAlign.Left);
-        capture.keyhead = UiKit.Text(scene, board, "controlskeyhead", "", KeyX + KeyW / 2 + Gap / 2, 190, 2 * KeyW + Gap, 50, 28, UiKit.PanelEdge);
-        capture.padhead = UiKit.Text(scene, board, "controlspadhead", "", PadX, 190, PadW, 50, 28, UiKit.PanelEdge);
+        words.add(UiKit.Text(scene, board, "controlstitle", Title.en, -360, 190, 260, 50, 32, UiKit.Ink, TextAlign.Left), Title);
+        words.add(UiKit.Text(scene, board, "controlskeyhead", KeyboardHead.en, KeyX + KeyW / 2 + Gap / 2, 190, 2 * KeyW + Gap, 50, 28, UiKit.PanelEdge), KeyboardHead);
+        words.add(UiKit.Text(scene, board, "controlspadhead", PadHead.en, PadX, 190, PadW, 50, 28, UiKit.PanelEdge), PadHead);
 
         foreach (var action in Bindings.Actions)
         {
             int i = (int)action;
             float y = 125 - i * 65;
             var word = action.ToString().ToLowerInvariant();
-            capture.names.Add(UiKit.Text(scene, board, "controlsname-" + word, "", -390, y, 200, 56, 30, UiKit.Ink, TextAlign.Left));
+            words.add(UiKit.Text(scene, board, "controlsname-" + word, Actions[i].en, -390, y, 200, 56, 30, UiKit.Ink, TextAlign.Left), Actions[i]);
             capture.keycells.Add(Cell(scene, board, "bindkey-" + word, KeyX, y, KeyW));
             capture.keycells2.Add(Cell(scene, board, "bindkey2-" + word, KeyX + KeyW + Gap, y, KeyW));
             capture.padcells.Add(Cell(scene, board, "bindpad-" + word, PadX, y, PadW));
         }
 
         capture.hint = UiKit.Text(scene, board, "controlshint", "", 0, -178, 820, 40, 26, UiKit.PanelEdge);
-        var reset = UiKit.Button(scene, board, "controlsreset", bindcapture.english.reset, 0, -236, 340, 72, UiKit.Gold, UiKit.GoldEdge, 28);
+        var reset = UiKit.Button(scene, board, "controlsreset", Reset.en, 0, -236, 340, 72, UiKit.Gold, UiKit.GoldEdge, 28);
+        words.add(reset.FindChild("controlsresetText")!.GetComponent<Label>()!, Reset);
         capture.reset = reset;
         Close(scene, board, "controlsclose", 500, 250, root);
         board.AddComponent(capture);
+        MenuPanels.OpenedBy(scene, Opener, root, click);
         root.SetActive(false);
         return capture;
     }

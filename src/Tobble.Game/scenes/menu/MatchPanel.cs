@@ -1,3 +1,4 @@
+using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
@@ -12,13 +13,23 @@ namespace Tobble.Game.scenes;
 /// <summary>The match panel, its loading screen and the not-enough-coins note.</summary>
 internal static class MenuMatchPanel
 {
-    internal static (GameObject window, GameObject load, GameObject nocoin, GameObject gobtn, (Label opismode, Label nocoin) texts)
-        BuildMatch(Scene scene, GameObject panels)
+    /// <summary>The big green button at the bottom of the menu.</summary>
+    public const string Opener = "play";
+
+    public static readonly menutext Mode = new("Find the portal, take the gun and kill all players", "Найди портал, возьми пушку и замочи всех игроков");
+    // The note has said something else after a Russian save since the first release.
+    public static readonly menutext NoCoins = new("Not enough coins. Use a lucky spin to get more coins", "Сорян, не хватает монет. Чекни фортуну")
+    {
+        savedru = "Не хватает монет. Крути фортуну, чтобы заработать монеты",
+    };
+
+    internal static (GameObject window, GameObject load, GameObject nocoin, GameObject gobtn)
+        BuildMatch(Scene scene, GameObject panels, menuwords words, AudioClip click)
     {
         var window = UiKit.Veil(scene, panels, "gamewindow");
         var board = UiKit.Panel(scene, window, "gameboard", 0, -12, 760, 470);
         Ribbon(scene, board, "gameribbon", 0, 232, MenuIconKind.Swords, UiKit.Red, UiKit.RedEdge);
-        var opismode = UiKit.Text(scene, board, "opismode", menucamera.english.opismode, 0, 80, 660, 150, 38, UiKit.Ink, wrap: true);
+        words.add(UiKit.Text(scene, board, "opismode", Mode.en, 0, 80, 660, 150, 38, UiKit.Ink, wrap: true), Mode);
 
         // The entry fee, as the start button charges it.
         Icon(scene, board, "gamefeeicon", -50, -40, 52, new MenuIcon(MenuIconKind.Coin, 52));
@@ -50,12 +61,13 @@ internal static class MenuMatchPanel
         var nocoinPanel = UiKit.Veil(scene, panels, "nocoinpanel");
         var nocoinBoard = UiKit.Panel(scene, nocoinPanel, "nocoinboard", 0, 0, 640, 340);
         Icon(scene, nocoinBoard, "nocoinicon", 0, 110, 80, new MenuIcon(MenuIconKind.Coin, 80));
-        var nocoin = UiKit.Text(scene, nocoinBoard, "nocoin", menucamera.english.nocoin, 0, 10, 580, 110, 32, UiKit.Ink, wrap: true);
+        words.add(UiKit.Text(scene, nocoinBoard, "nocoin", NoCoins.en, 0, 10, 580, 110, 32, UiKit.Ink, wrap: true), NoCoins);
         var ok = OkButton(scene, nocoinBoard, "nocoinok", 0, -110);
         ok.AddComponent(new cancelbtn { visible = nocoinPanel });
         nocoinPanel.SetActive(false);
+        MenuPanels.OpenedBy(scene, Opener, window, click);
 
-        return (window, load, nocoinPanel, gobtn, (opismode, nocoin));
+        return (window, load, nocoinPanel, gobtn);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.UI;
 using Tobble.Game.art;
@@ -9,11 +10,16 @@ namespace Tobble.Game.scenes;
 /// <summary>The quit question.</summary>
 internal static class MenuQuitPanel
 {
-    internal static (GameObject root, Label quit) BuildQuit(Scene scene, GameObject panels)
+    /// <summary>The round button on the top bar that opens the question; Escape presses it when no panel is open.</summary>
+    public const string Opener = "quitbtn";
+
+    public static readonly menutext Question = new("do you leave, dude?", "Уже уходишь, милаш?");
+
+    internal static GameObject BuildQuit(Scene scene, GameObject panels, menuwords words, AudioClip click)
     {
         var root = UiKit.Veil(scene, panels, "quitpanel");
         var board = UiKit.Panel(scene, root, "quitboard", 0, 0, 580, 320);
-        var quit = UiKit.Text(scene, board, "quit", menucamera.english.quit, 0, 60, 520, 100, 42, UiKit.Ink, wrap: true);
+        words.add(UiKit.Text(scene, board, "quit", Question.en, 0, 60, 520, 100, 42, UiKit.Ink, wrap: true), Question);
         var yes = UiKit.Button(scene, board, "btnquit", "", -110, -80, 170, 90, UiKit.Red, UiKit.RedEdge);
         Icon(scene, yes, "btnquiticon", 0, 0, 60, new MenuIcon(MenuIconKind.Check, 60));
         yes.AddComponent(new btnquit());
@@ -21,7 +27,8 @@ internal static class MenuQuitPanel
         Icon(scene, no, "quitnoicon", 0, 0, 60, new MenuIcon(MenuIconKind.Close, 60));
         no.AddComponent(new cancelbtn { visible = root });
         no.AddComponent(new FocusFirst());
+        MenuPanels.OpenedBy(scene, Opener, root, click);
         root.SetActive(false);
-        return (root, quit);
+        return root;
     }
 }

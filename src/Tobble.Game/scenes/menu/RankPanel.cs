@@ -1,3 +1,4 @@
+using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
@@ -15,9 +16,22 @@ internal static class MenuRankPanel
     {
         public required GameObject root, buy, nextlevelpanel, youbuyit, nocoinpanel;
         public required GameObject[] uro;
-        public required Label ranktext, zvan1, zvan2, zvannum, zvannum2, price, zvanopis2, zvan2opis2, highlevel,
-            newzvanzag, newzvanopis, nocoinshop;
+        public required Label zvannum, zvannum2, price, zvanopis2, zvan2opis2, highlevel;
     }
+
+    /// <summary>The profile card and the crown in the right column both open the panel.</summary>
+    public static readonly string[] Openers = { "profile", "rankbtn" };
+
+    // The caption has said something else after an English save since the first release.
+    public static readonly menutext Caption = new("Come on, upgrade Tobble and unlock new battle modes", "Ну же, прокачай Тоббла и открой новые режимы боя")
+    {
+        saveden = "Come on, upgrade yourself and unlock new battle modes",
+    };
+    public static readonly menutext Current = new("your rank", "текущее звание");
+    public static readonly menutext Next = new("next rank", "следующее звание");
+    public static readonly menutext Bought = new("new rank", "новое звание");
+    public static readonly menutext BoughtNote = new("You opened a new rank. Congratulations!", "Ты открыл новое звание. Конгратулейшн!");
+    public static readonly menutext NoCoins = new("Not enough coins. Use a lucky spin to get more coins", "Сорян, не хватает монет для звания. Чекни фортуну");
 
     // The cards: where they stand on the board, and the heights of their rows, the same on both.
     private const float CardX = 236, CardY = -52;
@@ -26,17 +40,16 @@ internal static class MenuRankPanel
     private static GameObject Card(Scene scene, GameObject board, string name, float x) =>
         UiKit.Panel(scene, board, name, x, CardY, 420, 404, Color.Rgb(255, 250, 236), UiKit.PanelEdge, 22, shadow: false);
 
-    internal static RankParts BuildRank(Scene scene, GameObject panels)
+    internal static RankParts BuildRank(Scene scene, GameObject panels, menuwords words, AudioClip click)
     {
-        var en = menucamera.english;
         var root = UiKit.Veil(scene, panels, "rankpanel");
         // Under the top bar; the two cards share one layout, so titles, badges, numbers and names line up.
         var board = UiKit.Panel(scene, root, "rankboard", 0, -42, 980, 560);
         Ribbon(scene, board, "rankribbon", 0, 280, MenuIconKind.Crown, UiKit.Gold, UiKit.GoldEdge);
-        var ranktext = UiKit.Text(scene, board, "ranktext", en.ranktext, 0, 198, 880, 64, 30, UiKit.Ink, wrap: true);
+        words.add(UiKit.Text(scene, board, "ranktext", Caption.en, 0, 198, 880, 64, 30, UiKit.Ink, wrap: true), Caption);
 
         var now = Card(scene, board, "rankcurrent", -CardX);
-        var zvan1 = UiKit.Text(scene, now, "zvan1", en.zvan1, 0, TitleY, 380, 44, 30, UiKit.PanelEdge);
+        words.add(UiKit.Text(scene, now, "zvan1", Current.en, 0, TitleY, 380, 44, 30, UiKit.PanelEdge), Current);
         var uro = new GameObject[ladder.top];
         for (int level = 1; level <= ladder.top; level++)
         {
@@ -55,7 +68,7 @@ internal static class MenuRankPanel
         var highlevel = UiKit.Text(scene, high, "highlevel", "", 0, NameY, 390, 56, 38, UiKit.GoldEdge);
 
         var next = Card(scene, board, "nextlevelpanel", CardX);
-        var zvan2 = UiKit.Text(scene, next, "zvan2", en.zvan2, 0, TitleY, 380, 44, 30, UiKit.PanelEdge);
+        words.add(UiKit.Text(scene, next, "zvan2", Next.en, 0, TitleY, 380, 44, 30, UiKit.PanelEdge), Next);
         Icon(scene, next, "nextbadge", 0, BadgeY, BadgeSize, new MenuBadge(0, BadgeSize));
         var zvannum2 = Disc(scene, next, "zvannum2disc", "zvannum2", "2", 0, DiscY);
         var zvan2opis2 = UiKit.Text(scene, next, "zvan2opis2", ladder.en[1], 0, NameY, 390, 50, 34, UiKit.Ink);
@@ -73,18 +86,19 @@ internal static class MenuRankPanel
         // and of the rank panel's crown above.
         var newBoard = UiKit.Panel(scene, youbuyit, "youbuyitboard", 0, -62, 620, 380);
         Icon(scene, newBoard, "youbuyitstar", 0, 196, 110, new MenuIcon(MenuIconKind.Star, 110));
-        var newzvanzag = UiKit.Text(scene, newBoard, "newzvanzag", en.newzvanzag, 0, 94, 560, 60, 46, UiKit.Red, outline: Color.Rgb(255, 255, 255, 200));
-        var newzvanopis = UiKit.Text(scene, newBoard, "newzvanopis", en.newzvanopis, 0, 2, 560, 100, 32, UiKit.Ink, wrap: true);
+        words.add(UiKit.Text(scene, newBoard, "newzvanzag", Bought.en, 0, 94, 560, 60, 46, UiKit.Red, outline: Color.Rgb(255, 255, 255, 200)), Bought);
+        words.add(UiKit.Text(scene, newBoard, "newzvanopis", BoughtNote.en, 0, 2, 560, 100, 32, UiKit.Ink, wrap: true), BoughtNote);
         OkButton(scene, newBoard, "newrankok", 0, -125).AddComponent(new cancelbtn { visible = youbuyit });
         youbuyit.SetActive(false);
 
         var nocoinPanel = UiKit.Veil(scene, root, "nocoinshoppanel");
         var noBoard = UiKit.Panel(scene, nocoinPanel, "nocoinshopboard", 0, 0, 640, 340);
         Icon(scene, noBoard, "nocoinshopicon", 0, 110, 80, new MenuIcon(MenuIconKind.Coin, 80));
-        var nocoinshop = UiKit.Text(scene, noBoard, "nocoinshop", en.nocoinshop, 0, 10, 580, 110, 32, UiKit.Ink, wrap: true);
+        words.add(UiKit.Text(scene, noBoard, "nocoinshop", NoCoins.en, 0, 10, 580, 110, 32, UiKit.Ink, wrap: true), NoCoins);
         OkButton(scene, noBoard, "nocoinshopok", 0, -110).AddComponent(new cancelbtn { visible = nocoinPanel });
         nocoinPanel.SetActive(false);
 
+        foreach (var opener in Openers) MenuPanels.OpenedBy(scene, opener, root, click);
         root.SetActive(false);
         return new RankParts
         {
@@ -94,18 +108,12 @@ internal static class MenuRankPanel
             youbuyit = youbuyit,
             nocoinpanel = nocoinPanel,
             uro = uro,
-            ranktext = ranktext,
-            zvan1 = zvan1,
-            zvan2 = zvan2,
             zvannum = zvannum,
             zvannum2 = zvannum2,
             price = price,
             zvanopis2 = zvanopis2,
             zvan2opis2 = zvan2opis2,
             highlevel = highlevel,
-            newzvanzag = newzvanzag,
-            newzvanopis = newzvanopis,
-            nocoinshop = nocoinshop,
         };
     }
 }

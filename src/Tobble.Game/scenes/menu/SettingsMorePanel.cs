@@ -27,13 +27,23 @@ internal static class MenuSettingsMore
     // ("Pause in background" needs about 290 at 28) and the boxes sit that much further right.
     private const float ToggleCaption = 300;
 
-    internal static settingspage Build(Scene scene, GameObject board, GameObject firstPage, GameObject close)
+    public static readonly menutext MusicVolume = new("Music volume", "Громкость музыки");
+    public static readonly menutext EffectsVolume = new("Effects volume", "Громкость звуков");
+    public static readonly menutext Shake = new("Screen shake", "Тряска экрана");
+    public static readonly menutext PauseInBackground = new("Pause in background", "Пауза в фоне");
+    public static readonly menutext FullScreen = new("Full screen", "Полный экран");
+    public static readonly menutext WindowSize = new("Window size", "Размер окна");
+    public static readonly menutext TouchButtons = new("On-screen buttons", "Кнопки на экране");
+    public static readonly menutext Controls = new("Keys and pad", "Клавиши и пад");
+    public static readonly menutext More = new("More ›", "Ещё ›");
+
+    internal static settingspage Build(Scene scene, GameObject board, GameObject firstPage, GameObject close, menuwords words)
     {
         var page = UiKit.Group(scene, board, "settingspage2", 0, 0, WideWidth, 560);
         float row(int i) => RowTop - i * RowStep;
 
-        Label caption(string name, float x, float y, float w = 230) =>
-            UiKit.Text(scene, page, name, "", x - (230 - w) / 2, y, w, RowHeight, 28, UiKit.Ink, TextAlign.Left);
+        void caption(string name, menutext text, float x, float y, float w = 230) =>
+            words.add(UiKit.Text(scene, page, name, text.en, x - (230 - w) / 2, y, w, RowHeight, 28, UiKit.Ink, TextAlign.Left), text);
 
         (Slider, Label) slider(string name, float y)
         {
@@ -59,23 +69,23 @@ internal static class MenuSettingsMore
         }
 
         var p = new settingspage { page2 = page, page1 = firstPage, board = board, close = close };
-        p.musiccaption = caption("musicvolcaption", LeftCaption, row(0));
+        caption("musicvolcaption", MusicVolume, LeftCaption, row(0));
         (p.musicvol, p.musicshown) = slider("musicvol", row(0));
-        p.sfxcaption = caption("sfxvolcaption", LeftCaption, row(1));
+        caption("sfxvolcaption", EffectsVolume, LeftCaption, row(1));
         (p.sfxvol, p.sfxshown) = slider("sfxvol", row(1));
-        p.shakecaption = caption("shakecaption", LeftCaption, row(2), ToggleCaption);
+        caption("shakecaption", Shake, LeftCaption, row(2), ToggleCaption);
         p.shake = toggle("shake", LeftControl + ToggleCaption - 230, row(2));
-        p.pausecaption = caption("pausefocuscaption", LeftCaption, row(3), ToggleCaption);
+        caption("pausefocuscaption", PauseInBackground, LeftCaption, row(3), ToggleCaption);
         p.pausefocus = toggle("pausefocus", LeftControl + ToggleCaption - 230, row(3));
 
-        p.fullcaption = caption("fullscreencaption", RightCaption, row(0));
+        caption("fullscreencaption", FullScreen, RightCaption, row(0));
         p.fullscreen = toggle("fullscreen", RightControl, row(0));
-        p.sizecaption = caption("windowsizecaption", RightCaption, row(1));
+        caption("windowsizecaption", WindowSize, RightCaption, row(1));
         p.windowsize = list("windowsize", row(1));
-        p.touchcaption = caption("touchbuttonscaption", RightCaption, row(2));
+        caption("touchbuttonscaption", TouchButtons, RightCaption, row(2));
         p.touchbuttons = list("touchbuttons", row(2));
-        p.controlscaption = caption("controlscaption", RightCaption, row(3));
-        var controls = UiKit.Button(scene, page, "controlsbtn", "", RightControl, row(3), 230, RowHeight + 6, UiKit.Blue, UiKit.BlueEdge, 28);
+        caption("controlscaption", Controls, RightCaption, row(3));
+        var controls = UiKit.Button(scene, page, MenuControlsPanel.Opener, "", RightControl, row(3), 230, RowHeight + 6, UiKit.Blue, UiKit.BlueEdge, 28);
         Icon(scene, controls, "controlsbtnicon", 0, 0, 44, new MenuIcon(MenuIconKind.Gear, 44));
         p.controlsbtn = controls;
 
@@ -87,7 +97,8 @@ internal static class MenuSettingsMore
         p.back = back;
 
         // The way to the second page, left of the save button: the last stop of the first page's keyboard order.
-        var more = UiKit.Button(scene, firstPage, "settingsmore", "More ›", -238, -190, 156, 80, UiKit.Blue, UiKit.BlueEdge, 30);
+        var more = UiKit.Button(scene, firstPage, "settingsmore", More.en, -238, -190, 156, 80, UiKit.Blue, UiKit.BlueEdge, 30);
+        words.add(more.FindChild("settingsmoreText")!.GetComponent<Label>()!, More);
         p.more = more;
         board.AddComponent(p);
         page.SetActive(false);

@@ -18,8 +18,18 @@ internal static class MenuWardrobe
     internal sealed class WardrobeParts
     {
         public required GameObject root, offer;
-        public required Label caption, textad, btntextad;
     }
+
+    public const string Opener = "hatsbtn";
+
+    // The caption has said something else after a save since the first release.
+    public static readonly menutext Caption = new("Tobble loves to be stylish", "Тоббл любит быть стильным")
+    {
+        saveden = "Tobble loves a lot of hats",
+        savedru = "Тобблу нравятся крутые шляпки",
+    };
+    public static readonly menutext Offer = new("Give Tobble beautiful hats just by watching an ad", "Подари красивые шляпки Тобблу, всего лишь посмотрев рекламу");
+    public static readonly menutext OfferButton = new("get free", "Открыть");
 
     public const int freehats = 4;
 
@@ -29,15 +39,14 @@ internal static class MenuWardrobe
     private const float BoardX = 222, BoardY = -66, BoardW = 530, BoardH = 552;
     private const float Tile = 112, Pitch = 124;
 
-    internal static WardrobeParts BuildWardrobe(Scene scene, GameObject panels, GameObject[] rack, AudioClip click)
+    internal static WardrobeParts BuildWardrobe(Scene scene, GameObject panels, GameObject[] rack, menuwords words, AudioClip click)
     {
-        var en = menucamera.english;
         // No veil: the hero stays in full view; the group still keeps presses off the menu under it.
         var root = UiKit.Group(scene, panels, "hatpanel");
         root.GetComponent<UiRect>()!.RaycastTarget = true;
         var board = UiKit.Panel(scene, root, "hatboard", BoardX, BoardY, BoardW, BoardH);
         Ribbon(scene, board, "hatribbon", 0, BoardH / 2, MenuIconKind.Hat, UiKit.Gold, UiKit.GoldEdge);
-        var caption = UiKit.Text(scene, board, "hats", en.hats, 0, 200, 480, 50, 30, UiKit.Ink, wrap: true);
+        words.add(UiKit.Text(scene, board, "hats", Caption.en, 0, 200, 480, 50, 30, UiKit.Ink, wrap: true), Caption);
         var tiles = new GameObject[11];
 
         for (int n = 1; n <= 11; n++)
@@ -85,15 +94,16 @@ internal static class MenuWardrobe
         // Over the second and third rows; see-through, so the hats it offers show under it.
         var offer = UiKit.Panel(scene, board, "adhat2", 0, -78, 510, 248, Color.Rgb(255, 240, 206, 238), UiKit.PanelEdge, 22, shadow: false);
         Icon(scene, offer, "adhatlock", 0, 118, 56, new MenuIcon(MenuIconKind.Lock, 56));
-        var textad = UiKit.Text(scene, offer, "textad", en.textad, 0, 38, 470, 92, 29, UiKit.Ink, wrap: true);
+        words.add(UiKit.Text(scene, offer, "textad", Offer.en, 0, 38, 470, 92, 29, UiKit.Ink, wrap: true), Offer);
         var adButton = UiKit.Button(scene, offer, "adhat", "", 0, -62, 300, 84, UiKit.Red, UiKit.RedEdge);
         Icon(scene, adButton, "adhaticon", -106, 0, 60, new MenuIcon(MenuIconKind.Video, 56));
-        var btntextad = UiKit.Text(scene, adButton, "btntextad", en.btntextad, 30, 2, 196, 64, 34, UiKit.Cream, outline: Color.Rgb(0, 0, 0, 120));
+        words.add(UiKit.Text(scene, adButton, "btntextad", OfferButton.en, 30, 2, 196, 64, 34, UiKit.Cream, outline: Color.Rgb(0, 0, 0, 120)), OfferButton);
         adButton.AddComponent(new adhat { adhat2 = offer });
 
         // On the board's corner, clear of the top bar and of the button column.
         Close(scene, board, "hatsclose", BoardW / 2 - 30, BoardH / 2 - 26, root);
+        MenuPanels.OpenedBy(scene, Opener, root, click);
         root.SetActive(false);
-        return new WardrobeParts { root = root, offer = offer, caption = caption, textad = textad, btntextad = btntextad };
+        return new WardrobeParts { root = root, offer = offer };
     }
 }
