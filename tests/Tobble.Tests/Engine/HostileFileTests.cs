@@ -162,13 +162,26 @@ public class HostileFileTests
             Assert.Contains("another Tobble Arena is running", e.Message);
             Assert.Contains(t.DataFolder, e.Message);
         }
-        using (var again = DataFolderLock.Acquire(t.DataFolder)) Assert.True(again.Held);
+        // Released, it serves the next game. Other tests start processes at the same time, and a child forked
+        // while the first lock was held shares its open file until it execs, so the lock may stay taken for
+        // a moment after the release: that moment is waited out, a lock that stays taken is not.
+        using (var again = AcquireWithin(t.DataFolder, TimeSpan.FromSeconds(3))) Assert.True(again.Held);
 
         // A link planted under the lock's name is not opened.
         var other = new TestHost();
         using var _ = other;
         File.CreateSymbolicLink(Path.Combine(other.DataFolder, DataFolderLock.FileName), "/etc/passwd");
         Assert.Throws<DataFolderException>(() => DataFolderLock.Acquire(other.DataFolder));
+    }
+
+    private static DataFolderLock AcquireWithin(string folder, TimeSpan limit)
+    {
+        var until = DateTime.UtcNow + limit;
+        while (true)
+        {
+            try { return DataFolderLock.Acquire(folder); }
+            catch (DataFolderException) when (DateTime.UtcNow < until) { Thread.Sleep(20); }
+        }
     }
 
     public static TheoryData<string, string> UnusableFolders() => new()
