@@ -205,21 +205,4 @@ public sealed class Bindings
     private static bool IsFocusKey(string k) =>
         k is "LEFT" or "RIGHT" or "UP" or "DOWN" or "TAB" or "ENTER" or "KP_ENTER" or "SPACE" or "ESCAPE"
             or "PAD_LEFT" or "PAD_RIGHT" or "PAD_UP" or "PAD_DOWN" or "PAD_A" or "PAD_B";
-
-    /// <summary>Binds every key of each action to its control; pass null for a control the scene does not have.</summary>
-    public void BindArena(Scene scene, string? left, string? right, string? jump, string? fire, string? pause)
-    {
-        void bind(PlayerAction a, string? control)
-        {
-            if (control != null) KeyMap.Bind(scene, control, All(a).ToArray());
-        }
-        bind(PlayerAction.Left, left);
-        bind(PlayerAction.Right, right);
-        bind(PlayerAction.Jump, jump);
-        bind(PlayerAction.Fire, fire);
-        bind(PlayerAction.Pause, pause);
-        // Rebinding may take every arrow off the hero; the arena still keeps its keys from the focus ring.
-        scene.OwnsDirectionKeys = true;
-        FocusAliases(scene.FocusAliases);
-    }
 }

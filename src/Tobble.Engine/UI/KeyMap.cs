@@ -27,16 +27,6 @@ public static class KeyMap
         foreach (var k in keys) scene.KeyBindings[k] = controlName;
     }
 
-    /// <summary>The arena's controls in one line; pass null for a control the scene does not have.</summary>
-    public static void BindArena(Scene scene, string? left, string? right, string? jump, string? fire, string? pause)
-    {
-        if (left != null) Bind(scene, left, Left);
-        if (right != null) Bind(scene, right, Right);
-        if (jump != null) Bind(scene, jump, Jump);
-        if (fire != null) Bind(scene, fire, Fire);
-        if (pause != null) Bind(scene, pause, Pause);
-    }
-
     /// <summary>Escape (and the pad's B) presses the control that closes the panel or goes back.</summary>
     public static void BindBack(Scene scene, string controlName) => Bind(scene, controlName, Back);
 }

@@ -257,7 +257,10 @@ public static partial class FighterKit
         reload.AddComponent(new UiRect(ControlSize, ControlSize) { RaycastTarget = false });
         reload.AddComponent(new FxReload(ControlSize * 0.45f));
         reload.SetActive(false);
-        KeyMap.BindArena(scene, left.Name, right.Name, jump.Name, fire.Name, null);
+        KeyMap.Bind(scene, left.Name, KeyMap.Left);
+        KeyMap.Bind(scene, right.Name, KeyMap.Right);
+        KeyMap.Bind(scene, jump.Name, KeyMap.Jump);
+        KeyMap.Bind(scene, fire.Name, KeyMap.Fire);
         return new HeroControls(left, right, jump, fire, reload);
     }
 }
