@@ -28,6 +28,9 @@ public sealed class Device
 
     public AdsService Ads { get; } = new();
 
+    /// <summary>Web requests that run beside the frames (the game's connectivity probe).</summary>
+    public WebService Web { get; } = new();
+
     private PlayerSettings? _player;
 
     /// <summary>The player's settings (volumes, window, bindings …), read from the data folder the first time

@@ -60,7 +60,7 @@ public sealed class menucamera : Behaviour
     public bool wifi;
     public int forhat;
     /// <summary>The visit's probe while its answer is not in.</summary>
-    private probeanswer? asked;
+    private WebAnswer? asked;
     /// <summary>The board has had its first drawing this visit, and whether that was the first-visit rule.</summary>
     private bool boardshown, firstvisit;
 
@@ -190,8 +190,8 @@ public sealed class menucamera : Behaviour
     /// <summary>Once the visit's probe has settled: online or not for the rest of the visit, and the board redrawn.</summary>
     private void settleprobe()
     {
-        if (asked is not { settled: true }) return;
-        wifi = asked.online;
+        if (asked is not { Settled: true }) return;
+        wifi = probe.online(asked);
         asked = null;
         if (!wifi || !boardshown) return;
         if (firstvisit) set(top, (topscore - 1000).ToString(CultureInfo.InvariantCulture));
@@ -258,7 +258,7 @@ public sealed class menucamera : Behaviour
     }
 
     /// <summary>The probe: a non-empty text when the page answered with a success status.</summary>
-    public string GetHtmlFromUri(string resource) => probe.get(resource, probe.timeout(Host.Device));
+    public string GetHtmlFromUri(string resource) => probe.get(Host.Device, resource, probe.timeout(Host.Device));
 
     // The coins label only ever holds what "/mon.txt" holds; a damaged file counts as no coins.
     private int coins() => ProfileFiles.ParseInt(text1?.text) ?? 0;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Tobble.Engine.Core;
@@ -31,21 +30,20 @@ public static class probe
 
     public const int buffer = 80;
 
-    /// <summary>The address: setting "probe-url", else TOBBLE_PROBE_URL, else none (see <see cref="defaulturl"/>).
-    /// "off" or an empty value means no probe at all (tests and CI).</summary>
-    public static string? address(Device device, Func<string, string?>? env = null)
+    /// <summary>The address: setting "probe-url" (the command line folds TOBBLE_PROBE_URL into it), else none
+    /// (see <see cref="defaulturl"/>). "off" or an empty value means no probe at all (tests and CI).</summary>
+    public static string? address(Device device)
     {
-        env ??= Environment.GetEnvironmentVariable;
-        var value = device.Setting("probe-url") ?? env("TOBBLE_PROBE_URL") ?? defaulturl;
+        var value = device.Setting("probe-url") ?? defaulturl;
         value = value.Trim();
         return value.Length == 0 || value.Equals("off", StringComparison.OrdinalIgnoreCase) ? null : value;
     }
 
-    /// <summary>The time limit: setting "probe-timeout", else TOBBLE_PROBE_TIMEOUT, in seconds (3 by default).</summary>
-    public static TimeSpan timeout(Device device, Func<string, string?>? env = null)
+    /// <summary>The time limit: setting "probe-timeout" (or TOBBLE_PROBE_TIMEOUT, through the command line), in
+    /// seconds (3 by default).</summary>
+    public static TimeSpan timeout(Device device)
     {
-        env ??= Environment.GetEnvironmentVariable;
-        var value = device.Setting("probe-timeout") ?? env("TOBBLE_PROBE_TIMEOUT");
+        var value = device.Setting("probe-timeout");
         if (value == null) return TimeSpan.FromSeconds(defaulttimeout);
         if (parsetimeout(value) is double s) return TimeSpan.FromSeconds(s);
         Log.WarnOnce("probe-timeout", $"probe-timeout \"{Log.Clean(value)}\" is not a number of seconds above 0 and up to {maxtimeout}; using {defaulttimeout}");
@@ -56,7 +54,10 @@ public static class probe
     public static double? parsetimeout(string text) =>
         double.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && s <= maxtimeout ? s : null;
 
-    private static readonly ConditionalWeakTable<Device, probeanswer> running = new();
+    private static readonly ConditionalWeakTable<Device, WebAnswer> running = new();
+
+    /// <summary>A status from 200 to 298 is an answer; anything else is offline.</summary>
+    public static bool success(int status) => status >= 200 && status <= 298;
 
     /// <summary>Begins the probe for the coming menu visit, unless one is already under way or probing is off.</summary>
     public static void begin(Device device)
@@ -67,7 +68,7 @@ public static class probe
         {
             if (running.TryGetValue(device, out _)) return;
             var limit = timeout(device);
-            running.Add(device, new probeanswer(Task.Run(() => get(resource, limit)), limit));
+            running.Add(device, device.Web.Begin("probe", resource, limit, buffer, success));
         }
     }
 
@@ -75,7 +76,7 @@ public static class probe
     /// The probe for this menu visit: the one begun for it, else one begun now. Each answer serves one visit;
     /// null when probing is off. Never waits: the menu looks at it each frame until it is settled.
     /// </summary>
-    public static probeanswer? take(Device device)
+    public static WebAnswer? take(Device device)
     {
         begin(device);
         lock (running)
@@ -86,76 +87,12 @@ public static class probe
         }
     }
 
-    /// <summary>What is left of a limit after some time has gone by; never negative.</summary>
-    public static TimeSpan remaining(TimeSpan limit, TimeSpan elapsed) => elapsed >= limit ? TimeSpan.Zero : limit - elapsed;
-
-    // One client for the process: a fresh one per menu visit would leave sockets behind.
-    private static readonly HttpClient client = new(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(30) })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
-
     /// <summary>
-    /// GETs the address within the time limit. A status from 200 to 298 gives the 80 characters of one
-    /// read of the body (unfilled places are NUL); any other status, or any failure, gives "".
+    /// GETs the address within the time limit, blocking: a success status gives the 80 characters of one read
+    /// of the body (unfilled places are NUL); any other status, or any failure, gives "".
     /// </summary>
-    public static string get(string resource, TimeSpan limit)
-    {
-        var result = "";
-        try
-        {
-            using var cts = new CancellationTokenSource(limit);
-            using var request = new HttpRequestMessage(HttpMethod.Get, resource);
-            using var response = client.Send(request, HttpCompletionOption.ResponseHeadersRead, cts.Token);
-            int status = (int)response.StatusCode;
-            if (status >= 200 && status <= 298)
-            {
-                using var stream = response.Content.ReadAsStream(cts.Token);
-                using var reader = new StreamReader(stream);
-                var chars = new char[buffer];
-                // The body read is bounded by the same limit as the request: a server that sends its
-                // headers and then stalls must not hold the menu either.
-                reader.ReadAsync(chars.AsMemory(), cts.Token).AsTask().GetAwaiter().GetResult();
-                result += new string(chars);
-            }
-        }
-        catch (Exception e)
-        {
-            Log.Info($"probe {Log.Clean(resource, 120)}: offline ({e.GetType().Name})");
-            return "";
-        }
-        return result;
-    }
-}
+    public static string get(Device device, string resource, TimeSpan limit) => device.Web.Get("probe", resource, limit, buffer, success);
 
-/// <summary>
-/// A probe under way for one menu visit. It is settled when the answer is in or its time limit has run out,
-/// counted from when it was begun; a late answer after that is not looked at, so a visit is online or offline
-/// once. Asking costs no allocation, so the menu can look every frame.
-/// </summary>
-public sealed class probeanswer
-{
-    private readonly Task<string> answer;
-    private readonly Stopwatch clock = Stopwatch.StartNew();
-    private readonly TimeSpan limit;
-
-    public probeanswer(Task<string> answer, TimeSpan limit)
-    {
-        this.answer = answer;
-        this.limit = limit;
-    }
-
-    public bool settled => answer.IsCompleted || clock.Elapsed >= limit;
-
-    /// <summary>The probe's text: 80 characters when the page answered with a success status, else "" (also while unsettled).</summary>
-    public string result => answer.IsCompletedSuccessfully ? answer.Result : "";
-
-    public bool online => result.Length > 0;
-
-    /// <summary>Blocks until settled; for tools and tests, never for a frame.</summary>
-    public string wait()
-    {
-        answer.Wait(probe.remaining(limit, clock.Elapsed));
-        return result;
-    }
+    /// <summary>Whether a settled answer says the device is online.</summary>
+    public static bool online(WebAnswer answer) => answer.Result.Length > 0;
 }

@@ -72,6 +72,8 @@ internal sealed class TinyServer : IDisposable
 public class ProbeTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(2);
+    // The device whose web service the request tests go through.
+    private static readonly Device Here = Device.ForTests();
 
     [Theory]
     [InlineData(200, true)]
@@ -83,7 +85,7 @@ public class ProbeTests
     public void Success_statuses_give_80_characters_and_the_rest_nothing(int status, bool online)
     {
         using var server = new TinyServer();
-        var result = probe.get(server.Url("/" + status), Limit);
+        var result = probe.get(Here, server.Url("/" + status), Limit);
         if (!online)
         {
             Assert.Equal("", result);
@@ -99,7 +101,7 @@ public class ProbeTests
     {
         var page = string.Concat(Enumerable.Range(0, 50).Select(i => $"line {i};"));
         using var server = new TinyServer(page);
-        Assert.Equal(page[..80], probe.get(server.Url("/200"), Limit));
+        Assert.Equal(page[..80], probe.get(Here, server.Url("/200"), Limit));
     }
 
     [Fact]
@@ -109,7 +111,7 @@ public class ProbeTests
         l.Start();
         int port = ((IPEndPoint)l.LocalEndpoint).Port;
         l.Stop();
-        Assert.Equal("", probe.get($"http://127.0.0.1:{port}/", Limit));
+        Assert.Equal("", probe.get(Here, $"http://127.0.0.1:{port}/", Limit));
     }
 
     [Fact]
@@ -117,38 +119,44 @@ public class ProbeTests
     {
         using var server = new TinyServer();
         var watch = Stopwatch.StartNew();
-        Assert.Equal("", probe.get(server.Url("/silent"), TimeSpan.FromMilliseconds(300)));
+        Assert.Equal("", probe.get(Here, server.Url("/silent"), TimeSpan.FromMilliseconds(300)));
         Assert.InRange(watch.Elapsed.TotalSeconds, 0.25, 2.5);
     }
 
     [Theory]
     [InlineData("not an address")]
     [InlineData("ftp://127.0.0.1/")]
-    public void A_broken_address_is_offline(string address) => Assert.Equal("", probe.get(address, Limit));
+    public void A_broken_address_is_offline(string address) => Assert.Equal("", probe.get(Here, address, Limit));
 
     [Fact]
-    public void Address_and_time_limit_come_from_the_settings_then_the_environment()
+    public void Address_and_time_limit_come_from_the_settings_which_the_command_line_fills_from_the_environment()
     {
+        var env = new Dictionary<string, string> { ["TOBBLE_PROBE_URL"] = "http://env/", ["TOBBLE_PROBE_TIMEOUT"] = "0.5" };
+        Device launched(string[] args, Dictionary<string, string> vars)
+        {
+            var device = Device.ForTests();
+            device.Settings.Remove("probe-url");
+            foreach (var (k, v) in Tobble.Desktop.CommandLine.Read(args, vars).Game!.Settings) device.Settings[k] = v;
+            return device;
+        }
+        var fromEnv = launched(Array.Empty<string>(), env);
+        Assert.Equal("http://env/", probe.address(fromEnv));
+        Assert.Equal(TimeSpan.FromSeconds(0.5), probe.timeout(fromEnv));
+        var none = launched(Array.Empty<string>(), new Dictionary<string, string>());
+        Assert.Null(probe.address(none)); // nothing named: no request at all
+        Assert.Equal(TimeSpan.FromSeconds(3), probe.timeout(none));
+        var cli = launched(new[] { "--probe-url", "http://setting/", "probe-timeout=1.25" }, env);
+        Assert.Equal("http://setting/", probe.address(cli));
+        Assert.Equal(TimeSpan.FromSeconds(1.25), probe.timeout(cli));
+
         var device = Device.ForTests();
-        var env = new Dictionary<string, string?> { ["TOBBLE_PROBE_URL"] = "http://env/", ["TOBBLE_PROBE_TIMEOUT"] = "0.5" };
-        device.Settings.Remove("probe-url");
-        Assert.Equal("http://env/", probe.address(device, k => env.GetValueOrDefault(k)));
-        Assert.Equal(TimeSpan.FromSeconds(0.5), probe.timeout(device, k => env.GetValueOrDefault(k)));
-        Assert.Null(probe.address(device, _ => null)); // nothing named: no request at all
-        Assert.Equal(TimeSpan.FromSeconds(3), probe.timeout(device, _ => null));
-
-        device.Settings["probe-url"] = "http://setting/";
-        device.Settings["probe-timeout"] = "1.25";
-        Assert.Equal("http://setting/", probe.address(device, k => env.GetValueOrDefault(k)));
-        Assert.Equal(TimeSpan.FromSeconds(1.25), probe.timeout(device, k => env.GetValueOrDefault(k)));
-
         foreach (var off in new[] { "off", "OFF", "", "  " })
         {
             device.Settings["probe-url"] = off;
-            Assert.Null(probe.address(device, k => env.GetValueOrDefault(k)));
+            Assert.Null(probe.address(device));
         }
         device.Settings["probe-timeout"] = "soon";
-        Assert.Equal(TimeSpan.FromSeconds(3), probe.timeout(device, _ => null));
+        Assert.Equal(TimeSpan.FromSeconds(3), probe.timeout(device));
     }
 
     [Theory]
@@ -196,7 +204,7 @@ public class ProbeTests
         Assert.Equal(seconds, probe.parsetimeout(text));
         var device = Device.ForTests();
         device.Settings["probe-timeout"] = text;
-        Assert.Equal(TimeSpan.FromSeconds(seconds ?? probe.defaulttimeout), probe.timeout(device, _ => null));
+        Assert.Equal(TimeSpan.FromSeconds(seconds ?? probe.defaulttimeout), probe.timeout(device));
     }
 
     [Theory]
@@ -205,7 +213,7 @@ public class ProbeTests
     [InlineData(3, 3, 0)]
     [InlineData(3, 40, 0)]
     public void The_menu_waits_only_for_what_is_left_of_the_limit(double limit, double elapsed, double left) =>
-        Assert.Equal(TimeSpan.FromSeconds(left), probe.remaining(TimeSpan.FromSeconds(limit), TimeSpan.FromSeconds(elapsed)));
+        Assert.Equal(TimeSpan.FromSeconds(left), WebService.Remaining(TimeSpan.FromSeconds(limit), TimeSpan.FromSeconds(elapsed)));
 
     [Fact]
     public void A_probe_begun_early_is_the_one_the_visit_uses_and_serves_one_visit()
@@ -215,9 +223,9 @@ public class ProbeTests
         device.Settings["probe-url"] = server.Url("/200");
         probe.begin(device);
         probe.begin(device); // already under way: no second request
-        Assert.Equal(probe.buffer, probe.take(device)!.wait().Length);
+        Assert.Equal(probe.buffer, probe.take(device)!.Wait().Length);
         Assert.Equal(1, server.Requests);
-        Assert.Equal(probe.buffer, probe.take(device)!.wait().Length); // the next visit probes afresh
+        Assert.Equal(probe.buffer, probe.take(device)!.Wait().Length); // the next visit probes afresh
         Assert.Equal(2, server.Requests);
     }
 
@@ -234,8 +242,8 @@ public class ProbeTests
         // The menu comes only after the limit has run out.
         Thread.Sleep(TimeSpan.FromSeconds(1.2) - begun.Elapsed is { Ticks: > 0 } left ? left : TimeSpan.Zero);
         var late = probe.take(device)!;
-        Assert.True(late.settled);
-        Assert.Equal("", late.result);
+        Assert.True(late.Settled);
+        Assert.Equal("", late.Result);
         Assert.Equal(1, server.Requests);
     }
 
@@ -265,7 +273,7 @@ public class ProbeTests
         m.Click("play");
         m.Click("gobtn");
         Assert.True(SpinWait.SpinUntil(() => server.Requests == 1, TimeSpan.FromSeconds(10)), "no probe during the loading screen");
-        Assert.Equal(probe.buffer, probe.take(m.T.Device)!.wait().Length);
+        Assert.Equal(probe.buffer, probe.take(m.T.Device)!.Wait().Length);
         Assert.Equal(1, server.Requests);
     }
 
@@ -290,7 +298,7 @@ public class ProbeTests
         t.Frames(1);
         Assert.Equal("Scene1", t.Host.Scene.Name);
         Assert.True(SpinWait.SpinUntil(() => server.Requests == 1, TimeSpan.FromSeconds(10)), "no probe at the press");
-        Assert.Equal(probe.buffer, probe.take(t.Device)!.wait().Length);
+        Assert.Equal(probe.buffer, probe.take(t.Device)!.Wait().Length);
         Assert.Equal(1, server.Requests);
     }
 }
