@@ -30,10 +30,10 @@ fi
 # The pool, one core number a line, in order: the given list, else this process's own affinity.
 pool=$(python3 - "$cpus" 2>/dev/null <<'PY'
 import os, sys
-spec = sys.argv[1].strip()
-if spec:
+given = sys.argv[1].strip()
+if given:
     cores = set()
-    for part in spec.split(","):
+    for part in given.split(","):
         a, _, b = part.partition("-")
         cores.update(range(int(a), int(b or a) + 1))
 else:

@@ -10,6 +10,8 @@ public static class GameSetup
 
     public static void Register(GameHost game)
     {
+        // Before anything reads the player's settings, which fill unset keys from these.
+        game.Device.DefaultKeys = platform.DefaultKeys.Table;
         foreach (var (name, build) in scenes.SceneList.All) game.Register(name, build);
         platform.rewardedvideo.Install(game);
         match.autopilot.Install(game);

@@ -151,8 +151,8 @@ public sealed class ScriptRunner
             case CommandKind.Toggle: return Toggle(c.Name, c.Flag);
             case CommandKind.SetValue: return SetValue(c.Name, c.Index);
             case CommandKind.Autopilot:
-                if (_host.AutopilotSwitch == null) Fail("autopilot is not available: nothing in this game has set up the hero's autopilot");
-                else _host.AutopilotSwitch(c.Flag);
+                if (_host.Switch(Tobble.Game.match.autopilot.SwitchName) is not { } autopilot) Fail("autopilot is not available: nothing in this game has set up the hero's autopilot");
+                else autopilot(c.Flag);
                 return None;
             case CommandKind.ExpectScene:
                 if (!Matches(c.Name, SceneName())) Fail($"the scene is \"{SceneName()}\", not \"{Q(c.Name)}\"");

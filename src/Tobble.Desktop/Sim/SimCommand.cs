@@ -59,7 +59,7 @@ public static class SimCommand
             Console.Error.WriteLine($"tobble-arena sim: no arena named \"{o.Arena}\"");
             return 2;
         }
-        if (probe.AutopilotSwitch == null)
+        if (probe.Switch(autopilot.SwitchName) == null)
         {
             Console.Error.WriteLine("tobble-arena sim: the hero's autopilot is not available");
             return 2;
@@ -163,7 +163,7 @@ public static class SimCommand
             string arena = o.Arena ?? arenas.pick(host.Rng, host);
             long allocBefore = GC.GetAllocatedBytesForCurrentThread();
             host.LoadSceneNow(arena);
-            host.AutopilotSwitch!(true);
+            host.Switch(autopilot.SwitchName)!(true);
             var referee = host.Scene.FindWithTag("MainCamera")?.GetComponent<camera>();
             var watch = new SimWatch(host.Scene);
             long frames = 0;

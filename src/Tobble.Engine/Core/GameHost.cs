@@ -44,11 +44,16 @@ public sealed class GameHost
     public bool HasScene => _scene != null;
     public string? PendingSceneLoad => _pendingLoad;
 
+    private readonly Dictionary<string, Action<bool>> _switches = new();
+
     /// <summary>
-    /// Switches the hero's autopilot on or off for automation ("autopilot on|off"); set by the game code that
-    /// owns the autopilot. Null means nothing can drive the hero by itself in this run.
+    /// Sets up a named on/off hook that automation and tools may throw (the game's autopilot, say); a later
+    /// one of the same name replaces the earlier.
     /// </summary>
-    public Action<bool>? AutopilotSwitch { get; set; }
+    public void SetSwitch(string name, Action<bool> flip) => _switches[name] = flip;
+
+    /// <summary>The hook of that name, or null when nothing in this run has set one up.</summary>
+    public Action<bool>? Switch(string name) => _switches.TryGetValue(name, out var flip) ? flip : null;
 
     /// <summary>Raised after a scene is built, with its name (automation waits on it).</summary>
     public event Action<Scene>? SceneLoaded;

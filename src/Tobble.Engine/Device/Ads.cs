@@ -18,6 +18,9 @@ public sealed class AdsService
     /// <summary>Shows the video for a placement and calls back with the result; set by the game.</summary>
     public Action<string, Action<ShowResult>>? Presenter { get; set; }
 
+    /// <summary>The one placement the presenter shows; set by the game with it, and any other is never ready.</summary>
+    public string? Placement { get; set; }
+
     public bool IsShowing { get; private set; }
 
     public void Initialize(string gameId, bool testMode)
@@ -28,7 +31,7 @@ public sealed class AdsService
     }
 
     public bool IsReady(string placementId) =>
-        IsSupported && IsInitialized && VideosAvailable && !IsShowing && Presenter != null && placementId == "rewardedVideo";
+        IsSupported && IsInitialized && VideosAvailable && !IsShowing && Presenter != null && placementId == Placement;
 
     public void Show(string placementId, Action<ShowResult> onFinish)
     {

@@ -32,7 +32,13 @@ public sealed class Device
 
     /// <summary>The player's settings (volumes, window, bindings …), read from the data folder the first time
     /// they are asked for; panels change this one object and save it.</summary>
-    public PlayerSettings Player => _player ??= PlayerSettings.Load(Files);
+    public PlayerSettings Player => _player ??= PlayerSettings.Load(Files, DefaultKeys);
+
+    /// <summary>
+    /// The keys and pad buttons each action has until the player rebinds them; the game sets them before anything
+    /// reads <see cref="Player"/>. None by default, so an engine-only run binds nothing of its own.
+    /// </summary>
+    public IReadOnlyDictionary<UI.PlayerAction, string[]> DefaultKeys { get; set; } = new Dictionary<UI.PlayerAction, string[]>();
 
     /// <summary>What the window reports of itself each frame (its size, full screen), for the settings panel.</summary>
     public WindowReport Window { get; } = new();

@@ -32,7 +32,10 @@ public sealed class PlayerSettings
     public bool PauseUnfocused { get; set; } = true;
     public bool Shake { get; set; } = true;
     public TouchButtons TouchButtons { get; set; } = TouchButtons.Auto;
-    public Bindings Bindings { get; } = new();
+    public Bindings Bindings { get; }
+
+    /// <summary>The defaults, with the game's keys for each action (see <see cref="Device.DefaultKeys"/>).</summary>
+    public PlayerSettings(IReadOnlyDictionary<PlayerAction, string[]> defaultKeys) => Bindings = new(defaultKeys);
 
     /// <summary>
     /// Volumes heard while the settings panel is open and its sliders move, with the game frame they were set
@@ -94,11 +97,11 @@ public sealed class PlayerSettings
     /// Reads a file's text: null when it is not ours (no header), else the settings, where a line that does not
     /// read keeps that setting's default and goes into <paramref name="bad"/>.
     /// </summary>
-    public static PlayerSettings? Parse(string text, List<string> bad)
+    public static PlayerSettings? Parse(string text, List<string> bad, IReadOnlyDictionary<PlayerAction, string[]> defaultKeys)
     {
         var lines = text.Replace("\r\n", "\n").Split('\n');
         if (lines.Length == 0 || lines[0].Trim() != Header) return null;
-        var s = new PlayerSettings();
+        var s = new PlayerSettings(defaultKeys);
         var named = new List<PlayerAction>();
         for (int i = 1; i < lines.Length; i++)
         {
@@ -192,21 +195,21 @@ public sealed class PlayerSettings
     }
 
     /// <summary>The settings stored in the data folder, or the defaults (see the class summary for when and what is logged).</summary>
-    public static PlayerSettings Load(ProfileFiles files)
+    public static PlayerSettings Load(ProfileFiles files, IReadOnlyDictionary<PlayerAction, string[]> defaultKeys)
     {
         var (state, text, why) = files.ReadOwnText(FileName);
-        if (state == ReadState.Missing) return new PlayerSettings();
+        if (state == ReadState.Missing) return new PlayerSettings(defaultKeys);
         if (state == ReadState.Unreadable)
         {
             Log.Info($"cannot read {FileName} ({why}); using the default settings, and the file stays as it is until a save");
-            return new PlayerSettings { SetAside = true };
+            return new PlayerSettings(defaultKeys) { SetAside = true };
         }
         var bad = new List<string>();
-        var s = Parse(text ?? "", bad);
+        var s = Parse(text ?? "", bad, defaultKeys);
         if (s == null)
         {
             Log.Info($"{FileName} is not a settings file of this game; using the default settings, and the file stays as it is until a save");
-            return new PlayerSettings { SetAside = true };
+            return new PlayerSettings(defaultKeys) { SetAside = true };
         }
         if (bad.Count > 0) Log.Info($"{FileName}: {bad.Count} line(s) could not be read ({Log.Clean(string.Join(", ", bad))}); those settings are the defaults");
         return s;

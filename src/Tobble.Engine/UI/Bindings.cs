@@ -9,8 +9,8 @@ public enum PlayerAction { Left, Right, Jump, Fire, Pause }
 /// Which keys and pad buttons press which action. Each action has two keyboard slots, a primary and a
 /// secondary (as the controls panel shows them: two cells side by side, either may be empty), and a pad list.
 /// A key belongs to at most one slot, so binding it somewhere takes it off wherever it was. The defaults are
-/// <see cref="KeyMap"/>'s, split by column: its first keyboard key fills the primary slot, the second the
-/// secondary.
+/// the game's (a list per action, keyboard and pad mixed), split by column: an action's first keyboard key
+/// fills the primary slot, the second the secondary.
 /// </summary>
 public sealed class Bindings
 {
@@ -27,23 +27,19 @@ public sealed class Bindings
     private readonly List<string>[] _keys = new List<string>[Actions.Length];
     private readonly List<string>[] _pad = new List<string>[Actions.Length];
 
-    public Bindings()
+    private readonly IReadOnlyDictionary<PlayerAction, string[]> _defaults;
+
+    public Bindings(IReadOnlyDictionary<PlayerAction, string[]> defaults)
     {
+        _defaults = defaults;
         for (int i = 0; i < Actions.Length; i++) { _slots[i] = new string?[KeySlots]; _keys[i] = new(); _pad[i] = new(); }
         Reset();
     }
 
     public static bool IsPad(string key) => key.StartsWith("PAD_", StringComparison.Ordinal);
 
-    /// <summary>The default keys of an action, both columns, as <see cref="KeyMap"/> holds them.</summary>
-    public static string[] DefaultsOf(PlayerAction a) => a switch
-    {
-        PlayerAction.Left => KeyMap.Left,
-        PlayerAction.Right => KeyMap.Right,
-        PlayerAction.Jump => KeyMap.Jump,
-        PlayerAction.Fire => KeyMap.Fire,
-        _ => KeyMap.Pause,
-    };
+    /// <summary>The default keys of an action, both columns, as the game gave them; none when it gave none.</summary>
+    public string[] DefaultsOf(PlayerAction a) => _defaults.TryGetValue(a, out var keys) ? keys : Array.Empty<string>();
 
     /// <summary>The keyboard keys of the action, primary first; an empty slot is left out.</summary>
     public IReadOnlyList<string> Keys(PlayerAction a) => _keys[(int)a];
@@ -149,7 +145,7 @@ public sealed class Bindings
     /// Whether the action may hold the key at all: F11 is the window's, and Esc and the pad's B stop a capture
     /// and close panels, so they stay where the defaults put them (Esc on pause) and nowhere else.
     /// </summary>
-    public static bool Takes(PlayerAction a, string key) =>
+    public bool Takes(PlayerAction a, string key) =>
         key is not ("F11" or "ESCAPE" or "PAD_B") || DefaultsOf(a).Contains(key);
 
     /// <summary>
@@ -175,7 +171,7 @@ public sealed class Bindings
 
     public bool IsDefault()
     {
-        var fresh = new Bindings();
+        var fresh = new Bindings(_defaults);
         foreach (var a in Actions)
         {
             for (int s = 0; s < KeySlots; s++)
@@ -205,21 +201,4 @@ public sealed class Bindings
     private static bool IsFocusKey(string k) =>
         k is "LEFT" or "RIGHT" or "UP" or "DOWN" or "TAB" or "ENTER" or "KP_ENTER" or "SPACE" or "ESCAPE"
             or "PAD_LEFT" or "PAD_RIGHT" or "PAD_UP" or "PAD_DOWN" or "PAD_A" or "PAD_B";
-
-    /// <summary>Binds every key of each action to its control; pass null for a control the scene does not have.</summary>
-    public void BindArena(Scene scene, string? left, string? right, string? jump, string? fire, string? pause)
-    {
-        void bind(PlayerAction a, string? control)
-        {
-            if (control != null) KeyMap.Bind(scene, control, All(a).ToArray());
-        }
-        bind(PlayerAction.Left, left);
-        bind(PlayerAction.Right, right);
-        bind(PlayerAction.Jump, jump);
-        bind(PlayerAction.Fire, fire);
-        bind(PlayerAction.Pause, pause);
-        // Rebinding may take every arrow off the hero; the arena still keeps its keys from the focus ring.
-        scene.OwnsDirectionKeys = true;
-        FocusAliases(scene.FocusAliases);
-    }
 }

@@ -77,10 +77,13 @@ public sealed class autopilot : Behaviour
     private int _downFrames;
     private int _downDir = 1;
 
+    /// <summary>The name of the host's switch that turns the autopilot on and off.</summary>
+    public const string SwitchName = "autopilot";
+
     /// <summary>Lets automation and the simulator switch the autopilot on and off.</summary>
     public static void Install(GameHost host)
     {
-        host.AutopilotSwitch = enable =>
+        host.SetSwitch(SwitchName, enable =>
         {
             var existing = host.Scene.FindAny(ObjectName)?.GetComponent<autopilot>();
             if (existing == null)
@@ -92,7 +95,7 @@ public sealed class autopilot : Behaviour
             }
             existing.on = enable;
             if (!enable) existing.ReleaseAll();
-        };
+        });
     }
 
     public override void Update()

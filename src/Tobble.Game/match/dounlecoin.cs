@@ -8,7 +8,7 @@ namespace Tobble.Game.match;
 /// <summary>The double-coins button: a finished or skipped rewarded video doubles the panel's amount once.</summary>
 public sealed class dounlecoin : Behaviour
 {
-    public const string placement = "rewardedVideo";
+    public const string placement = rewardedvideo.Placement;
 
     public GameObject? cointext;
     public GameObject? me;

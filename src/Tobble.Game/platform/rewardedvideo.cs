@@ -20,6 +20,8 @@ public sealed class rewardedvideo : Behaviour
     public const string RootName = "advideo";
     public const string SkipName = "adskip";
     public const string CountName = "adcount";
+    /// <summary>The placement the advertising service offers: this overlay.</summary>
+    public const string Placement = "rewardedVideo";
 
     public Label? count;
     public Label? caption;
@@ -32,6 +34,7 @@ public sealed class rewardedvideo : Behaviour
     /// <summary>Hands the advertising service its presenter: the overlay in whatever scene is loaded.</summary>
     public static void Install(GameHost host)
     {
+        host.Device.Ads.Placement = Placement;
         host.Device.Ads.Presenter = (_, finish) =>
         {
             if (!host.HasScene) { finish(ShowResult.Failed); return; }

@@ -74,8 +74,18 @@ public static class ArenaHud
     /// are the player's (the controls panel). Esc stays the abort dialog's whatever the pause keys are: the
     /// Escape binding is kept by the HUD's escapekey, so a player never loses the way out of a match.
     /// </summary>
-    private static void Bind(Scene s) =>
-        s.Host.Device.Player.Bindings.BindArena(s, "btnleft", "btnright", "jumpbtn", "firebtn", "pausebtn");
+    private static void Bind(Scene s)
+    {
+        var keys = s.Host.Device.Player.Bindings;
+        KeyMap.Bind(s, "btnleft", keys.All(PlayerAction.Left).ToArray());
+        KeyMap.Bind(s, "btnright", keys.All(PlayerAction.Right).ToArray());
+        KeyMap.Bind(s, "jumpbtn", keys.All(PlayerAction.Jump).ToArray());
+        KeyMap.Bind(s, "firebtn", keys.All(PlayerAction.Fire).ToArray());
+        KeyMap.Bind(s, "pausebtn", keys.All(PlayerAction.Pause).ToArray());
+        // Rebinding may take every arrow off the hero; the arena still keeps its keys from the focus ring.
+        s.OwnsDirectionKeys = true;
+        keys.FocusAliases(s.FocusAliases);
+    }
 
     private static void Referee(Arena a)
     {

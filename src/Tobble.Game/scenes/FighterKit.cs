@@ -10,6 +10,7 @@ using Tobble.Game.fighters;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.fighters.weapons;
 using Tobble.Game.match;
+using Tobble.Game.platform;
 using Tobble.Game.sound;
 
 namespace Tobble.Game.scenes;
@@ -257,7 +258,10 @@ public static partial class FighterKit
         reload.AddComponent(new UiRect(ControlSize, ControlSize) { RaycastTarget = false });
         reload.AddComponent(new FxReload(ControlSize * 0.45f));
         reload.SetActive(false);
-        KeyMap.BindArena(scene, left.Name, right.Name, jump.Name, fire.Name, null);
+        KeyMap.Bind(scene, left.Name, DefaultKeys.Left);
+        KeyMap.Bind(scene, right.Name, DefaultKeys.Right);
+        KeyMap.Bind(scene, jump.Name, DefaultKeys.Jump);
+        KeyMap.Bind(scene, fire.Name, DefaultKeys.Fire);
         return new HeroControls(left, right, jump, fire, reload);
     }
 }

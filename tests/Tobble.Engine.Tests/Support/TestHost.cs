@@ -11,6 +11,7 @@ public sealed partial class TestHost : IDisposable
     {
         Device = Device.ForTests(language: language);
         Host = new GameHost(Device, seed);
+        GameDevice(Device);
         if (registerGame)
         {
             bool registered = false;
@@ -20,6 +21,9 @@ public sealed partial class TestHost : IDisposable
     }
 
     static partial void RegisterGame(GameHost host, ref bool registered);
+
+    // The game's tests give every device the game's keys, as the game does before any settings are read.
+    static partial void GameDevice(Device device);
 
     public Device Device { get; }
     public GameHost Host { get; }

@@ -84,7 +84,7 @@ public class ArenaTests
             Assert.Equal(2, s.FindComponents<portal>().Count());
             Assert.True(s.Objects.Count(o => o.Tag == "star") >= 2, "stars");
             Assert.True(s.Objects.Any(o => o.Tag == "jumppointleft") && s.Objects.Any(o => o.Tag == "jumppointright"), "jump points");
-            t.Host.AutopilotSwitch!(true);
+            t.Host.Switch(autopilot.SwitchName)!(true);
             t.Seconds(20);
             Assert.Same(s, t.Host.Scene);
         }).Where(l => l.Contains("warning", StringComparison.Ordinal)).ToList();

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Tobble.Desktop.Automation;
 using Tobble.Engine.Core;
 using Tobble.Engine.UI;
+using Tobble.Game.match;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Desktop;
@@ -247,7 +248,7 @@ public class ScriptRunnerTests
     {
         using var f = new Fixture();
         var calls = new List<bool>();
-        f.T.Host.AutopilotSwitch = calls.Add;
+        f.T.Host.SetSwitch(autopilot.SwitchName, calls.Add);
         var (code, failure) = f.Run("autopilot on\nautopilot off\nscreenshot shot.png\nquit\nclick go\n");
         Assert.Null(failure);
         Assert.Equal(0, code);

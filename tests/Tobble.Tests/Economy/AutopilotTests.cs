@@ -26,7 +26,7 @@ public class AutopilotTests
     {
         var (t, h) = Arena(seed);
         using var _t = t;
-        t.Host.AutopilotSwitch!(true);
+        t.Host.Switch(autopilot.SwitchName)!(true);
         // A portal's offer lasts 4 s and the portals are a field apart: an unlucky hero misses a few.
         Assert.True(t.Host.RunUntil(() => Armed(h) || h.death, 30), "armed within 30 s");
         // A shot in flight, or the fire control held: the axe swings in the hero's hand and throws nothing.
@@ -44,7 +44,7 @@ public class AutopilotTests
         t.Seconds(2); // past the start freeze
         foreach (var name in new[] { "btnleft", "btnright", "jumpbtn", "firebtn" }) t.Host.Scene.Find(name)?.SetActive(false);
         var start = h.transform.Position2;
-        t.Host.AutopilotSwitch!(true);
+        t.Host.Switch(autopilot.SwitchName)!(true);
         t.Seconds(3);
         Assert.True(System.Numerics.Vector2.Distance(start, h.transform.Position2) < 0.2f || h.death);
         Assert.False(Armed(h));
@@ -55,9 +55,9 @@ public class AutopilotTests
     {
         var (t, h) = Arena(2);
         using var _t = t;
-        t.Host.AutopilotSwitch!(true);
+        t.Host.Switch(autopilot.SwitchName)!(true);
         t.Seconds(4);
-        t.Host.AutopilotSwitch!(false);
+        t.Host.Switch(autopilot.SwitchName)!(false);
         t.Frames(2);
         foreach (var name in new[] { "btnleft", "btnright", "jumpbtn", "firebtn" })
         {
@@ -97,7 +97,7 @@ public class AutopilotTests
         h.gun1.SetActive(true);
         var b = bot.GetComponent<Tobble.Game.fighters.bots.bot>()!;
         int lives = b.live;
-        t.Host.AutopilotSwitch!(true);
+        t.Host.Switch(autopilot.SwitchName)!(true);
         // Up at the bot's height beside it, near but short of touching it (a touch would send it to a portal).
         bool moved = t.Host.RunUntil(() => h.transform.Position.Y > 3.5f && h.transform.Position.X < -59.2f || b.live != lives,
             Tobble.Game.match.autopilot.StalemateSeconds + 6);
@@ -131,7 +131,7 @@ public class AutopilotTests
             new Hold { at = new(-48f, 2.8f, -1), sway = 0.5f },
             new Hold { at = new(-42f, 2.8f, -1), sway = 0.5f, phase = 1.6f });
         using var _t = t;
-        t.Host.AutopilotSwitch!(true);
+        t.Host.Switch(autopilot.SwitchName)!(true);
         int turns = 0;
         bool look = h.whenlook;
         for (int i = 0; i < 240; i++)
@@ -148,7 +148,7 @@ public class AutopilotTests
         // The bot held 0.9 over the field: a bolt from the field passes under it.
         var (t, h) = Staged(6, -56.5f, 2.8f, new Hold { at = new(-61.2f, 3.7f, -1) });
         using var _t = t;
-        t.Host.AutopilotSwitch!(true);
+        t.Host.Switch(autopilot.SwitchName)!(true);
         var fire = t.Host.Scene.FindAny("firebtn")!;
         int firedBelow = 0;
         for (int i = 0; i < 180; i++)
@@ -168,7 +168,7 @@ public class AutopilotTests
         h.gun7.SetActive(true);
         var offer = t.Host.Scene.Instantiate(Tobble.Game.scenes.ArenaKit.Offer(Tobble.Game.art.LevelTheme.Meadow, 5),
             new System.Numerics.Vector3(-46f, 2.8f, -0.42f), System.Numerics.Vector3.Zero);
-        t.Host.AutopilotSwitch!(true);
+        t.Host.Switch(autopilot.SwitchName)!(true);
         Assert.True(t.Host.RunUntil(() => h.gun5.ActiveSelf, 3), $"hero at {h.transform.Position}");
         Assert.False(h.gun7.ActiveSelf);
         Assert.True(offer.Destroyed);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Game.fighters.bots;
 using Tobble.Game.fighters.heroes;
+using Tobble.Game.match;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Match;
@@ -15,7 +16,7 @@ public class AbortPauseTests
         t.Files.Write("/yaz.txt", "en");
         t.Files.Write("/hat.txt", "2");
         s = t.Host.LoadSceneNow("map1");
-        t.Host.AutopilotSwitch!(true);
+        t.Host.Switch(autopilot.SwitchName)!(true);
         return t;
     }
 

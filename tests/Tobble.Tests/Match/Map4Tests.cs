@@ -3,6 +3,7 @@ using Tobble.Engine.Core;
 using Tobble.Game.art;
 using Tobble.Game.fighters.bots;
 using Tobble.Game.fighters.heroes;
+using Tobble.Game.match;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;
 
@@ -26,7 +27,7 @@ public class Map4Tests
     {
         using var t = Host();
         var s = t.Host.LoadSceneNow("map4");
-        t.Host.AutopilotSwitch!(true);
+        t.Host.Switch(autopilot.SwitchName)!(true);
         var hero = s.FindWithTag("hero")!;
         var fighters = new[] { hero }.Concat(s.FindAllWithTag("bot")).ToList();
         Assert.Equal(3, fighters.Count);

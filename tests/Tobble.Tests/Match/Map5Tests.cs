@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Game.fighters.bots;
 using Tobble.Game.fighters.heroes;
+using Tobble.Game.match;
 using Tobble.Game.profile;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;
@@ -26,7 +27,7 @@ public class Map5Tests
         var s = t.Host.LoadSceneNow(Map5Scene.Name);
         Assert.Equal(2, s.FindComponents<Tobble.Game.match.portal>().Count());
         Assert.True(s.Objects.Count(o => o.Tag == "nojump") >= 1);
-        t.Host.AutopilotSwitch!(true);
+        t.Host.Switch(autopilot.SwitchName)!(true);
         var fighters = s.Objects.Where(o => o.Tag is "hero" or "bot").ToList();
         for (int f = 0; f < 20 * 60; f++)
         {

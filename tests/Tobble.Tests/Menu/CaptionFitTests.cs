@@ -19,11 +19,11 @@ public sealed class CaptionFitTests
     /// <summary>The tips with the default keys, and with long key names in their place.</summary>
     private static IEnumerable<string> Tips(bool ru)
     {
-        var wide = new Bindings();
+        var wide = new Bindings(DefaultKeys.Table);
         wide.Set(PlayerAction.Fire, pad: false, new[] { "RIGHT_CONTROL", "RIGHT_SHIFT" });
         wide.Set(PlayerAction.Jump, pad: false, new[] { "BACKSPACE", "KP_ENTER" });
         var list = ru ? AdsControl.TipsRu : AdsControl.TipsEn;
-        return list.Select(t => AdsControl.Tip(t, new Bindings(), ru)).Concat(list.Select(t => AdsControl.Tip(t, wide, ru)));
+        return list.Select(t => AdsControl.Tip(t, new Bindings(DefaultKeys.Table), ru)).Concat(list.Select(t => AdsControl.Tip(t, wide, ru)));
     }
 
     private static Dictionary<string, IEnumerable<string>> MenuTexts(string lang, menuwords words)

@@ -18,7 +18,7 @@ public sealed class ControlsPanelTests
     }
 
     private static string Cell(MenuFixture m, string name) => m.Obj(name).GetComponent<ValueLabel>()!.Text;
-    private static Bindings Stored(MenuFixture m) => PlayerSettings.Load(m.Files).Bindings;
+    private static Bindings Stored(MenuFixture m) => PlayerSettings.Load(m.Files, DefaultKeys.Table).Bindings;
 
     [Fact]
     public void A_key_moves_from_the_cell_it_was_in_and_the_cell_it_left_shows_it_is_empty()
@@ -215,7 +215,7 @@ public sealed class ControlsPanelTests
     [InlineData(true, "A D бег · W прыжок", "держи огонь (J\u00A0/\u00A0Левый\u00A0Ctrl).", "жми прыжок (W\u00A0/\u00A0↑) ещё раз")]
     public void Tips_and_the_you_bubble_name_the_keys_bound_now(bool ru, string bubble, string fireTip, string jumpTip)
     {
-        var b = new Bindings();
+        var b = new Bindings(DefaultKeys.Table);
         var tips = ru ? AdsControl.TipsRu : AdsControl.TipsEn;
         Assert.Equal(bubble, Tobble.Game.fighters.heroes.youmarker.hint(b, ru));
         Assert.Contains(fireTip, AdsControl.Tip(tips[0], b, ru));

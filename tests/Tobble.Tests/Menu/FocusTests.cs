@@ -127,7 +127,8 @@ public class FocusTests
         var hud = UiKit.Canvas(scene);
         var left = UiKit.Button(scene, hud, "btnleft", "", -500, -250, 150, 150);
         UiKit.Button(scene, hud, "pausebtn", "", 580, 300, 80, 80);
-        KeyMap.BindArena(scene, "btnleft", null, null, null, "pausebtn");
+        KeyMap.Bind(scene, "btnleft", "A", "LEFT", "PAD_LEFT");
+        KeyMap.Bind(scene, "pausebtn", "ESCAPE", "PAD_START");
         var dialog = UiKit.Group(scene, hud, "dialog");
         UiKit.Veil(scene, dialog, "veil");
         var stay = UiKit.Button(scene, dialog, "stay", "", 130, 0, 200, 90);

@@ -1,6 +1,7 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.Device;
 using Tobble.Engine.UI;
+using Tobble.Game.platform;
 
 namespace Tobble.Tests.Menu;
 
@@ -29,7 +30,7 @@ public sealed class PlayerSettingsTests
         s.Bindings.Capture(PlayerAction.Pause, "A", slot: 1);
         Assert.True(s.Save(t.Files));
 
-        var again = PlayerSettings.Load(t.Files);
+        var again = PlayerSettings.Load(t.Files, DefaultKeys.Table);
         Assert.Equal(s.Format(), again.Format());
         Assert.Equal(new[] { "L", "UP" }, again.Bindings.Keys(PlayerAction.Jump));
         Assert.Equal(new[] { "PAD_Y" }, again.Bindings.Pad(PlayerAction.Fire));
@@ -62,9 +63,9 @@ public sealed class PlayerSettingsTests
     {
         var good = PlayerSettings.Header + "\nmusicvol=40\nshake=off\npad.fire=PAD_Y\n";
         var problems = new List<string>();
-        var s = PlayerSettings.Parse(good + bad + "\n", problems)!;
+        var s = PlayerSettings.Parse(good + bad + "\n", problems, DefaultKeys.Table)!;
         Assert.Equal(new[] { key }, problems);
-        Assert.Equal(PlayerSettings.Parse(good, new List<string>())!.Format(), s.Format());
+        Assert.Equal(PlayerSettings.Parse(good, new List<string>(), DefaultKeys.Table)!.Format(), s.Format());
         Assert.Equal(40, s.MusicVolume);
         Assert.False(s.Shake);
         Assert.Equal(new[] { "PAD_Y" }, s.Bindings.Pad(PlayerAction.Fire));
@@ -79,7 +80,7 @@ public sealed class PlayerSettingsTests
     public void A_key_given_to_two_actions_stays_with_one(string lines, string loser, PlayerAction lost, string left)
     {
         var problems = new List<string>();
-        var s = PlayerSettings.Parse(PlayerSettings.Header + "\n" + lines, problems)!;
+        var s = PlayerSettings.Parse(PlayerSettings.Header + "\n" + lines, problems, DefaultKeys.Table)!;
         Assert.Equal(new[] { loser }, problems);
         var column = loser.StartsWith("pad.", StringComparison.Ordinal) ? s.Bindings.Pad(lost) : s.Bindings.Keys(lost);
         Assert.Equal(left, string.Join(" ", column));
@@ -90,12 +91,12 @@ public sealed class PlayerSettingsTests
     [Fact]
     public void The_defaults_are_the_games_keys_and_pause_in_background_on()
     {
-        var s = new PlayerSettings();
+        var s = new PlayerSettings(DefaultKeys.Table);
         Assert.True(s.PauseUnfocused);
         Assert.True(s.Shake);
         Assert.Equal(TouchButtons.Auto, s.TouchButtons);
         Assert.Equal((100, 100), (s.MusicVolume, s.EffectsVolume));
-        foreach (var a in Bindings.Actions) Assert.Equal(Bindings.DefaultsOf(a), s.Bindings.All(a));
+        foreach (var a in Bindings.Actions) Assert.Equal(DefaultKeys.Table[a], s.Bindings.All(a));
         Assert.Equal(new[] { "W", "UP" }, s.Bindings.Keys(PlayerAction.Jump));
     }
 
@@ -147,10 +148,11 @@ public sealed class PlayerSettingsTests
         try
         {
             device = Device.ForTests(folder);
+            device.DefaultKeys = DefaultKeys.Table;
             var s = device.Player;
             _ = device.Player;
             Assert.True(s.SetAside);
-            Assert.Equal(new PlayerSettings().Format(), s.Format());
+            Assert.Equal(new PlayerSettings(DefaultKeys.Table).Format(), s.Format());
         }
         finally { Log.Sink = old; }
         List<string> mine;
@@ -184,7 +186,7 @@ public sealed class PlayerSettingsTests
         Assert.Null(new FileInfo(path).LinkTarget);
         Assert.StartsWith(PlayerSettings.Header + "\n", File.ReadAllText(path));
         if (kind == "link") Assert.Equal(PlayerSettings.Header + "\nmusicvol=7\n", File.ReadAllText(folder + ".outside"));
-        Assert.False(PlayerSettings.Load(m.Files).SetAside);
+        Assert.False(PlayerSettings.Load(m.Files, DefaultKeys.Table).SetAside);
     }
 
     [Theory]
