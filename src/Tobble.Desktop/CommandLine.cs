@@ -3,6 +3,7 @@ using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Tobble.Desktop.Sim;
 
 namespace Tobble.Desktop;
 
@@ -37,7 +38,7 @@ public sealed class Options
 public enum LaunchKind { Play, Sim, Help, Version, Error }
 
 /// <summary>The outcome of reading a command line: a game to start, a sim run, a text to print, or a usage error.</summary>
-public sealed record Launch(LaunchKind Kind, Options? Game = null, Sim.Options? Sim = null, string Text = "")
+public sealed record Launch(LaunchKind Kind, Options? Game = null, SimCommand.Options? Sim = null, string Text = "")
 {
     /// <summary>Usage errors end with 2, as the game's other refusals to start do.</summary>
     public int ExitCode => Kind == LaunchKind.Error ? 2 : 0;
@@ -96,7 +97,7 @@ public static class CommandLine
             Hidden = true,
         };
 
-        public readonly Option<int> Matches = Whole("--matches", "N", "how many matches to play (required)", 1, Tobble.Desktop.Sim.MaxMatches);
+        public readonly Option<int> Matches = Whole("--matches", "N", "how many matches to play (required)", 1, SimCommand.MaxMatches);
         public readonly Option<string> SimArena = Text("--arena", "NAME", "play every match in this arena");
         public readonly Option<int> SimSeed = Whole("--seed", "S", "the first match's seed; match i gets S+i (default 1)", null);
         public readonly Option<double> MaxSeconds = Number("--max-seconds", "T", "a match still on after T game seconds is undecided (default 180)", zeroAllowed: false);
@@ -223,7 +224,7 @@ public static class CommandLine
         {
             if (args.Count == 0 || args[0] != "sim") return Error("the sim options go after the word sim: tobble-arena sim --matches N …");
             if (parse.GetValue(g.SimArena) is { } arena && SettingError("arena", arena, "--arena") is { } arenaError) return Error(arenaError);
-            return new Launch(LaunchKind.Sim, Sim: new Sim.Options(parse.GetValue(g.Matches),
+            return new Launch(LaunchKind.Sim, Sim: new SimCommand.Options(parse.GetValue(g.Matches),
                 parse.GetValue(g.SimArena), parse.GetResult(g.SimSeed) != null ? parse.GetValue(g.SimSeed) : 1,
                 parse.GetResult(g.MaxSeconds) != null ? parse.GetValue(g.MaxSeconds) : 180, parse.GetValue(g.Json)));
         }

@@ -1,4 +1,5 @@
 using Tobble.Desktop.Automation;
+using Tobble.Desktop.Sim;
 using Tobble.Desktop.Window;
 using Tobble.Engine.Core;
 using Tobble.Engine.Device;
@@ -20,7 +21,7 @@ public static class Program
                 Console.Out.Write(launch.Text.EndsWith('\n') ? launch.Text : launch.Text + Environment.NewLine);
                 return 0;
             case LaunchKind.Sim:
-                return Sim.Run(args[1..]);
+                return SimCommand.Run(args[1..]);
         }
         var options = launch.Game!;
         if (options.WriteIcons != null) return WriteIcons(options.WriteIcons);

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
 using Tobble.Desktop.Automation;
+using Tobble.Desktop.Window.Audio;
+using Tobble.Desktop.Window.Drawing;
+using Tobble.Desktop.Window.Input;
+using Tobble.Desktop.Window.Pacing;
 using Tobble.Engine.Core;
 using RColor = Raylib_cs.Color;
 

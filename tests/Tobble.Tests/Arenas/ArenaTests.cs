@@ -91,7 +91,7 @@ public class ArenaTests
         Assert.Empty(warnings);
         var s = t.Host.Scene;
         // Nobody has left the level.
-        float lowest = Tobble.Desktop.SimWatch.Lowest(s);
+        float lowest = Tobble.Desktop.Sim.SimWatch.Lowest(s);
         foreach (var f in s.Objects.Where(o => o.Tag is "hero" or "bot" && !o.Destroyed))
             Assert.True(f.Transform.Position.Y > lowest - 1, $"{f.Name} at {f.Transform.Position}");
     }

@@ -1,4 +1,4 @@
-using Tobble.Desktop.Window;
+using Tobble.Desktop.Window.Drawing;
 using Tobble.Engine.Core;
 using Tobble.Engine.UI;
 using Tobble.Tests.Support;

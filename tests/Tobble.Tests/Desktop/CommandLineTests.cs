@@ -1,4 +1,5 @@
 using Tobble.Desktop;
+using Tobble.Desktop.Sim;
 
 namespace Tobble.Tests.Desktop;
 
@@ -181,7 +182,7 @@ public class CommandLineTests
     {
         var launch = CommandLine.Read(Words(line));
         Assert.Equal(LaunchKind.Sim, launch.Kind);
-        Assert.Equal(new Sim.Options(matches, arena, seed, max, json), launch.Sim);
+        Assert.Equal(new SimCommand.Options(matches, arena, seed, max, json), launch.Sim);
     }
 
     [Theory]

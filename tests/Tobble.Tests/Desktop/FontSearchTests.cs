@@ -1,4 +1,4 @@
-using Tobble.Desktop.Window;
+using Tobble.Desktop.Window.Drawing;
 
 namespace Tobble.Tests.Desktop;
 

@@ -1,4 +1,4 @@
-using Tobble.Desktop.Window;
+using Tobble.Desktop.Window.Pacing;
 
 namespace Tobble.Tests.Desktop;
 

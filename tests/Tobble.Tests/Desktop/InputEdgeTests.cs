@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tobble.Desktop.Window;
+using Tobble.Desktop.Window.Input;
 
 namespace Tobble.Tests.Desktop;
 

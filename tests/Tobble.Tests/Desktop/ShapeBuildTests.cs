@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tobble.Desktop.Window;
+using Tobble.Desktop.Window.Drawing;
 
 namespace Tobble.Tests.Desktop;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tobble.Desktop.Window;
+using Tobble.Desktop.Window.Drawing;
+using Tobble.Desktop.Window.Pacing;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Tests.Support;

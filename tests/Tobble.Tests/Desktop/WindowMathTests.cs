@@ -3,6 +3,8 @@ using System.Numerics;
 using Raylib_cs;
 using Tobble.Desktop;
 using Tobble.Desktop.Window;
+using Tobble.Desktop.Window.Drawing;
+using Tobble.Desktop.Window.Input;
 
 namespace Tobble.Tests.Desktop;
 

@@ -1,4 +1,4 @@
-using Tobble.Desktop;
+using Tobble.Desktop.Sim;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Economy;
@@ -10,9 +10,9 @@ public class SimTests
     [InlineData(new[] { "--matches", "2", "--arena", "map1", "--seed", "9", "--max-seconds", "30.5", "--json" }, 2, "map1", 9, 30.5, true)]
     public void Options_are_read_after_the_subcommand(string[] args, int matches, string? arena, int seed, double max, bool json)
     {
-        var o = Sim.Parse(args, out var error);
+        var o = SimCommand.Parse(args, out var error);
         Assert.Null(error);
-        Assert.Equal(new Sim.Options(matches, arena, seed, max, json), o);
+        Assert.Equal(new SimCommand.Options(matches, arena, seed, max, json), o);
     }
 
     [Theory]
@@ -22,27 +22,27 @@ public class SimTests
     [InlineData("--matches 3 --bogus")]
     public void Bad_options_are_refused(string line)
     {
-        Assert.Null(Sim.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), out var error));
+        Assert.Null(SimCommand.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), out var error));
         Assert.NotNull(error);
     }
 
     [Fact]
     public void A_match_past_the_time_limit_counts_as_undecided_and_the_report_adds_up()
     {
-        var o = new Sim.Options(1, "map1", 4, 2, false);
+        var o = new SimCommand.Options(1, "map1", 4, 2, false);
         long peak = 0;
-        var r = Sim.PlayOne(o, 4, ref peak, new object());
+        var r = SimCommand.PlayOne(o, 4, ref peak, new object());
         Assert.Equal("undecided", r.Outcome);
         Assert.Equal(120, r.Frames);
-        var done = new Sim.MatchResult("map1", "won", 40, 2400, 4800, StuckEpisodes: 2, FellBelowFloor: 1, Samples: new[] { "stuck bot" });
-        var report = Sim.Report(o, new[] { r, done }, 1.0, peak);
+        var done = new SimCommand.MatchResult("map1", "won", 40, 2400, 4800, StuckEpisodes: 2, FellBelowFloor: 1, Samples: new[] { "stuck bot" });
+        var report = SimCommand.Report(o, new[] { r, done }, 1.0, peak);
         var line = Assert.Single(report.arenas);
         Assert.Equal((2, 1, 0, 1), (line.matches, line.won, line.lost, line.undecided));
         Assert.Equal((2 + r.StuckEpisodes, 1 + r.FellBelowFloor, 0.5), (line.stuck_episodes, line.fell_below_floor, line.hero_win_share));
         Assert.Contains("stuck bot", report.fault_samples);
         Assert.Equal(2520, report.frames);
         Assert.Equal(0.5, report.hero_win_share);
-        Assert.Contains("map1", Sim.Text(report));
+        Assert.Contains("map1", SimCommand.Text(report));
     }
 
     [Fact]
@@ -89,8 +89,8 @@ public class SimTests
     [Fact]
     public void The_report_splits_deaths_by_cause_and_gives_early_hero_deaths_send_backs_and_the_spread_of_match_lengths()
     {
-        var o = new Sim.Options(4, "map1", 1, 180, true);
-        Sim.MatchResult M(double seconds, double? heroDied, int returns, DeathTally hero, DeathTally bots) =>
+        var o = new SimCommand.Options(4, "map1", 1, 180, true);
+        SimCommand.MatchResult M(double seconds, double? heroDied, int returns, DeathTally hero, DeathTally bots) =>
             new("map1", heroDied == null ? "won" : "lost", seconds, (long)(seconds * 60), 0,
                 HeroDeaths: hero, BotDeaths: bots, HeroDiedAt: heroDied, PortalReturns: returns);
         var results = new[]
@@ -100,12 +100,12 @@ public class SimTests
             M(60, 59, 4, new DeathTally(1, 0, 0), new DeathTally(0, 0, 1)),
             M(100, null, 6, default, new DeathTally(2, 0, 0)),
         };
-        var line = Assert.Single(Sim.Report(o, results, 1, 0).arenas);
-        Assert.Equal(new Sim.Deaths(new DeathTally(1, 0, 1), new DeathTally(3, 1, 1)), line.deaths);
+        var line = Assert.Single(SimCommand.Report(o, results, 1, 0).arenas);
+        Assert.Equal(new SimCommand.Deaths(new DeathTally(1, 0, 1), new DeathTally(3, 1, 1)), line.deaths);
         Assert.Equal(1, line.hero_deaths_before_15s);
         Assert.Equal(3.0, line.portal_returns_per_match);
         Assert.Equal((40.0, 100.0), (line.median_seconds, line.p95_seconds));
-        var json = System.Text.Json.JsonSerializer.Serialize(Sim.Report(o, results, 1, 0), SimJson.Default.RunReport);
+        var json = System.Text.Json.JsonSerializer.Serialize(SimCommand.Report(o, results, 1, 0), SimJson.Default.RunReport);
         Assert.Contains("\"deaths\": {", json);
         Assert.Contains("\"bots\": {", json);
         Assert.Contains("\"hazard\": 1", json);

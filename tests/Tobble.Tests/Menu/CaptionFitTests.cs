@@ -62,7 +62,7 @@ public sealed class CaptionFitTests
         // The controls panel: each cell waiting, or holding any key the window knows (a keyboard cell holds one),
         // or the longest pad buttons.
         var controls = ru ? bindcapture.russian : bindcapture.english;
-        var everyKey = Tobble.Desktop.Window.KeyNames.All.Values.Select(k => KeyLabel.Of(k, ru)).ToList();
+        var everyKey = Tobble.Desktop.Window.Input.KeyNames.All.Values.Select(k => KeyLabel.Of(k, ru)).ToList();
         var longKeys = new[] { KeyLabel.List(new[] { "RIGHT_SHIFT", "KP_ENTER" }, ru), KeyLabel.List(new[] { "RIGHT_CONTROL", "LEFT_SHIFT" }, ru) };
         foreach (var a in Bindings.Actions)
         {

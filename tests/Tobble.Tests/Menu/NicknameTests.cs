@@ -1,5 +1,5 @@
 using System.Text;
-using Tobble.Desktop.Window;
+using Tobble.Desktop.Window.Drawing;
 using Tobble.Engine.UI;
 using Tobble.Game.menu;
 using Tobble.Game.profile;

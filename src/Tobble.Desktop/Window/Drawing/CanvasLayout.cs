@@ -1,4 +1,4 @@
-namespace Tobble.Desktop.Window;
+namespace Tobble.Desktop.Window.Drawing;
 
 /// <summary>Text layout for labels, apart from any drawing so it can be checked on its own.</summary>
 public static class CanvasLayout

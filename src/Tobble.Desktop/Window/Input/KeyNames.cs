@@ -1,7 +1,7 @@
 using System.Text;
 using Raylib_cs;
 
-namespace Tobble.Desktop.Window;
+namespace Tobble.Desktop.Window.Input;
 
 /// <summary>
 /// Key names as the scenes bind them: Raylib's C names without the KEY_ prefix (LEFT_CONTROL, KP_0, F1,

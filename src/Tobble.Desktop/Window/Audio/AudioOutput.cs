@@ -3,7 +3,7 @@ using Raylib_cs;
 using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 
-namespace Tobble.Desktop.Window;
+namespace Tobble.Desktop.Window.Audio;
 
 /// <summary>
 /// Makes the speakers follow the engine's audio model. Each source gets its own voice: a sound alias of

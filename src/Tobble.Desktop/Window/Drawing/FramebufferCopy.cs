@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Tobble.Desktop.Window;
+namespace Tobble.Desktop.Window.Drawing;
 
 /// <summary>
 /// Copies a rectangle of one framebuffer's colour into another, as a plain copy inside the driver: no

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Tobble.Desktop.Window;
+namespace Tobble.Desktop.Window.Pacing;
 
 /// <summary>
 /// Holds the display loop to 60 frames a second on a fixed grid of deadlines, so a frame that ran a little

@@ -6,14 +6,14 @@ using Tobble.Engine.Device;
 using Tobble.Game.match;
 using Tobble.Game.profile;
 
-namespace Tobble.Desktop;
+namespace Tobble.Desktop.Sim;
 
 /// <summary>
 /// "tobble-arena sim": whole matches headless, from the arena's load to the referee's decision, with the
 /// hero on autopilot. Each match is its own game on its own temporary profile, so matches run in
 /// parallel and a seed gives the same match every time.
 /// </summary>
-public static class Sim
+public static class SimCommand
 {
     public sealed record Options(int Matches, string? Arena, int Seed, double MaxSeconds, bool Json);
 

@@ -3,7 +3,7 @@ using System.Text;
 using Raylib_cs;
 using Tobble.Engine.Core;
 
-namespace Tobble.Desktop.Window;
+namespace Tobble.Desktop.Window.Input;
 
 /// <summary>
 /// Turns the window's mouse, keyboard and gamepad into the UI's events: the mouse presses the control

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RColor = Raylib_cs.Color;
 
-namespace Tobble.Desktop.Window;
+namespace Tobble.Desktop.Window.Drawing;
 
 /// <summary>
 /// The geometry behind the painter's shapes, in frame-buffer pixels: outlines carried through an

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tobble.Desktop.Window;
+namespace Tobble.Desktop.Window.Drawing;
 
 /// <summary>
 /// A corner of a fill triangle: where it is in pixels, its edge-ramp value (0 on the outer edge of the soft

@@ -1,7 +1,7 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.UI;
 
-namespace Tobble.Desktop.Window;
+namespace Tobble.Desktop.Window.Drawing;
 
 /// <summary>
 /// The keyboard and pad focus, drawn over the canvas: a gold band between a dark rim and a cream inner

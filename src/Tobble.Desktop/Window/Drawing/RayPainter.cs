@@ -4,7 +4,7 @@ using Tobble.Engine.Graphics;
 using EColor = Tobble.Engine.Core.Color;
 using RColor = Raylib_cs.Color;
 
-namespace Tobble.Desktop.Window;
+namespace Tobble.Desktop.Window.Drawing;
 
 /// <summary>
 /// The painter over Raylib. Points are carried through <see cref="Matrix"/> (the object's own coordinates

@@ -6,7 +6,7 @@ using Tobble.Game.fighters.bots;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.scenes;
 
-namespace Tobble.Desktop;
+namespace Tobble.Desktop.Sim;
 
 /// <summary>
 /// Watches the fighters of one simulated match for the two layout faults a level can hide: a living

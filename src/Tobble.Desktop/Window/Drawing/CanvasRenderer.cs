@@ -4,7 +4,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
 
-namespace Tobble.Desktop.Window;
+namespace Tobble.Desktop.Window.Drawing;
 
 /// <summary>
 /// Draws the canvas over the world in the order the UI gives: panels, buttons, check boxes, text inputs,

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Tobble.Engine.Core;
 
-namespace Tobble.Desktop.Window;
+namespace Tobble.Desktop.Window.Pacing;
 
 /// <summary>
 /// Display-frame timings of a windowed run, kept per scene (the menu and an arena cost very different

@@ -1,4 +1,4 @@
-namespace Tobble.Desktop.Window;
+namespace Tobble.Desktop.Window.Drawing;
 
 /// <summary>
 /// How many cached textures a frame may make: as many as fit in <see cref="FrameMs"/>, judged by their

@@ -3,7 +3,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Tobble.Engine.Core;
 
-namespace Tobble.Desktop.Window;
+namespace Tobble.Desktop.Window.Pacing;
 
 /// <summary>
 /// Compiles the game's code on a background thread while the menu and the loading screen show, so the first

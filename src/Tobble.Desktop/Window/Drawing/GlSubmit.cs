@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Tobble.Desktop.Window;
+namespace Tobble.Desktop.Window.Drawing;
 
 /// <summary>
 /// Hands the drawing the driver holds so far to the rasteriser without waiting for it (glFlush). A software

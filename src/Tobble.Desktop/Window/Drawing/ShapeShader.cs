@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Tobble.Engine.Core;
 
-namespace Tobble.Desktop.Window;
+namespace Tobble.Desktop.Window.Drawing;
 
 /// <summary>
 /// The shader the painter's shapes are drawn with: it works out each pixel's coverage from the texture

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Tobble.Desktop.Window;
+namespace Tobble.Desktop.Window.Drawing;
 
 /// <summary>
 /// Asks fontconfig which font file answers a pattern ("sans:lang=ru"), through its C library rather than
