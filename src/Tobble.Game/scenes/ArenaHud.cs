@@ -32,17 +32,8 @@ public static class ArenaHud
         var s = a.Scene;
         var hud = UiKit.Canvas(s, "HUD", sortOrder: 10);
         a.Hud = hud;
-        // The thumbs' controls keep to the bottom corners and the pause button to the top right at every
-        // window shape; the anchors move only where they show, never their heights (the press test).
-        a.btnleft = UiKit.Pin(Control(s, hud, "btnleft", LeftPos, 150, HudIcon.Left), Anchor.BottomLeft);
-        a.btnright = UiKit.Pin(Control(s, hud, "btnright", RightPos, 150, HudIcon.Right), Anchor.BottomLeft);
-        a.jumpbtn = UiKit.Pin(Control(s, hud, "jumpbtn", JumpPos, 176, HudIcon.Jump), Anchor.BottomRight);
-        a.firebtn = UiKit.Pin(Control(s, hud, "firebtn", FirePos, 150, HudIcon.Fire), Anchor.BottomRight);
-        var reload = s.Create("reloadgun", a.firebtn);
-        reload.AddComponent(new UiRect(150, 150) { RaycastTarget = false });
-        reload.AddComponent(new FxReload(150 * 0.45f));
-        reload.SetActive(false);
-        a.reloadgun = reload;
+        var c = Controls(s, hud);
+        (a.btnleft, a.btnright, a.jumpbtn, a.firebtn, a.reloadgun) = (c.btnleft, c.btnright, c.jumpbtn, c.firebtn, c.reloadgun);
 
         var pause = UiKit.IconButton(s, hud, "pausebtn", PausePos.X, PausePos.Y, 84, 84, new LevelHud(HudIcon.Pause, 40),
             Color.Rgb(20, 40, 70, 150), Color.Rgb(255, 255, 255, 170));
@@ -74,7 +65,7 @@ public static class ArenaHud
     /// are the player's (the controls panel). Esc stays the abort dialog's whatever the pause keys are: the
     /// Escape binding is kept by the HUD's escapekey, so a player never loses the way out of a match.
     /// </summary>
-    private static void Bind(Scene s)
+    public static void Bind(Scene s)
     {
         var keys = s.Host.Device.Player.Bindings;
         KeyMap.Bind(s, "btnleft", keys.All(PlayerAction.Left).ToArray());
@@ -99,6 +90,22 @@ public static class ArenaHud
         r.proigrtext = a.proigrtext;
         r.morecoinfalse = a.morecoinfalse;
         r.morecointrue = a.morecointrue;
+    }
+
+    /// <summary>The hero's four on-screen controls on the HUD canvas, and the reload indicator on the fire control.</summary>
+    public static HeroControls Controls(Scene s, GameObject hud)
+    {
+        // The thumbs' controls keep to the bottom corners and the pause button to the top right at every
+        // window shape; the anchors move only where they show, never their heights (the press test).
+        var left = UiKit.Pin(Control(s, hud, "btnleft", LeftPos, 150, HudIcon.Left), Anchor.BottomLeft);
+        var right = UiKit.Pin(Control(s, hud, "btnright", RightPos, 150, HudIcon.Right), Anchor.BottomLeft);
+        var jump = UiKit.Pin(Control(s, hud, "jumpbtn", JumpPos, 176, HudIcon.Jump), Anchor.BottomRight);
+        var fire = UiKit.Pin(Control(s, hud, "firebtn", FirePos, 150, HudIcon.Fire), Anchor.BottomRight);
+        var reload = s.Create("reloadgun", fire);
+        reload.AddComponent(new UiRect(150, 150) { RaycastTarget = false });
+        reload.AddComponent(new FxReload(150 * 0.45f));
+        reload.SetActive(false);
+        return new HeroControls(left, right, jump, fire, reload);
     }
 
     private static GameObject Control(Scene s, GameObject parent, string name, Vector2 pos, float size, HudIcon icon)

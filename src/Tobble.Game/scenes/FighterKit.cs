@@ -10,7 +10,6 @@ using Tobble.Game.fighters;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.fighters.weapons;
 using Tobble.Game.match;
-using Tobble.Game.platform;
 using Tobble.Game.sound;
 
 namespace Tobble.Game.scenes;
@@ -227,41 +226,5 @@ public static partial class FighterKit
         o.Transform.LocalPosition = new Vector3(0, 1.0f, -0.4f);
         o.AddComponent(new FxReload(0.16f) { Order = 2 });
         return o;
-    }
-
-    // ---- on-screen controls -----------------------------------------------------------------------
-
-    public const float ControlSize = 132f;
-
-    /// <summary>
-    /// The hero's four controls on the given canvas: left and right at the bottom left, fire and jump at
-    /// the bottom right, each lifting itself while pressed (`btnposition`), bound to the keyboard and pad.
-    /// Positions are whole canvas units so the press test's y + 6 − 6 comes back exact.
-    /// </summary>
-    public static HeroControls BuildHeroControls(Scene scene, GameObject canvas)
-    {
-        GameObject pad(string name, float x, float y, FxControlIcon icon)
-        {
-            var o = scene.Create(name, canvas);
-            o.AddComponent(new UiRect(ControlSize, ControlSize));
-            o.AddComponent(new PointerTarget());
-            o.AddComponent(new FxControl(icon, ControlSize / 2));
-            o.AddComponent(new btnposition());
-            o.Transform.LocalPosition = new Vector3(x, y, 0);
-            return o;
-        }
-        var left = pad("btnleft", -540, -250, FxControlIcon.Left);
-        var right = pad("btnright", -380, -250, FxControlIcon.Right);
-        var fire = pad("firebtn", 380, -250, FxControlIcon.Fire);
-        var jump = pad("jumpbtn", 540, -250, FxControlIcon.Jump);
-        var reload = scene.Create("reloadgun", fire);
-        reload.AddComponent(new UiRect(ControlSize, ControlSize) { RaycastTarget = false });
-        reload.AddComponent(new FxReload(ControlSize * 0.45f));
-        reload.SetActive(false);
-        KeyMap.Bind(scene, left.Name, DefaultKeys.Left);
-        KeyMap.Bind(scene, right.Name, DefaultKeys.Right);
-        KeyMap.Bind(scene, jump.Name, DefaultKeys.Jump);
-        KeyMap.Bind(scene, fire.Name, DefaultKeys.Fire);
-        return new HeroControls(left, right, jump, fire, reload);
     }
 }

@@ -10,7 +10,7 @@ using Tobble.Tests.Support;
 namespace Tobble.Tests.Fighters;
 
 /// <summary>
-/// A small arena for the real hero: a long floor whose top is y = 0, the hero's four controls on a
+/// A small arena for the real hero: a long floor whose top is y = 0, the arena HUD's four controls on a
 /// canvas, a camera tagged "MainCamera" carrying the referee with its two panels, and one bot marker so
 /// the referee has something to count.
 /// </summary>
@@ -56,8 +56,10 @@ public sealed class HeroRig : IDisposable
         BotMarker.Transform.Position = new Vector3(300, 0, 0);
         Referee = camObj.AddComponent(new Tobble.Game.match.camera { win = Win, gameover = Lose });
 
-        var canvas = UiKit.Canvas(Scene, "HUD");
-        C = FighterKit.BuildHeroControls(Scene, canvas);
+        // The arena's own controls, bound to the player's keys as an arena binds them.
+        var canvas = UiKit.Canvas(Scene, "HUD", sortOrder: 10);
+        C = ArenaHud.Controls(Scene, canvas);
+        ArenaHud.Bind(Scene);
         Hero = FighterKit.BuildHero(Scene, at ?? new Vector3(0, StandY, -1), new HeroSetup
         {
             lvl = lvl,
