@@ -1,9 +1,8 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-using Tobble.Game.art;
+using Tobble.Game.art.fighters;
 using Tobble.Game.fighters.bots;
-
 namespace Tobble.Game.match;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using Tobble.Engine.Physics;
-
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.physics;
 
 /// <summary>
 /// Collision layers of the arenas and which of them meet. A fighter's own shots spawn inside or beside it,

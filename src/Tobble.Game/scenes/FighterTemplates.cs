@@ -4,11 +4,11 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
-using Tobble.Game.art;
+using Tobble.Game.art.fx;
 using Tobble.Game.fighters.projectiles;
 using Tobble.Game.fighters.weapons;
+using Tobble.Game.physics;
 using Tobble.Game.sound;
-
 namespace Tobble.Game.scenes;
 
 /// <summary>One weapon's templates for one side; a blade has none.</summary>

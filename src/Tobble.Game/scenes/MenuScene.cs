@@ -3,15 +3,18 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.fighters;
+using Tobble.Game.art.menu;
 using Tobble.Game.fighters;
 using Tobble.Game.match;
 using Tobble.Game.menu;
 using Tobble.Game.platform;
 using Tobble.Game.profile;
+using Tobble.Game.scenes.menu;
 using Tobble.Game.sound;
+using Tobble.Game.ui;
 using Tobble.Game.wheel;
-using static Tobble.Game.scenes.UiKit;
+using static Tobble.Game.ui.UiKit;
 
 namespace Tobble.Game.scenes;
 

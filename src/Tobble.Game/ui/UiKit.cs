@@ -3,10 +3,8 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
-using Tobble.Game.menu;
-
-namespace Tobble.Game.scenes;
+using Tobble.Game.art.menu;
+namespace Tobble.Game.ui;
 
 /// <summary>
 /// One look for every screen: the palette and the builders for canvas objects. Positions are canvas units

@@ -1,6 +1,5 @@
 using Tobble.Engine.Core;
-
-namespace Tobble.Game.menu;
+namespace Tobble.Game.ui;
 
 /// <summary>Closes a panel or dialog.</summary>
 public sealed class cancelbtn : Behaviour

@@ -3,10 +3,10 @@ using Tobble.Engine.Core;
 using Tobble.Game.fighters.bots;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.match;
+using Tobble.Game.physics;
 using Tobble.Game.platform;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;
-
 namespace Tobble.Tests.Arenas;
 
 /// <summary>What every registered arena must hold, whoever built it. Its tests read the process-wide log.</summary>

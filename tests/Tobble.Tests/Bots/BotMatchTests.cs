@@ -1,11 +1,10 @@
 using System.Numerics;
 using Tobble.Engine.Core;
-using Tobble.Game.art;
+using Tobble.Game.art.arena;
 using Tobble.Game.fighters.bots;
 using Tobble.Game.match;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;
-
 namespace Tobble.Tests.Bots;
 
 /// <summary>Whole matches, headless, with the hero standing still.</summary>

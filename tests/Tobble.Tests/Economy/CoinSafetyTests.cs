@@ -1,13 +1,11 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.UI;
 using Tobble.Game.match;
-using Tobble.Game.menu;
 using Tobble.Game.profile;
 using Tobble.Game.wheel;
 using Tobble.Tests.Menu;
 using Tobble.Tests.Support;
 using Tobble.Tests.Wheel;
-
 namespace Tobble.Tests.Economy;
 
 /// <summary>The player's coins against a damaged coin file, the 32-bit limit and writes that fail.</summary>

@@ -4,10 +4,10 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
 using Tobble.Game.fighters.projectiles;
+using Tobble.Game.physics;
 using Tobble.Game.scenes;
 using Tobble.Game.sound;
 using Tobble.Tests.Support;
-
 namespace Tobble.Tests.Fighters;
 
 /// <summary>The real shot templates in a scene with a floor whose top is y = 0.</summary>

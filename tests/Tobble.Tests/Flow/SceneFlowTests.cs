@@ -1,9 +1,8 @@
 using Tobble.Engine.Core;
 using Tobble.Game;
-using Tobble.Game.fighters;
+using Tobble.Game.fighters.heroes;
 using Tobble.Game.menu;
 using Tobble.Tests.Support;
-
 namespace Tobble.Tests.Flow;
 
 public class SceneFlowTests

@@ -6,9 +6,7 @@ using Tobble.Engine.UI;
 using Tobble.Game.fighters;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.match;
-using Tobble.Game.scenes;
 using Tobble.Tests.Support;
-
 namespace Tobble.Tests.Match;
 
 public class Map1Tests

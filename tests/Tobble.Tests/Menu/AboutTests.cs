@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using Tobble.Desktop;
-using Tobble.Game.menu;
 using Tobble.Game.platform;
-
 namespace Tobble.Tests.Menu;
 
 /// <summary>The globe opens the game's page when a setting names one, else the About panel.</summary>

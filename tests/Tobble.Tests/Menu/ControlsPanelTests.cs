@@ -2,7 +2,6 @@ using Tobble.Engine.Device;
 using Tobble.Engine.UI;
 using Tobble.Game.match;
 using Tobble.Game.platform;
-
 namespace Tobble.Tests.Menu;
 
 /// <summary>The controls panel's capture, the help panel's keys, and the arena's use of the bindings.</summary>
@@ -153,7 +152,7 @@ public sealed class ControlsPanelTests
         t.Seconds(2);
         var fade = t.Host.Scene.FindAny("HUD")!.GetComponent<touchfade>()!;
         var jump = t.Host.Scene.Find("jumpbtn")!;
-        var look = jump.GetComponent<Tobble.Game.art.LevelHud>()!;
+        var look = jump.GetComponent<Tobble.Game.art.arena.LevelHud>()!;
         Assert.Equal(mode == TouchButtons.Never ? 0 : 1, fade.alpha);
 
         float rest = jump.Transform.LocalPosition.Y;

@@ -1,9 +1,8 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.UI;
 using Tobble.Game.profile;
-using Tobble.Game.scenes;
+using Tobble.Game.ui;
 using Tobble.Tests.Support;
-
 namespace Tobble.Tests.Menu;
 
 public class LadderTests

@@ -3,8 +3,8 @@ using Tobble.Engine.UI;
 using Tobble.Game.menu;
 using Tobble.Game.profile;
 using Tobble.Game.scenes;
+using Tobble.Game.ui;
 using Tobble.Tests.Support;
-
 namespace Tobble.Tests.Menu;
 
 public class RatingTests

@@ -1,8 +1,7 @@
 using Tobble.Engine.UI;
-using Tobble.Game.menu;
 using Tobble.Game.profile;
 using Tobble.Game.scenes;
-
+using Tobble.Game.scenes.menu;
 namespace Tobble.Tests.Menu;
 
 public class StartupTests

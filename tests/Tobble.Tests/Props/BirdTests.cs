@@ -1,9 +1,8 @@
 using System.Numerics;
 using Tobble.Engine.Animation;
 using Tobble.Engine.Physics;
-using Tobble.Game.props;
+using Tobble.Game.props.birds;
 using Tobble.Game.scenes;
-
 namespace Tobble.Tests.Props;
 
 public class BirdTests

@@ -1,7 +1,8 @@
 using Tobble.Game.props;
+using Tobble.Game.props.birds;
+using Tobble.Game.props.scenery;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;
-
 namespace Tobble.Tests.Props;
 
 public class GalleryTests

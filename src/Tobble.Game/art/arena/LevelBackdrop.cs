@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena;
 
 /// <summary>
 /// What the arena's main camera sees right now, for drawings that fill or scroll with the view.

@@ -2,8 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
-
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena;
 
 /// <summary>
 /// A block of earth with a grass top, drawn with its top edge at y = 0 of its object and reaching

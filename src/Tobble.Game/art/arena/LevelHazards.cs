@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena;
 
 /// <summary>A row of steel spikes standing on y = 0, <c>height</c> tall.</summary>
 public sealed class LevelSpikes : Visual

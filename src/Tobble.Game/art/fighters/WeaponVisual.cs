@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-
-namespace Tobble.Game.art;
+using Tobble.Game.art.fx;
+namespace Tobble.Game.art.fighters;
 
 /// <summary>
 /// The five weapons, drawn around the hand that holds them and pointing left like the fighter at rest:

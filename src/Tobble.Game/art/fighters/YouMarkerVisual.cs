@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-
-namespace Tobble.Game.art;
+using Tobble.Game.art.fx;
+namespace Tobble.Game.art.fighters;
 
 /// <summary>
 /// A cream speech bubble with a dark rim and a pointer down to the hero's head, saying who the player is.

@@ -2,8 +2,8 @@ using System.Numerics;
 using Tobble.Engine.Animation;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-
-namespace Tobble.Game.art;
+using Tobble.Game.art.fx;
+namespace Tobble.Game.art.props;
 
 /// <summary>
 /// A round little bird centred on its object, looking left at rest. Perched it sits with folded wings,

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-
-namespace Tobble.Game.art;
+using Tobble.Game.art.arena;
+using Tobble.Game.art.fx;
+namespace Tobble.Game.art.props;
 
 /// <summary>
 /// The coin chest, centred on its object, 0.84 wide and 0.62 tall: a wooden chest with gold bands and a
@@ -139,9 +140,9 @@ public sealed class PropCoin : Visual
 /// <summary>The arena coin counter's "+100": it rises and fades under the counter for a second after a chest pays.</summary>
 public sealed class PropCoinGain : Visual
 {
-    private readonly props.cointally _tally;
+    private readonly Tobble.Game.props.cointally _tally;
 
-    public PropCoinGain(props.cointally tally) => _tally = tally;
+    public PropCoinGain(Tobble.Game.props.cointally tally) => _tally = tally;
 
     public override void Draw(IPainter p)
     {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-
-namespace Tobble.Game.art;
+using Tobble.Game.art.fx;
+namespace Tobble.Game.art.props;
 
 /// <summary>
 /// The pig, centred on its object and looking left at rest (a half turn mirrors it): a round pink body on

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-
-namespace Tobble.Game.art;
+using Tobble.Game.art.arena;
+using Tobble.Game.art.fx;
+namespace Tobble.Game.art.props;
 
 /// <summary>The sun's disc, centred on its object: a warm face with rosy cheeks and a sleepy smile.</summary>
 public sealed class PropSunDisc : Visual

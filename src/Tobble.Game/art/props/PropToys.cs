@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-
-namespace Tobble.Game.art;
+using Tobble.Game.art.arena;
+using Tobble.Game.art.fx;
+namespace Tobble.Game.art.props;
 
 /// <summary>The big beach ball, centred on its object: six coloured panels that turn with the ball, a shine that does not.</summary>
 public sealed class PropBall : Visual

@@ -2,8 +2,9 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
-
-namespace Tobble.Game.art;
+using Tobble.Game.art.arena;
+using Tobble.Game.art.fx;
+namespace Tobble.Game.art.props;
 
 /// <summary>A wooden cart wheel centred on its object: rim, six spokes and an iron hub, turning as it rolls.</summary>
 public sealed class PropWheel : Visual

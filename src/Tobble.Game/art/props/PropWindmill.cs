@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-
-namespace Tobble.Game.art;
+using Tobble.Game.art.arena;
+using Tobble.Game.art.fx;
+namespace Tobble.Game.art.props;
 
 /// <summary>
 /// The windmill's tower, its foot at y = 0: a whitewashed tapering tower with a red cap, a door and a

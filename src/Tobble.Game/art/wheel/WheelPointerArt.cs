@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.wheel;
 
 /// <summary>
 /// The pointer over the top of the wheel, drawn in the wheel's own frame (origin at its centre). The

@@ -3,8 +3,7 @@ using Tobble.Engine.Animation;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
-
-namespace Tobble.Game.fighters;
+namespace Tobble.Game.fighters.heroes;
 
 /// <summary>
 /// The intro figure of the opening scene: it walks by itself to its flag and stops there, while its camera

@@ -2,9 +2,9 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
-using Tobble.Game.art;
-
-namespace Tobble.Game.scenes;
+using Tobble.Game.art.arena.farm;
+using Tobble.Game.physics;
+namespace Tobble.Game.scenes.arenas;
 
 /// <summary>The farm's own level pieces: rolling ground and its scenery.</summary>
 public static class FarmKit

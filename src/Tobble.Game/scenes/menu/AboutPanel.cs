@@ -1,12 +1,13 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.menu;
 using Tobble.Game.menu;
 using Tobble.Game.platform;
+using Tobble.Game.ui;
 using static System.FormattableString;
-using static Tobble.Game.scenes.UiKit;
+using static Tobble.Game.ui.UiKit;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.menu;
 
 /// <summary>
 /// About the game, opened by the menu's globe while no site-url setting names the game's page: the title

@@ -3,11 +3,14 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.arena;
+using Tobble.Game.art.menu;
+using Tobble.Game.art.props;
 using Tobble.Game.menu;
-using static Tobble.Game.scenes.UiKit;
+using Tobble.Game.ui;
+using static Tobble.Game.ui.UiKit;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.menu;
 
 /// <summary>
 /// "How to play", opened by the menu's question-mark button: the goal on top, the player's keys on the

@@ -1,11 +1,12 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.menu;
 using Tobble.Game.menu;
-using static Tobble.Game.scenes.UiKit;
+using Tobble.Game.ui;
+using static Tobble.Game.ui.UiKit;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.menu;
 
 /// <summary>
 /// The settings panel's second page, for what a PC player looks for: the volumes, the window, pausing in
@@ -68,7 +69,7 @@ internal static class MenuSettingsMore
             return o.AddComponent(new Dropdown { FontSize = 24 });
         }
 
-        var p = new settingspage { page2 = page, page1 = firstPage, board = board, close = close };
+        var p = new settingspage { page2 = page, page1 = firstPage, board = board, close = close, narrow = NarrowWidth, wide = WideWidth };
         caption("musicvolcaption", MusicVolume, LeftCaption, row(0));
         (p.musicvol, p.musicshown) = slider("musicvol", row(0));
         caption("sfxvolcaption", EffectsVolume, LeftCaption, row(1));

@@ -1,11 +1,12 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.menu;
 using Tobble.Game.menu;
-using static Tobble.Game.scenes.UiKit;
+using Tobble.Game.ui;
+using static Tobble.Game.ui.UiKit;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.menu;
 
 /// <summary>The settings panel: language, nickname and music, saved together.</summary>
 internal static class MenuSettingsPanel

@@ -2,11 +2,13 @@ using System.Numerics;
 using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.fighters;
+using Tobble.Game.art.menu;
 using Tobble.Game.menu;
-using static Tobble.Game.scenes.UiKit;
+using Tobble.Game.ui;
+using static Tobble.Game.ui.UiKit;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.menu;
 
 /// <summary>
 /// The hat wardrobe: beside the hero, so the chosen hat shows at once. The advert offer covers hats 5 to 11

@@ -2,8 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
-
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena.autumn;
 
 /// <summary>
 /// A leafy branch reaching out from the left, its walking surface at y = 0: the autumn forest's "nojump"

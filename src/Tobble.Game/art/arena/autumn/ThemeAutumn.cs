@@ -1,6 +1,5 @@
 using Tobble.Engine.Core;
-
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena.autumn;
 
 /// <summary>
 /// The autumn forest: a late-afternoon sky going from clear blue to apricot at the horizon, hills

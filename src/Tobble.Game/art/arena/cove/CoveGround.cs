@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena.cove;
 
 /// <summary>
 /// A sandstone ramp: a wedge whose foot is at (run, 0) and whose top is at (0, rise) of its object, with the

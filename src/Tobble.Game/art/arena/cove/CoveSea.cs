@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena.cove;
 
 /// <summary>
 /// The open sea behind the cove: from a horizon that scrolls a little slower than the world down past the

@@ -1,6 +1,5 @@
 using Tobble.Engine.Core;
-
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena.cove;
 
 /// <summary>
 /// The colours of a sandstone cove at sunset. The shared ground drawings turn into sand over

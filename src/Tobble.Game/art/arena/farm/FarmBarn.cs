@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena.farm;
 
 /// <summary>
 /// The big red barn: a gambrel roof, white trim, double doors with cross braces and an open hayloft, its foot

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena.farm;
 
 /// <summary>
 /// A mother duck and her ducklings paddling to and fro across a pond of the given width, bobbing on its

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena.farm;
 
 /// <summary>
 /// The farm's rolling ground: one continuous earth body under a line of flat stretches and gentle slopes,

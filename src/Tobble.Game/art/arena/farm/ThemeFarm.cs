@@ -1,6 +1,5 @@
 using Tobble.Engine.Core;
-
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena.farm;
 
 /// <summary>
 /// The farm's colours: a warm summer afternoon. The sky fades to peach at the horizon, the hills are ripe

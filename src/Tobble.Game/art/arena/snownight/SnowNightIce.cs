@@ -2,8 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
-
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena.snownight;
 
 /// <summary>
 /// A snow bank between two ground heights: frozen earth under a thick snow cap that follows the slope.

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena.snownight;
 
 /// <summary>
 /// The night over the snow arena, drawn just in front of the sky's gradient: twinkling stars that drift a

@@ -1,6 +1,5 @@
 using Tobble.Engine.Core;
-
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena.snownight;
 
 /// <summary>
 /// The snowy night of the fifth arena: a deep blue sky, snow where the meadow has grass, frozen earth under
