@@ -3,6 +3,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
 using Tobble.Game.ui;
+
 namespace Tobble.Desktop.Demo;
 
 /// <summary>

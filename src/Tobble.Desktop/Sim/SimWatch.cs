@@ -5,6 +5,7 @@ using Tobble.Engine.Physics;
 using Tobble.Game.fighters.bots;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.physics;
+
 namespace Tobble.Desktop.Sim;
 
 /// <summary>

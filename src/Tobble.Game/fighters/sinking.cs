@@ -2,6 +2,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
 using Tobble.Game.art.fighters;
 using Tobble.Game.art.fx;
+
 namespace Tobble.Game.fighters;
 
 /// <summary>

@@ -5,6 +5,7 @@ using Tobble.Game.art.arena.cove;
 using Tobble.Game.art.arena.farm;
 using Tobble.Game.art.arena.snownight;
 using Tobble.Game.scenes.arenas;
+
 namespace Tobble.Game.match;
 
 /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.physics;
+
 namespace Tobble.Game.match;
 
 /// <summary>

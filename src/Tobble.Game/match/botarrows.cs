@@ -3,6 +3,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Game.art.fighters;
 using Tobble.Game.fighters.bots;
+
 namespace Tobble.Game.match;
 
 /// <summary>

@@ -3,6 +3,7 @@ using Tobble.Engine.UI;
 using Tobble.Game.platform;
 using Tobble.Game.profile;
 using Tobble.Game.ui;
+
 namespace Tobble.Game.match;
 
 /// <summary>

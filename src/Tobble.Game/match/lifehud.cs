@@ -6,6 +6,7 @@ using Tobble.Game.art.fighters;
 using Tobble.Game.fighters.bots;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.ui;
+
 namespace Tobble.Game.match;
 
 /// <summary>

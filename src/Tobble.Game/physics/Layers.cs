@@ -1,4 +1,5 @@
 using Tobble.Engine.Physics;
+
 namespace Tobble.Game.physics;
 
 /// <summary>

@@ -6,6 +6,7 @@ using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
 using Tobble.Game.profile;
 using Tobble.Game.ui;
+
 namespace Tobble.Game.platform;
 
 /// <summary>

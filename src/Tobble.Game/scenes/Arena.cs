@@ -2,6 +2,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Game.art.arena;
 using Tobble.Game.match;
+
 namespace Tobble.Game.scenes;
 
 /// <summary>

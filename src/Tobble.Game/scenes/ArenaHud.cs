@@ -11,6 +11,7 @@ using Tobble.Game.menu;
 using Tobble.Game.platform;
 using Tobble.Game.sound;
 using Tobble.Game.ui;
+
 namespace Tobble.Game.scenes;
 
 /// <summary>

@@ -11,6 +11,7 @@ using Tobble.Game.match;
 using Tobble.Game.physics;
 using Tobble.Game.platform;
 using Tobble.Game.sound;
+
 namespace Tobble.Game.scenes;
 
 /// <summary>

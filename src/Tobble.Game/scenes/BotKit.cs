@@ -6,6 +6,7 @@ using Tobble.Game.fighters.bots;
 using Tobble.Game.fighters.weapons;
 using Tobble.Game.physics;
 using Tobble.Game.sound;
+
 namespace Tobble.Game.scenes;
 
 /// <summary>

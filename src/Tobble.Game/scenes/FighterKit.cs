@@ -12,6 +12,7 @@ using Tobble.Game.fighters.heroes;
 using Tobble.Game.fighters.weapons;
 using Tobble.Game.physics;
 using Tobble.Game.sound;
+
 namespace Tobble.Game.scenes;
 
 /// <summary>The scene references the hero reads; the arena builder hands them over.</summary>

@@ -9,6 +9,7 @@ using Tobble.Game.fighters.projectiles;
 using Tobble.Game.fighters.weapons;
 using Tobble.Game.physics;
 using Tobble.Game.sound;
+
 namespace Tobble.Game.scenes;
 
 /// <summary>One weapon's templates for one side; a blade has none.</summary>

@@ -10,6 +10,7 @@ using Tobble.Game.fighters.heroes;
 using Tobble.Game.menu;
 using Tobble.Game.profile;
 using Tobble.Game.ui;
+
 namespace Tobble.Game.scenes;
 
 /// <summary>

@@ -14,6 +14,7 @@ using Tobble.Game.physics;
 using Tobble.Game.props;
 using Tobble.Game.sound;
 using Tobble.Game.ui;
+
 namespace Tobble.Game.scenes;
 
 /// <summary>

@@ -9,6 +9,7 @@ using Tobble.Game.art.props;
 using Tobble.Game.physics;
 using Tobble.Game.props.birds;
 using Tobble.Game.props.scenery;
+
 namespace Tobble.Game.scenes;
 
 /// <summary>The arena's living scenery: birds, the sun, fog, falling leaves and windmills (see PropKit.cs for the layers).</summary>

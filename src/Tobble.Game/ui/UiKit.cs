@@ -4,6 +4,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
 using Tobble.Game.art.menu;
+
 namespace Tobble.Game.ui;
 
 /// <summary>

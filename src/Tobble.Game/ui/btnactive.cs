@@ -1,5 +1,6 @@
 using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
+
 namespace Tobble.Game.ui;
 
 /// <summary>Opens a panel with a click.</summary>

@@ -1,4 +1,5 @@
 using Tobble.Engine.Core;
+
 namespace Tobble.Game.ui;
 
 /// <summary>Closes a panel or dialog.</summary>

@@ -9,6 +9,7 @@ using Tobble.Game.art.wheel;
 using Tobble.Game.menu;
 using Tobble.Game.sound;
 using Tobble.Game.ui;
+
 namespace Tobble.Game.wheel;
 
 /// <summary>

@@ -7,6 +7,7 @@ using Tobble.Game.physics;
 using Tobble.Game.platform;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Arenas;
 
 /// <summary>What every registered arena must hold, whoever built it. Its tests read the process-wide log.</summary>

@@ -4,6 +4,7 @@ using Tobble.Engine.Graphics;
 using Tobble.Game.art.arena;
 using Tobble.Game.art.arena.cove;
 using Tobble.Game.art.arena.farm;
+
 namespace Tobble.Tests.Arenas;
 
 /// <summary>

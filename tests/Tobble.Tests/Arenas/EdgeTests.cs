@@ -9,6 +9,7 @@ using Tobble.Game.physics;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;
 using Xunit.Abstractions;
+
 namespace Tobble.Tests.Arenas;
 
 /// <summary>

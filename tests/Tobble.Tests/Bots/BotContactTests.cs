@@ -7,6 +7,7 @@ using Tobble.Game.fighters.bots;
 using Tobble.Game.physics;
 using Tobble.Game.scenes;
 using Tobble.Game.sound;
+
 namespace Tobble.Tests.Bots;
 
 public class BotContactTests

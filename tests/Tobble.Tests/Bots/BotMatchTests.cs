@@ -5,6 +5,7 @@ using Tobble.Game.fighters.bots;
 using Tobble.Game.match;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Bots;
 
 /// <summary>Whole matches, headless, with the hero standing still.</summary>

@@ -6,6 +6,7 @@ using Tobble.Game.fighters.bots;
 using Tobble.Game.physics;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Bots;
 
 /// <summary>

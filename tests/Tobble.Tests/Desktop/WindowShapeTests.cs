@@ -10,6 +10,7 @@ using Tobble.Game.scenes;
 using Tobble.Game.ui;
 using Tobble.Tests.Arenas;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Desktop;
 
 /// <summary>

@@ -2,6 +2,7 @@ using Tobble.Game.fighters.heroes;
 using Tobble.Game.match;
 using Tobble.Game.profile;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Economy;
 
 public class AutopilotTests

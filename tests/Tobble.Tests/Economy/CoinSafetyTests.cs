@@ -6,6 +6,7 @@ using Tobble.Game.wheel;
 using Tobble.Tests.Menu;
 using Tobble.Tests.Support;
 using Tobble.Tests.Wheel;
+
 namespace Tobble.Tests.Economy;
 
 /// <summary>The player's coins against a damaged coin file, the 32-bit limit and writes that fail.</summary>

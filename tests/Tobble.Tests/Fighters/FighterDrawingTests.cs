@@ -4,6 +4,7 @@ using Tobble.Game.art.fighters;
 using Tobble.Game.profile;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Fighters;
 
 /// <summary>How the fighters are drawn where they meet the world: the axe by the floor, the hero among the bots.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.sound;
+
 namespace Tobble.Tests.Fighters;
 
 public class HeroContactTests

@@ -8,6 +8,7 @@ using Tobble.Game.physics;
 using Tobble.Game.scenes;
 using Tobble.Game.ui;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Fighters;
 
 /// <summary>

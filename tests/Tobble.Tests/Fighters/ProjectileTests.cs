@@ -8,6 +8,7 @@ using Tobble.Game.physics;
 using Tobble.Game.scenes;
 using Tobble.Game.sound;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Fighters;
 
 /// <summary>The real shot templates in a scene with a floor whose top is y = 0.</summary>

@@ -2,6 +2,7 @@ using Tobble.Engine.Core;
 using Tobble.Game.physics;
 using Tobble.Game.scenes;
 using Tobble.Tests.Bots;
+
 namespace Tobble.Tests.Fighters;
 
 /// <summary>

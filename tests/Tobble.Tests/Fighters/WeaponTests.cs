@@ -3,6 +3,7 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Game.fighters.weapons;
 using Tobble.Game.sound;
+
 namespace Tobble.Tests.Fighters;
 
 public class WeaponTests

@@ -4,6 +4,7 @@ using Tobble.Engine.UI;
 using Tobble.Game.platform;
 using Tobble.Game.profile;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Flow;
 
 public class AdsControlTests

@@ -4,6 +4,7 @@ using Tobble.Game.menu;
 using Tobble.Game.platform;
 using Tobble.Game.ui;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Flow;
 
 public class ButtonTests

@@ -3,6 +3,7 @@ using Tobble.Game;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.menu;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Flow;
 
 public class SceneFlowTests

@@ -5,6 +5,7 @@ using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
 using Tobble.Game.fighters.heroes;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Flow;
 
 public class StartHeroTests

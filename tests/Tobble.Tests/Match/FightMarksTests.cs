@@ -11,6 +11,7 @@ using Tobble.Game.profile;
 using Tobble.Game.scenes.arenas;
 using Tobble.Game.ui;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Match;
 
 /// <summary>What keeps a fight readable in the first arena: the hero's marker, the arrows for bots out of

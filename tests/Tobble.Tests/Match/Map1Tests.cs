@@ -7,6 +7,7 @@ using Tobble.Game.fighters;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.match;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Match;
 
 public class Map1Tests

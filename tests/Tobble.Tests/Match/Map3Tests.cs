@@ -7,6 +7,7 @@ using Tobble.Game.physics;
 using Tobble.Game.scenes;
 using Tobble.Game.scenes.arenas;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Match;
 
 public class Map3Tests

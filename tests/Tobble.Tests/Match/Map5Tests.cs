@@ -6,6 +6,7 @@ using Tobble.Game.match;
 using Tobble.Game.profile;
 using Tobble.Game.scenes.arenas;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Match;
 
 public class Map5Tests

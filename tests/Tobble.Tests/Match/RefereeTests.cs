@@ -8,6 +8,7 @@ using Tobble.Game.scenes;
 using Tobble.Game.scenes.arenas;
 using Tobble.Game.sound;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Match;
 
 public class RefereeTests

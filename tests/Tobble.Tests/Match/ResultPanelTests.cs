@@ -1,6 +1,7 @@
 using Tobble.Game.match;
 using Tobble.Game.scenes.arenas;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Match;
 
 public class ResultPanelTests

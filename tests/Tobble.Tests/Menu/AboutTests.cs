@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tobble.Desktop;
 using Tobble.Game.platform;
+
 namespace Tobble.Tests.Menu;
 
 /// <summary>The globe opens the game's page when a setting names one, else the About panel.</summary>

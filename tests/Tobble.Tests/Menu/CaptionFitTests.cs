@@ -5,6 +5,7 @@ using Tobble.Game.platform;
 using Tobble.Game.profile;
 using Tobble.Game.scenes;
 using Tobble.Game.ui;
+
 namespace Tobble.Tests.Menu;
 
 /// <summary>

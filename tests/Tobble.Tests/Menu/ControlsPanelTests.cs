@@ -2,6 +2,7 @@ using Tobble.Engine.Device;
 using Tobble.Engine.UI;
 using Tobble.Game.match;
 using Tobble.Game.platform;
+
 namespace Tobble.Tests.Menu;
 
 /// <summary>The controls panel's capture, the help panel's keys, and the arena's use of the bindings.</summary>

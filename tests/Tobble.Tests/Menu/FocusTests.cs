@@ -5,6 +5,7 @@ using Tobble.Game.profile;
 using Tobble.Game.ui;
 using Tobble.Game.wheel;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Menu;
 
 /// <summary>The menu and the panels without a mouse: keys and the pad move a focus and press what it is on.</summary>

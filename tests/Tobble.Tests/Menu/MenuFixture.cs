@@ -4,6 +4,7 @@ using Tobble.Engine.Device;
 using Tobble.Engine.UI;
 using Tobble.Game.menu;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Menu;
 
 /// <summary>

@@ -4,6 +4,7 @@ using Tobble.Engine.UI;
 using Tobble.Game.art.menu;
 using Tobble.Game.profile;
 using Tobble.Game.wheel;
+
 namespace Tobble.Tests.Menu;
 
 /// <summary>

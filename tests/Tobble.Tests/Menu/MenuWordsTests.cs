@@ -1,4 +1,5 @@
 using Tobble.Engine.UI;
+
 namespace Tobble.Tests.Menu;
 
 /// <summary>

@@ -4,6 +4,7 @@ using System.Net.Sockets;
 using System.Text;
 using Tobble.Engine.Device;
 using Tobble.Game.platform;
+
 namespace Tobble.Tests.Menu;
 
 /// <summary>A raw HTTP server on 127.0.0.1: the path picks the status ("/204"), "/silent" never answers.</summary>

@@ -5,6 +5,7 @@ using Tobble.Game.profile;
 using Tobble.Game.scenes;
 using Tobble.Game.ui;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Menu;
 
 public class RatingTests

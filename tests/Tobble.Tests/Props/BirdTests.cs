@@ -3,6 +3,7 @@ using Tobble.Engine.Animation;
 using Tobble.Engine.Physics;
 using Tobble.Game.props.birds;
 using Tobble.Game.scenes;
+
 namespace Tobble.Tests.Props;
 
 public class BirdTests

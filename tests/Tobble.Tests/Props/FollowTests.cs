@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Game.props.follow;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Props;
 
 public class FollowTests

@@ -6,6 +6,7 @@ using Tobble.Game.match;
 using Tobble.Game.physics;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Props;
 
 /// <summary>

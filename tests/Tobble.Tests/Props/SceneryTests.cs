@@ -3,6 +3,7 @@ using Tobble.Engine.Core;
 using Tobble.Game.art.arena;
 using Tobble.Game.props.scenery;
 using Tobble.Game.scenes;
+
 namespace Tobble.Tests.Props;
 
 public class SunTests

@@ -7,6 +7,7 @@ using Tobble.Game.profile;
 using Tobble.Game.ui;
 using Tobble.Game.wheel;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Wheel;
 
 /// <summary>

@@ -4,6 +4,7 @@ using Tobble.Engine.Graphics;
 using Tobble.Game.art.wheel;
 using Tobble.Game.wheel;
 using Tobble.Tests.Support;
+
 namespace Tobble.Tests.Wheel;
 
 /// <summary>The arrow over the wheel shows whatever the wheel is doing, not only once the prize is read.</summary>

@@ -1,5 +1,6 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
+
 namespace Tobble.Game.art.arena;
 
 /// <summary>

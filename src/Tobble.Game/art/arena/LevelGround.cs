@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
+
 namespace Tobble.Game.art.arena;
 
 /// <summary>

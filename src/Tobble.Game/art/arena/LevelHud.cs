@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
+
 namespace Tobble.Game.art.arena;
 
 public enum HudIcon { Left, Right, Jump, Fire, Pause, Coin, Collect, Exit, Resume, Video, Trophy, Skull }

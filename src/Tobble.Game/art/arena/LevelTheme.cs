@@ -1,6 +1,7 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
+
 namespace Tobble.Game.art.arena;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Tobble.Engine.Core;
+
 namespace Tobble.Game.art.fighters;
 
 public enum FighterPattern { None, Stripes, Spots, Mask }

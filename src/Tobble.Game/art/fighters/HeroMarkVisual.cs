@@ -3,6 +3,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Game.art.fx;
 using Tobble.Game.fighters.heroes;
+
 namespace Tobble.Game.art.fighters;
 
 /// <summary>

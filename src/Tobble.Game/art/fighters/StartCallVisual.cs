@@ -3,6 +3,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.match;
+
 namespace Tobble.Game.art.fighters;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
+
 namespace Tobble.Game.art.fx;
 
 /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Animation;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
+
 namespace Tobble.Game.art.fx;
 
 public enum ShotKind { Blaster, Shell, Bomb, Blast }

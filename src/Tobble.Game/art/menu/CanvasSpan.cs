@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
+
 namespace Tobble.Game.art.menu;
 
 /// <summary>

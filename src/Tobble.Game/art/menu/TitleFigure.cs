@@ -3,6 +3,7 @@ using Tobble.Engine.Animation;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Game.art.fighters;
+
 namespace Tobble.Game.art.menu;
 
 /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Game.art.fx;
+
 namespace Tobble.Game.art.props;
 
 /// <summary>

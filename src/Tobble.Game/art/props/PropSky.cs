@@ -3,6 +3,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Game.art.arena;
 using Tobble.Game.art.fx;
+
 namespace Tobble.Game.art.props;
 
 /// <summary>The sun's disc, centred on its object: a warm face with rosy cheeks and a sleepy smile.</summary>

@@ -3,6 +3,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Game.art.arena;
 using Tobble.Game.art.fx;
+
 namespace Tobble.Game.art.props;
 
 /// <summary>The big beach ball, centred on its object: six coloured panels that turn with the ball, a shine that does not.</summary>

@@ -4,6 +4,7 @@ using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
 using Tobble.Game.art.arena;
 using Tobble.Game.art.fx;
+
 namespace Tobble.Game.art.props;
 
 /// <summary>A wooden cart wheel centred on its object: rim, six spokes and an iron hub, turning as it rolls.</summary>

@@ -3,6 +3,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Game.art.arena;
 using Tobble.Game.art.fx;
+
 namespace Tobble.Game.art.props;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
+
 namespace Tobble.Game.art.wheel;
 
 /// <summary>Colours and small drawing helpers shared by the lucky-spin wheel's pictures.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
+
 namespace Tobble.Game.art.wheel;
 
 /// <summary>Pictures on the wheel's buttons: no words, so they read the same in both languages.</summary>

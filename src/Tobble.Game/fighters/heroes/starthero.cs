@@ -3,6 +3,7 @@ using Tobble.Engine.Animation;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
+
 namespace Tobble.Game.fighters.heroes;
 
 /// <summary>

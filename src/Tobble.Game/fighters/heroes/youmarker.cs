@@ -2,6 +2,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.UI;
 using Tobble.Game.art.fighters;
 using Tobble.Game.match;
+
 namespace Tobble.Game.fighters.heroes;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using Tobble.Engine.Core;
 using Tobble.Game.physics;
+
 namespace Tobble.Game.fighters.projectiles;
 
 /// <summary>

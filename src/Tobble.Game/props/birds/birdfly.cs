@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Animation;
 using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
+
 namespace Tobble.Game.props.birds;
 
 /// <summary>

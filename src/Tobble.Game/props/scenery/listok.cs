@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tobble.Engine.Core;
+
 namespace Tobble.Game.props.scenery;
 
 /// <summary>

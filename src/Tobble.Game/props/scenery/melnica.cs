@@ -1,4 +1,5 @@
 using Tobble.Engine.Core;
+
 namespace Tobble.Game.props.scenery;
 
 /// <summary>Windmill sails: they turn by <see cref="speed"/> degrees every physics step.</summary>

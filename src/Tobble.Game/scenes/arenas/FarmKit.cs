@@ -4,6 +4,7 @@ using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
 using Tobble.Game.art.arena.farm;
 using Tobble.Game.physics;
+
 namespace Tobble.Game.scenes.arenas;
 
 /// <summary>The farm's own level pieces: rolling ground and its scenery.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Game.art.arena;
 using Tobble.Game.match;
+
 namespace Tobble.Game.scenes.arenas;
 
 /// <summary>

@@ -3,6 +3,7 @@ using Tobble.Engine.Core;
 using Tobble.Game.art.arena;
 using Tobble.Game.art.arena.autumn;
 using Tobble.Game.match;
+
 namespace Tobble.Game.scenes.arenas;
 
 /// <summary>

@@ -6,6 +6,7 @@ using Tobble.Game.art.arena;
 using Tobble.Game.art.arena.snownight;
 using Tobble.Game.match;
 using Tobble.Game.physics;
+
 namespace Tobble.Game.scenes.arenas;
 
 /// <summary>

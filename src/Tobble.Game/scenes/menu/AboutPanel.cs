@@ -16,7 +16,7 @@ namespace Tobble.Game.scenes.menu;
 /// 920 × 580 like the other text panels, wide enough that the Russian credits (about a third longer) keep
 /// to three lines at 23 points; a path gets two lines at 20 points, and a longer one shows its start.
 /// </summary>
-internal static class MenuAboutPanel
+internal static class AboutPanel
 {
     public static readonly menutext Title = new("About Tobble Arena", "Об игре Tobble Arena");
     public static readonly menutext Version = new(Invariant($"Version {release.version}"), Invariant($"Версия {release.version}"));

@@ -20,7 +20,7 @@ namespace Tobble.Game.scenes.menu;
 /// (257) one or two short names or "Press a button…". The keyboard head spans both keyboard cells. The hint line sits between the last row and
 /// the reset button.
 /// </summary>
-internal static class MenuControlsPanel
+internal static class ControlsPanel
 {
     private const float Gap = 18, KeyW = 246, PadW = 257;
     private const float KeyX = -280 + KeyW / 2, PadX = KeyX + 2 * (KeyW + Gap) - KeyW / 2 + PadW / 2;

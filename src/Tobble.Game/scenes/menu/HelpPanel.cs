@@ -19,7 +19,7 @@ namespace Tobble.Game.scenes.menu;
 /// star, water, a chest, a saw. The board is 1060 × 580 so both columns (500 wide each) keep their texts
 /// at a readable size in Russian, whose lines run about a third longer; rows are 78 apart.
 /// </summary>
-internal static class MenuHelpPanel
+internal static class HelpPanel
 {
     private const float RowTop = 120, RowStep = 78;
 

@@ -12,7 +12,7 @@ using static Tobble.Game.ui.UiKit;
 namespace Tobble.Game.scenes.menu;
 
 /// <summary>The match panel, its loading screen and the not-enough-coins note.</summary>
-internal static class MenuMatchPanel
+internal static class MatchPanel
 {
     /// <summary>The big green button at the bottom of the menu.</summary>
     public const string Opener = "play";

@@ -9,7 +9,7 @@ using static Tobble.Game.ui.UiKit;
 namespace Tobble.Game.scenes.menu;
 
 /// <summary>The quit question.</summary>
-internal static class MenuQuitPanel
+internal static class QuitPanel
 {
     /// <summary>The round button on the top bar that opens the question; Escape presses it when no panel is open.</summary>
     public const string Opener = "quitbtn";

@@ -11,7 +11,7 @@ using static Tobble.Game.ui.UiKit;
 namespace Tobble.Game.scenes.menu;
 
 /// <summary>The rank panel: the current rank on the left, the next one with its price on the right.</summary>
-internal static class MenuRankPanel
+internal static class RankPanel
 {
     internal sealed class RankParts
     {

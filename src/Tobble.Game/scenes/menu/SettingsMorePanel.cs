@@ -16,7 +16,7 @@ namespace Tobble.Game.scenes.menu;
 /// save button (y = −190) and the fault line above it keep their places on both pages. The drop-downs sit
 /// in the upper rows of the right column so their open lists drop over the rows below, inside the board.
 /// </summary>
-internal static class MenuSettingsMore
+internal static class SettingsMorePanel
 {
     /// <summary>The board's width on each page.</summary>
     public const float NarrowWidth = 680, WideWidth = 1040;
@@ -86,7 +86,7 @@ internal static class MenuSettingsMore
         caption("touchbuttonscaption", TouchButtons, RightCaption, row(2));
         p.touchbuttons = list("touchbuttons", row(2));
         caption("controlscaption", Controls, RightCaption, row(3));
-        var controls = UiKit.Button(scene, page, MenuControlsPanel.Opener, "", RightControl, row(3), 230, RowHeight + 6, UiKit.Blue, UiKit.BlueEdge, 28);
+        var controls = UiKit.Button(scene, page, ControlsPanel.Opener, "", RightControl, row(3), 230, RowHeight + 6, UiKit.Blue, UiKit.BlueEdge, 28);
         Icon(scene, controls, "controlsbtnicon", 0, 0, 44, new MenuIcon(MenuIconKind.Gear, 44));
         p.controlsbtn = controls;
 

@@ -11,7 +11,7 @@ using static Tobble.Game.ui.UiKit;
 namespace Tobble.Game.scenes.menu;
 
 /// <summary>Statistics: the rating position and the balance.</summary>
-internal static class MenuStatsPanel
+internal static class StatsPanel
 {
     public const string Opener = "statbtn";
 

@@ -15,7 +15,7 @@ namespace Tobble.Game.scenes.menu;
 /// until it is accepted. It has no veil, so it stands in the gap between the hero and the right-hand
 /// button column and below the top bar, touching neither; a frame with a tick marks the hat being worn.
 /// </summary>
-internal static class MenuWardrobe
+internal static class WardrobePanel
 {
     internal sealed class WardrobeParts
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
+
 namespace Tobble.Game.art.arena.cove;
 
 public enum CoveThing { Palm, Umbrella, Starfish, Shells, Lighthouse, SandCastle, Driftwood }

@@ -1,4 +1,5 @@
 using Tobble.Engine.Core;
+
 namespace Tobble.Game.art.arena.cove;
 
 /// <summary>

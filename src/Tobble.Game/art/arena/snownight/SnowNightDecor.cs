@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
+
 namespace Tobble.Game.art.arena.snownight;
 
 /// <summary>A pine laden with snow: three tiers, each with a snow cap and lumps hanging off its tips. Foot at y = 0.</summary>
