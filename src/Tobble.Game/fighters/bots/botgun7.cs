@@ -1,5 +1,6 @@
 using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
+using Tobble.Game.fighters.weapons;
 
 namespace Tobble.Game.fighters.bots;
 
@@ -40,14 +41,7 @@ public sealed class botgun7 : Behaviour
         }
     }
 
-    public void mah()
-    {
-        if (!i) return;
-        i = false;
-        Invoke(_mah2Call ??= mah2, 0.3f);
-        audio.Clip = boom1;
-        audio.Play();
-    }
+    public void mah() => swingsound.mah(this, ref i, _mah2Call ??= mah2, audio, boom1);
 
     public void mah2() => i = true;
 
