@@ -1,10 +1,9 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
-using Tobble.Game.menu;
+using Tobble.Game.art.menu;
 using Tobble.Game.profile;
-using Tobble.Game.wheel;
+using Tobble.Game.scenes.menu;
 
 namespace Tobble.Tests.Menu;
 
