@@ -7,8 +7,8 @@ using Tobble.Engine.Physics;
 
 // Engine benchmarks: the cost of one physics step with 150 dynamic bodies, and the engine's own cost per
 // frame for a scene of 300 objects, with bytes allocated per frame; then Aether alone on the same bodies,
-// set up as the engine sets them (the floor the first figure stands on), and with its time-of-impact pass
-// off altogether. Medians over repeated runs.
+// set up as the engine sets them (the floor the first figure stands on: Aether's time-of-impact pass off, as
+// the engine sweeps on its own), and with that pass on. Medians over repeated runs.
 
 static GameHost NewHost()
 {
@@ -88,8 +88,8 @@ static double Median(List<double> xs) { xs.Sort(); return xs[xs.Count / 2]; }
 {
     var world = new nkast.Aether.Physics2D.Dynamics.World(new nkast.Aether.Physics2D.Common.Vector2(0, 0));
     var ground = world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(0, -1), 0, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
-    // As the engine sets it: still bodies ask for no sweep, so only fast bodies are swept.
-    ground.IgnoreCCD = true;
+    // As the engine runs it: none of Aether's own sweeps (the engine's world turned them off).
+    nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
     ground.CreateFixture(new nkast.Aether.Physics2D.Collision.Shapes.PolygonShape(
         nkast.Aether.Physics2D.Common.PolygonTools.CreateRectangle(100, 1), 1));
     var bodies = new List<nkast.Aether.Physics2D.Dynamics.Body>();
@@ -125,9 +125,10 @@ static double Median(List<double> xs) { xs.Sort(); return xs[xs.Count / 2]; }
     long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
     Console.WriteLine($"Aether alone, the same 150 bodies: median {Median(times):0.0} µs per step, {bytes / 3000.0:0} bytes allocated per step");
 
-    // The time-of-impact pass switched off altogether (not the game's setting: its shots need it), for what
-    // the pass still costs with nothing to sweep.
-    nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+    // Aether's own time-of-impact pass on (the ground asking for none, as the engine used to set it): what it
+    // costs with nothing fast to sweep.
+    ground.IgnoreCCD = true;
+    nkast.Aether.Physics2D.Settings.ContinuousPhysics = true;
     times.Clear();
     before = GC.GetAllocatedBytesForCurrentThread();
     for (int run = 0; run < 15; run++)
@@ -138,8 +139,8 @@ static double Median(List<double> xs) { xs.Sort(); return xs[xs.Count / 2]; }
         times.Add(sw.Elapsed.TotalMilliseconds * 1000 / 200);
     }
     bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-    nkast.Aether.Physics2D.Settings.ContinuousPhysics = true;
-    Console.WriteLine($"  the same without continuous collision (not the game's setting): median {Median(times):0.0} µs per step, {bytes / 3000.0:0} bytes allocated per step");
+    nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+    Console.WriteLine($"  the same with Aether's own continuous collision on: median {Median(times):0.0} µs per step, {bytes / 3000.0:0} bytes allocated per step");
 }
 
 sealed class Spinner : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
-using Tobble.Game.scenes;
+using Tobble.Game.ui;
 
 namespace Tobble.Desktop.Demo;
 

@@ -4,7 +4,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
 using Tobble.Game.fighters.bots;
 using Tobble.Game.fighters.heroes;
-using Tobble.Game.scenes;
+using Tobble.Game.physics;
 
 namespace Tobble.Desktop.Sim;
 

@@ -16,8 +16,9 @@ namespace Tobble.Desktop.Window;
 /// model, then draw world and canvas. The picture fills the window whatever its shape: the world shows more
 /// of itself and the canvas's anchored controls keep to the window's edges (the game is told the shape; see
 /// <c>ScreenShape</c>). It is drawn straight into the window, or through a render texture of the frame buffer's
-/// size where the window's units are not its pixels. With <c>--uncapped</c> there is no pacing and no vsync,
-/// so the frame statistics show what a frame costs.
+/// size where the window's units are not its pixels. Paced, a frame is drawn to its end before the wait and
+/// swapped after it. With <c>--uncapped</c> there is no pacing and no vsync, so the frame statistics show
+/// what a frame costs.
 /// </summary>
 public static class DesktopWindow
 {
@@ -144,9 +145,20 @@ public static class DesktopWindow
             // A screenshot is what the window shows, read before the buffers swap.
             if (tick == ScriptTick.Screenshot && runner != null)
                 runner.ScreenshotDone(drawn ? SaveScreen(runner.ScreenshotPath!) : "the window has no visible area");
+            if (!options.Uncapped)
+            {
+                // The picture is filled before the wait and only swapped after it, so what reaches the screen
+                // does so on the pacer's grid. A software rasteriser otherwise fills the triangles inside the
+                // swap, and each picture would show as late as filling it took, wandering from frame to frame.
+                // With vsync the swap then waits for the display's refresh, which the grid's wait came before.
+                Rlgl.DrawRenderBatchActive();
+                GlSubmit.Finish();
+                stats.FinishTook(System.Diagnostics.Stopwatch.GetElapsedTime(tShow));
+                stats.Waited(pacer.Wait());
+                tShow = System.Diagnostics.Stopwatch.GetTimestamp();
+            }
             Raylib.EndDrawing();
             stats.ShowTook(System.Diagnostics.Stopwatch.GetElapsedTime(tShow));
-            if (!options.Uncapped) stats.Waited(pacer.Wait());
             stats.FrameShown(host.HasScene ? host.Scene.Name : null);
             if (icon != null && !firstFrame && Icon.WindowIcon.ApplyWhenDrawn(icon)) icon = null;
             if (firstFrame && drawn)

@@ -81,6 +81,27 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Where a physics body left the object after a step: world x and y (z kept) and, unless null, the z
+    /// angle in degrees. An object without a parent takes them directly, with one change stamp at most.
+    /// </summary>
+    internal void SetBodyPose(float x, float y, float? angleZ)
+    {
+        if (GameObject.Parent != null)
+        {
+            Position = new Vector3(x, y, Position.Z);
+            if (angleZ is { } a) EulerAngles = new Vector3(EulerAngles.X, EulerAngles.Y, a);
+            return;
+        }
+        bool moved = x != _localPosition.X || y != _localPosition.Y;
+        bool turned = angleZ is { } z && z != _localEuler.Z;
+        if (!moved && !turned) return;
+        Touch();
+        _localPosition.X = x;
+        _localPosition.Y = y;
+        if (turned) _localEuler.Z = angleZ!.Value;
+    }
+
     public Vector2 Position2
     {
         get { var p = Position; return new Vector2(p.X, p.Y); }

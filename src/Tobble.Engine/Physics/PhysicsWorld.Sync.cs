@@ -43,10 +43,10 @@ public sealed partial class PhysicsWorld
         _syncedStamp = _host.ChangeStamp;
     }
 
-    /// <summary>A sync for a query: nothing to do when nothing changed since the last one.</summary>
+    /// <summary>A sync for a query or a step: nothing to do when nothing changed since the world was last in line.</summary>
     private void SyncForQuery()
     {
-        if (_host.ChangeStamp != _syncedStamp) Sync();
+        if (_host.ChangeStamp != _syncedStamp || _matrixChanged) Sync();
     }
 
     /// <summary>The newest change on the object or any of its parents.</summary>
@@ -168,7 +168,6 @@ public sealed partial class PhysicsWorld
                 var t = col.transform;
                 col.OwnBody = NewBody(_spareOwnBodies, ToAe(t.Position2), Angles.ToRadians(t.EulerAngles.Z), ABodyType.Static);
                 col.OwnBody.Tag = col;
-                col.OwnBody.IgnoreCCD = true; // static: see RigidBody2D.AsksNoSweep
             }
             else SyncPose(col.OwnBody, col.transform);
             host = col.OwnBody;
@@ -404,18 +403,17 @@ public sealed partial class PhysicsWorld
         {
             var body = rb.Body;
             if (body == null || body.BodyType == ABodyType.Static) continue;
-            var t = rb.transform;
             var pos = body.Position;
-            t.Position = new Vector3(pos.X, pos.Y, t.Position.Z);
-            if (!rb.FixedRotation || body.AngularVelocity != 0)
-            {
-                var e = t.EulerAngles;
-                t.EulerAngles = new Vector3(e.X, e.Y, Angles.ToDegrees(body.Rotation));
-            }
+            bool turns = !rb.FixedRotation || body.AngularVelocity != 0;
+            rb.transform.SetBodyPose(pos.X, pos.Y, turns ? Angles.ToDegrees(body.Rotation) : null);
             // The transform now says what the body says: the next sync has nothing to move back.
             rb.PoseSyncedAt = _host.ChangeStamp;
         }
-        if (_host.ChangeStamp == before) return;
+        if (_host.ChangeStamp == before)
+        {
+            _syncedStamp = _host.ChangeStamp;
+            return;
+        }
         // The step began with a sync and nothing but these bodies has moved since, so every collider in the
         // world was in line; one riding a moved body keeps its outline in the body's frame and stays in line.
         for (int i = 0; i < _colliders.Count; i++)
@@ -425,5 +423,7 @@ public sealed partial class PhysicsWorld
             if (host.BodyType != ABodyType.Static && host.Tag is RigidBody2D owner && owner.Body == host)
                 col.SyncedAt = _host.ChangeStamp;
         }
+        // Bodies and transforms agree again: until something else changes, a step or a query has nothing to sync.
+        _syncedStamp = _host.ChangeStamp;
     }
 }

@@ -31,6 +31,8 @@ public sealed partial class PhysicsWorld
     {
         _scene = scene;
         _host = scene.Host;
+        // Continuous collision is the engine's own (PhysicsWorld.Sweep.cs): Aether's allocates on every sweep.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         _world = new World(new AVec(0, 0));
         for (int a = 0; a < LayerCount; a++)
             for (int b = 0; b < LayerCount; b++)
@@ -194,16 +196,22 @@ public sealed partial class PhysicsWorld
 
     internal void Step(float dt)
     {
-        Sync();
+        SyncForQuery();
         foreach (var rb in _bodies)
         {
             var body = rb.Body;
-            if (body == null || body.BodyType != ABodyType.Dynamic) continue;
+            if (body == null || body.BodyType == ABodyType.Static) continue;
+            if (body.BodyType == ABodyType.Kinematic)
+            {
+                NoteSweep(rb, body, true);
+                continue;
+            }
             var g = Gravity * rb.GravityScale * body.Mass;
             if (g != Vector2.Zero) body.ApplyForce(ToAe(g));
-            body.IsBullet = rb.Continuous || Fast(rb, body, dt);
+            NoteSweep(rb, body, rb.Continuous || Fast(rb, body, dt));
         }
         _world.Step(dt);
+        SweepStep(dt);
         WriteBack();
         ManualTriggerPass();
         ReleaseCarried();

@@ -22,7 +22,6 @@ public sealed class RigidBody2D : Component
     private float _linearDamping;
     private float _angularDamping = 0.05f;
     private bool _fixedRotation;
-    private bool _continuous;
 
     internal ABody? Body;
     /// <summary>The change stamp at which the body's pose last matched the transform's.</summary>
@@ -31,6 +30,15 @@ public sealed class RigidBody2D : Component
     internal float SweepReach = -1;
     /// <summary>How far the body's farthest solid point lies from its centre of mass, for how fast a turn moves it.</summary>
     internal float SweepArm;
+    // The engine's sweep of the step in progress (PhysicsWorld.Sweep.cs): whether the body is swept, where it
+    // started, and its first touch: with what, when, and where both stood then.
+    internal bool SweptThisStep;
+    internal nkast.Aether.Physics2D.Common.Vector2 SweepStartCentre;
+    internal float SweepStartAngle;
+    internal ABody? SweepHit;
+    internal float SweepT;
+    internal nkast.Aether.Physics2D.Common.Transform SweepMoverAt, SweepPartnerAt;
+    internal float SweepMoverAngle, SweepPartnerAngle;
 
     public BodyType Type
     {
@@ -41,7 +49,6 @@ public sealed class RigidBody2D : Component
             if (Body != null)
             {
                 Body.BodyType = ToAether(value);
-                Body.IgnoreCCD = AsksNoSweep(value);
                 if (value == BodyType.Dynamic) Scene.Physics.ApplyMass(this);
                 Body.Awake = true;
             }
@@ -112,14 +119,11 @@ public sealed class RigidBody2D : Component
 
     /// <summary>
     /// Continuous collision, for fast shots that would otherwise pass through thin walls and fighters: such a
-    /// body is swept against everything it meets, every step. Other bodies are swept only in a step where they
-    /// move fast for their size (PhysicsWorld.Fast); see <see cref="AsksNoSweep"/>.
+    /// body is swept against everything it meets, every step. Other dynamic bodies are swept only in a step
+    /// where they move fast for their size (PhysicsWorld.Fast); a kinematic body's contacts are always swept,
+    /// so a ball pushed into a barrel meets it rather than wedging into it (PhysicsWorld.Sweep.cs).
     /// </summary>
-    public bool Continuous
-    {
-        get => _continuous;
-        set { _continuous = value; if (Body != null) Body.IsBullet = value; }
-    }
+    public bool Continuous { get; set; }
 
     public bool InWorld => Body != null;
 
@@ -151,8 +155,8 @@ public sealed class RigidBody2D : Component
         body.BodyType = ToAether(_type);
         body.IgnoreGravity = true;
         body.FixedRotation = _fixedRotation;
-        body.IsBullet = _continuous;
-        body.IgnoreCCD = AsksNoSweep(_type);
+        // The engine sweeps what needs it (PhysicsWorld.Sweep.cs); Aether's own pass is off.
+        body.IsBullet = false;
         body.LinearDamping = _linearDamping;
         body.AngularDamping = _angularDamping;
         body.SleepingAllowed = false;
@@ -171,16 +175,6 @@ public sealed class RigidBody2D : Component
         Body = null;
         PoseSyncedAt = -1;
     }
-
-    /// <summary>
-    /// Aether sweeps a moving body against a static or kinematic one whenever that side allows it, which for
-    /// every fighter on the ground and every fragment on the floor costs a time-of-impact search a step and two
-    /// new proxy arrays each. A static body never allows it here, so against the level only a moving body that
-    /// asks for the sweep itself is swept: a shot marked continuous, or a body fast for its size in this step.
-    /// Kinematic bodies (a barrel, a ledge, the wheel: few, and moved by code) still allow it, so a ball pushed
-    /// into a barrel meets it as it always did rather than wedging against it.
-    /// </summary>
-    internal static bool AsksNoSweep(BodyType t) => t == BodyType.Static;
 
     internal static ABodyType ToAether(BodyType t) => t switch
     {

@@ -1,6 +1,7 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
-using Tobble.Game.art;
+using Tobble.Game.art.fighters;
+using Tobble.Game.art.fx;
 
 namespace Tobble.Game.fighters;
 

@@ -1,6 +1,10 @@
 using Tobble.Engine.Core;
-using Tobble.Game.art;
-using Tobble.Game.scenes;
+using Tobble.Game.art.arena;
+using Tobble.Game.art.arena.autumn;
+using Tobble.Game.art.arena.cove;
+using Tobble.Game.art.arena.farm;
+using Tobble.Game.art.arena.snownight;
+using Tobble.Game.scenes.arenas;
 
 namespace Tobble.Game.match;
 

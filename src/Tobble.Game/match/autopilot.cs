@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Game.fighters.heroes;
-using Tobble.Game.scenes;
+using Tobble.Game.physics;
 
 namespace Tobble.Game.match;
 

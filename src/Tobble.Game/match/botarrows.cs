@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-using Tobble.Game.art;
+using Tobble.Game.art.fighters;
 using Tobble.Game.fighters.bots;
 
 namespace Tobble.Game.match;

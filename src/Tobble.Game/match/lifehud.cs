@@ -2,10 +2,10 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.fighters;
 using Tobble.Game.fighters.bots;
 using Tobble.Game.fighters.heroes;
-using Tobble.Game.scenes;
+using Tobble.Game.ui;
 
 namespace Tobble.Game.match;
 

@@ -1,6 +1,7 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.UI;
 using Tobble.Game.profile;
+using Tobble.Game.ui;
 
 namespace Tobble.Game.menu;
 
@@ -143,7 +144,7 @@ public sealed class bindcapture : Behaviour
     private static void cell(GameObject o, string text, bool lit)
     {
         if (o.FindChild(o.Name + "Text")?.GetComponent<Label>() is { } l) l.text = text;
-        if (o.GetComponent<Button>() is { } b) b.Color = lit ? scenes.UiKit.Gold : scenes.UiKit.Cream;
+        if (o.GetComponent<Button>() is { } b) b.Color = lit ? UiKit.Gold : UiKit.Cream;
     }
 
     private static void set(Label? l, string text)

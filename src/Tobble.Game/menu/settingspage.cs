@@ -24,6 +24,9 @@ public sealed class settingspage : Behaviour
     public CheckBox? shake, pausefocus, fullscreen;
     public Dropdown? windowsize, touchbuttons;
 
+    /// <summary>The board's width on the first page and on the wider second one (the builder's layout).</summary>
+    public float narrow, wide;
+
     /// <summary>The sizes behind the window-size list's entries, in its order.</summary>
     public readonly List<(int w, int h)> sizes = new();
 
@@ -129,7 +132,7 @@ public sealed class settingspage : Behaviour
     {
         page1?.SetActive(!second);
         page2?.SetActive(second);
-        float width = second ? scenes.MenuSettingsMore.WideWidth : scenes.MenuSettingsMore.NarrowWidth;
+        float width = second ? wide : narrow;
         if (board?.GetComponent<UiRect>() is { } r) r.Width = width;
         if (close != null) close.Transform.LocalPosition = new Vector3(width / 2 - 30, 250, 0);
     }

@@ -5,7 +5,7 @@ using Tobble.Engine.Device;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
 using Tobble.Game.profile;
-using Tobble.Game.scenes;
+using Tobble.Game.ui;
 
 namespace Tobble.Game.platform;
 

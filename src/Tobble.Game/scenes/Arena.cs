@@ -1,6 +1,6 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-using Tobble.Game.art;
+using Tobble.Game.art.arena;
 using Tobble.Game.match;
 
 namespace Tobble.Game.scenes;

@@ -3,12 +3,14 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.arena;
+using Tobble.Game.art.fx;
 using Tobble.Game.fighters;
 using Tobble.Game.match;
 using Tobble.Game.menu;
 using Tobble.Game.platform;
 using Tobble.Game.sound;
+using Tobble.Game.ui;
 
 namespace Tobble.Game.scenes;
 

@@ -3,11 +3,12 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
-using Tobble.Game.art;
-using Tobble.Game.fighters;
+using Tobble.Game.art.arena;
+using Tobble.Game.art.fighters;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.fighters.weapons;
 using Tobble.Game.match;
+using Tobble.Game.physics;
 using Tobble.Game.platform;
 using Tobble.Game.sound;
 
@@ -62,7 +63,7 @@ public static class ArenaKit
     /// <summary>Starts arena <paramref name="lvl"/> in the theme and with the start area of its row in <see cref="arenas"/>.</summary>
     public static Arena Begin(Scene scene, int lvl)
     {
-        var row = arenas.of(lvl) ?? throw new ArgumentOutOfRangeException(nameof(lvl), lvl, "no such arena in the draw");
+        var row = match.arenas.of(lvl) ?? throw new ArgumentOutOfRangeException(nameof(lvl), lvl, "no such arena in the draw");
         return Begin(scene, lvl, row.theme, row.start);
     }
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
-using Tobble.Game.art;
-using Tobble.Game.fighters;
+using Tobble.Game.art.fighters;
 using Tobble.Game.fighters.bots;
 using Tobble.Game.fighters.weapons;
+using Tobble.Game.physics;
 using Tobble.Game.sound;
 
 namespace Tobble.Game.scenes;

@@ -5,11 +5,12 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.fighters;
+using Tobble.Game.art.fx;
 using Tobble.Game.fighters;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.fighters.weapons;
-using Tobble.Game.match;
+using Tobble.Game.physics;
 using Tobble.Game.sound;
 
 namespace Tobble.Game.scenes;

@@ -4,9 +4,10 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
-using Tobble.Game.art;
+using Tobble.Game.art.fx;
 using Tobble.Game.fighters.projectiles;
 using Tobble.Game.fighters.weapons;
+using Tobble.Game.physics;
 using Tobble.Game.sound;
 
 namespace Tobble.Game.scenes;

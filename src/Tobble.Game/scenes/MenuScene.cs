@@ -3,15 +3,18 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.fighters;
+using Tobble.Game.art.menu;
 using Tobble.Game.fighters;
 using Tobble.Game.match;
 using Tobble.Game.menu;
 using Tobble.Game.platform;
 using Tobble.Game.profile;
+using Tobble.Game.scenes.menu;
 using Tobble.Game.sound;
+using Tobble.Game.ui;
 using Tobble.Game.wheel;
-using static Tobble.Game.scenes.UiKit;
+using static Tobble.Game.ui.UiKit;
 
 namespace Tobble.Game.scenes;
 
@@ -84,7 +87,7 @@ public static class MenuScene
         // ---- the top bar: profile, coins, link, settings, quit --------------------------------------
         // Left to right: the profile card, the coins, then a gap over the middle where the panels' ribbons
         // stand, so a long balance never runs under one. The card ends left of the wheel's board (x = -300).
-        var profile = UiKit.Button(scene, canvas, MenuRankPanel.Openers[0], "", -471, 304, 330, 88, UiKit.PanelFill, UiKit.PanelEdge);
+        var profile = UiKit.Button(scene, canvas, RankPanel.Openers[0], "", -471, 304, 330, 88, UiKit.PanelFill, UiKit.PanelEdge);
         Icon(scene, profile, "profilestar", -131, 0, 54, new MenuIcon(MenuIconKind.Star, 50));
         var text2 = UiKit.Text(scene, profile, "text2", "Tobble", 29, 15, 242, 40, 32, UiKit.Ink, TextAlign.Left);
         // A stored nickname can be any length; the label shows its start.
@@ -103,21 +106,21 @@ public static class MenuScene
         // The game's page when the site-url setting names one, else the About panel (wired below).
         site.AddComponent(new AudioSource());
         var globe = site.AddComponent(new sitebutton { click = click });
-        var settingsButton = Round(scene, canvas, MenuSettingsPanel.Opener, 485, 304, 78, MenuIconKind.Gear, UiKit.Blue, UiKit.BlueEdge);
-        var quitButton = Round(scene, canvas, MenuQuitPanel.Opener, 580, 304, 78, MenuIconKind.Exit, UiKit.Red, UiKit.RedEdge);
+        var settingsButton = Round(scene, canvas, SettingsPanel.Opener, 485, 304, 78, MenuIconKind.Gear, UiKit.Blue, UiKit.BlueEdge);
+        var quitButton = Round(scene, canvas, QuitPanel.Opener, 580, 304, 78, MenuIconKind.Exit, UiKit.Red, UiKit.RedEdge);
         // "How to play": a question mark on the top bar, left of the globe.
-        var helpButton = UiKit.Button(scene, canvas, MenuHelpPanel.Opener, "?", 295, 304, 78, 78, UiKit.Green, UiKit.GreenEdge, 46);
+        var helpButton = UiKit.Button(scene, canvas, HelpPanel.Opener, "?", 295, 304, 78, 78, UiKit.Green, UiKit.GreenEdge, 46);
         helpButton.GetComponent<Engine.UI.Button>()!.CornerRadius = 39;
         foreach (var corner in new[] { helpButton, site, settingsButton, quitButton }) UiKit.Pin(corner, Anchor.TopRight);
 
         // ---- the right column and the play button ---------------------------------------------------
-        var rankButton = Round(scene, canvas, MenuRankPanel.Openers[1], 560, 160, 110, MenuIconKind.Crown, UiKit.Gold, UiKit.GoldEdge);
-        var hatsButton = Round(scene, canvas, MenuWardrobe.Opener, 560, 35, 110, MenuIconKind.Hat, UiKit.Gold, UiKit.GoldEdge);
-        var statButton = Round(scene, canvas, MenuStatsPanel.Opener, 560, -90, 110, MenuIconKind.Trophy, UiKit.Gold, UiKit.GoldEdge);
+        var rankButton = Round(scene, canvas, RankPanel.Openers[1], 560, 160, 110, MenuIconKind.Crown, UiKit.Gold, UiKit.GoldEdge);
+        var hatsButton = Round(scene, canvas, WardrobePanel.Opener, 560, 35, 110, MenuIconKind.Hat, UiKit.Gold, UiKit.GoldEdge);
+        var statButton = Round(scene, canvas, StatsPanel.Opener, 560, -90, 110, MenuIconKind.Trophy, UiKit.Gold, UiKit.GoldEdge);
         foreach (var column in new[] { rankButton, hatsButton, statButton }) UiKit.Pin(column, Anchor.Right);
 
         // Right of the knoll's grass oval (it reaches x = 80), left of the wheel's opener.
-        var play = UiKit.Button(scene, canvas, MenuMatchPanel.Opener, "", 262, -268, 330, 104, UiKit.Green, UiKit.GreenEdge);
+        var play = UiKit.Button(scene, canvas, MatchPanel.Opener, "", 262, -268, 330, 104, UiKit.Green, UiKit.GreenEdge);
         play.GetComponent<Engine.UI.Button>()!.TopColor = UiKit.Green.Lighter(0.25f);
         Icon(scene, play, "playicon", -40, 0, 80, new MenuIcon(MenuIconKind.Play, 80));
         Icon(scene, play, "playswords", 50, 0, 76, new MenuIcon(MenuIconKind.Swords, 70));
@@ -128,17 +131,17 @@ public static class MenuScene
         var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
         var words = new menuwords { speech = tobbletext };
 
-        var (matchPanel, load, nocoinPanel, gobtn) = MenuMatchPanel.BuildMatch(scene, panels, words, click);
-        var rank = MenuRankPanel.BuildRank(scene, panels, words, click);
-        var settings = MenuSettingsPanel.BuildSettings(scene, panels, words);
-        var wardrobe = MenuWardrobe.BuildWardrobe(scene, panels, rack, words, click);
-        var stats = MenuStatsPanel.BuildStats(scene, panels, words, click);
-        var quitPanel = MenuQuitPanel.BuildQuit(scene, panels, words, click);
-        var profileNotice = MenuMatchPanel.BuildProfileNotice(scene, panels);
+        var (matchPanel, load, nocoinPanel, gobtn) = MatchPanel.BuildMatch(scene, panels, words, click);
+        var rank = RankPanel.BuildRank(scene, panels, words, click);
+        var settings = SettingsPanel.BuildSettings(scene, panels, words);
+        var wardrobe = WardrobePanel.BuildWardrobe(scene, panels, rack, words, click);
+        var stats = StatsPanel.BuildStats(scene, panels, words, click);
+        var quitPanel = QuitPanel.BuildQuit(scene, panels, words, click);
+        var profileNotice = MatchPanel.BuildProfileNotice(scene, panels);
         // Made after the settings, so they draw over the settings panel they are opened from.
-        var controls = MenuControlsPanel.Build(scene, panels, words, click);
-        var help = MenuHelpPanel.Build(scene, panels, words, click);
-        var about = MenuAboutPanel.Build(scene, panels, words);
+        var controls = ControlsPanel.Build(scene, panels, words, click);
+        var help = HelpPanel.Build(scene, panels, words, click);
+        var about = AboutPanel.Build(scene, panels, words);
         globe.about = about.gameObject.Parent;
 
         var (wheelPanel, opener) = WheelPanel.Build(scene, panels, words);
@@ -240,7 +243,7 @@ public static class MenuScene
 
         // Escape: the topmost open panel's close button, else the quit question. The house card sits
         // over everything, the loading screen cannot be left, and a spinning wheel has to finish first.
-        var esc = canvas.AddComponent(new escapekey { fallback = MenuQuitPanel.Opener });
+        var esc = canvas.AddComponent(new escapekey { fallback = QuitPanel.Opener });
         var card = scene.FindAny(AdsControl.CardName);
         if (card != null) esc.panels.Add((card, AdsControl.CloseName));
         var prizePanel = wheelPanel.FindChild(WheelPanel.PrizePanelName);

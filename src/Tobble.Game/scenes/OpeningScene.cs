@@ -4,10 +4,12 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
-using Tobble.Game.fighters;
+using Tobble.Game.art.fighters;
+using Tobble.Game.art.menu;
+using Tobble.Game.fighters.heroes;
 using Tobble.Game.menu;
 using Tobble.Game.profile;
+using Tobble.Game.ui;
 
 namespace Tobble.Game.scenes;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tobble.Engine.Core;
-using Tobble.Game.art;
+using Tobble.Game.art.arena;
 using Tobble.Game.match;
 
 namespace Tobble.Game.scenes;

@@ -6,10 +6,14 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.arena;
+using Tobble.Game.art.fx;
+using Tobble.Game.art.props;
 using Tobble.Game.match;
+using Tobble.Game.physics;
 using Tobble.Game.props;
 using Tobble.Game.sound;
+using Tobble.Game.ui;
 
 namespace Tobble.Game.scenes;
 

@@ -3,8 +3,12 @@ using Tobble.Engine.Animation;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
-using Tobble.Game.art;
-using Tobble.Game.props;
+using Tobble.Game.art.arena;
+using Tobble.Game.art.fx;
+using Tobble.Game.art.props;
+using Tobble.Game.physics;
+using Tobble.Game.props.birds;
+using Tobble.Game.props.scenery;
 
 namespace Tobble.Game.scenes;
 

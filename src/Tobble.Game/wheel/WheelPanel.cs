@@ -4,10 +4,11 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.menu;
+using Tobble.Game.art.wheel;
 using Tobble.Game.menu;
-using Tobble.Game.scenes;
 using Tobble.Game.sound;
+using Tobble.Game.ui;
 
 namespace Tobble.Game.wheel;
 
@@ -124,7 +125,7 @@ public static class WheelPanel
         // turns: a started spin always runs to its prize.
         var close = UiKit.IconButton(scene, spin, CloseName, 268, 612, 64, 64, new MenuIcon(MenuIconKind.Close, 34), UiKit.Red, UiKit.RedEdge);
         close.AddComponent(new AudioSource());
-        close.AddComponent(new menu.cancelbtn { visible = panel });
+        close.AddComponent(new cancelbtn { visible = panel });
 
         // The prize panel covers the wheel, so nothing under it can be pressed while it is up.
         var success = UiKit.Veil(scene, panel, PrizePanelName);

@@ -279,6 +279,77 @@ public class PhysicsTests
         Assert.True(lowest > 0.45f - 0.02f, $"at {speed} the ball sank to {lowest}, its rest is 0.45");
     }
 
+    /// <summary>
+    /// A kinematic paddle moving 0.8 a step meets a resting ball as it sweeps, not only where it ends: the ball
+    /// is carried off in front of it rather than left behind or inside it.
+    /// </summary>
+    [Fact]
+    public void A_fast_kinematic_paddle_pushes_a_resting_ball_instead_of_passing_through_it()
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        var paddle = s.Create("paddle");
+        paddle.Transform.Position = new Vector3(-2, 0, 0);
+        var prb = paddle.AddComponent(new RigidBody2D { Type = BodyType.Kinematic });
+        paddle.AddComponent(new BoxCollider2D { Size = new Vector2(0.1f, 2) });
+        var (ball, brb, rec) = Ball(s, "ball", new Vector2(0, 0), 0.3f);
+        brb.GravityScale = 0;
+        t.Frames(2);
+        prb.Velocity = new Vector2(40, 0);
+        t.Frames(8);
+        Assert.Contains("hit Untagged paddle", rec.Events);
+        Assert.True(ball.Transform.Position.X > paddle.Transform.Position.X + 0.3f,
+            $"the ball at {ball.Transform.Position.X} is not ahead of the paddle at {paddle.Transform.Position.X}");
+    }
+
+    /// <summary>
+    /// The steady step sweeps a shot bouncing between two thin walls, a ball bouncing hard enough to be swept
+    /// and a box riding a moving kinematic ledge, and makes no garbage doing it.
+    /// </summary>
+    [Fact]
+    public void Steady_steps_that_sweep_shots_fast_bodies_and_kinematic_ledges_allocate_nothing()
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        Ground(s, -0.5f, 60);
+        foreach (float x in new[] { -4f, 4f })
+        {
+            var wall = s.Create("wall");
+            wall.Transform.Position = new Vector3(x, 3, 0);
+            wall.AddComponent(new BoxCollider2D { Size = new Vector2(0.05f, 2), Bounciness = 1 });
+        }
+        // No recorders here: their event lists grow, and they are not what is measured.
+        RigidBody2D Round(string name, Vector2 at, float radius, float bounciness)
+        {
+            var o = s.Create(name);
+            o.Transform.Position = new Vector3(at, 0);
+            o.AddComponent(new CircleCollider2D { Radius = radius, Bounciness = bounciness });
+            return o.AddComponent(new RigidBody2D());
+        }
+        var shot = Round("shot", new Vector2(0, 3), 0.05f, 1);
+        shot.GravityScale = 0;
+        shot.Continuous = true;
+        shot.Velocity = new Vector2(30, 0);
+        Round("bouncer", new Vector2(10, 6), 0.3f, 1);
+        var ledge = s.Create("ledge");
+        ledge.Transform.Position = new Vector3(20, 1, 0);
+        var lrb = ledge.AddComponent(new RigidBody2D { Type = BodyType.Kinematic });
+        ledge.AddComponent(new BoxCollider2D { Size = new Vector2(3, 0.2f) });
+        var box = s.Create("box");
+        box.Transform.Position = new Vector3(20, 1.5f, 0);
+        box.AddComponent(new RigidBody2D());
+        box.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.5f) });
+        t.Frames(60);
+        lrb.Velocity = new Vector2(0.5f, 0);
+        t.Frames(60);
+        // Warm: every pair has met once (Aether's contact pool and islands have grown to size).
+        t.Frames(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.Frames(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(shot.transform.Position.X, -4f, 4f);
+    }
+
     [Fact]
     public void Child_colliders_move_with_their_parents_body_and_mirror_with_it()
     {

@@ -3,6 +3,7 @@ using Tobble.Engine.Core;
 using Tobble.Game.fighters.bots;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.match;
+using Tobble.Game.physics;
 using Tobble.Game.platform;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;

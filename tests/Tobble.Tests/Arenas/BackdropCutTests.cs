@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
-using Tobble.Game.art;
+using Tobble.Game.art.arena;
+using Tobble.Game.art.arena.cove;
+using Tobble.Game.art.arena.farm;
 
 namespace Tobble.Tests.Arenas;
 

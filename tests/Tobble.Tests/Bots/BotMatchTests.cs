@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tobble.Engine.Core;
-using Tobble.Game.art;
+using Tobble.Game.art.arena;
 using Tobble.Game.fighters.bots;
 using Tobble.Game.match;
 using Tobble.Game.scenes;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
-using Tobble.Game.art;
+using Tobble.Game.art.fighters;
 using Tobble.Game.fighters.bots;
+using Tobble.Game.physics;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;
 

@@ -13,6 +13,8 @@ public class FrameStatsTests
         {
             stats.GameTook(TimeSpan.FromMilliseconds(scene == "map1" ? 0.5 : 0.1));
             stats.DrawTook(TimeSpan.FromMilliseconds(scene == "map1" ? 3 : 1), scene == "map1" ? 900 : 100, scene == "map1" ? 12 : 3);
+            // The arena's frames are finished before the pacer's wait; that part of the present is named too.
+            if (scene == "map1") stats.FinishTook(TimeSpan.FromMilliseconds(5));
             stats.ShowTook(TimeSpan.FromMilliseconds(2));
             stats.FrameShown(scene);
         }
@@ -26,6 +28,8 @@ public class FrameStatsTests
         Assert.Contains("game 0.50, picture 3.00", lines[3]);
         Assert.Contains("vertices per picture median 900, batch flushes mean 12.0", lines[3]);
         Assert.Contains("game 0.10, picture 1.00", lines[1]);
+        Assert.Contains("present 7.00 (p95 7.00, finishing before the wait 5.00)", lines[3]);
+        Assert.Contains("present 2.00 (p95 2.00, finishing before the wait 0.00)", lines[1]);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Tobble.Engine.UI;
 using Tobble.Game.fighters;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.scenes;
+using Tobble.Game.ui;
 using Tobble.Tests.Arenas;
 using Tobble.Tests.Support;
 
@@ -196,7 +197,7 @@ public class WindowShapeTests
         t.Host.Screen.Resize(w, h);
         var root = UiKit.Canvas(s);
         var half = t.Host.Screen.CanvasSize / 2;
-        foreach (var art in new Visual[] { new Tobble.Game.art.MenuBackdrop(), new Tobble.Game.art.LoadingGlow() })
+        foreach (var art in new Visual[] { new Tobble.Game.art.menu.MenuBackdrop(), new Tobble.Game.art.menu.LoadingGlow() })
         {
             var o = s.Create(art.GetType().Name, root);
             o.AddComponent(new UiRect(Canvas.Width, Canvas.Height) { Anchor = Anchor.Fill });

@@ -32,7 +32,7 @@ public class AutopilotTests
         // A shot in flight, or the fire control held: the axe swings in the hero's hand and throws nothing.
         var firebtn = t.Host.Scene.FindAny("firebtn")!;
         bool fired = t.Host.RunUntil(() => t.Host.Ui.IsHeld(firebtn)
-            || t.Host.Scene.Objects.Any(o => o.Layer == Tobble.Game.scenes.Layers.HeroShot && o.Parent == null && o.Shown), 30);
+            || t.Host.Scene.Objects.Any(o => o.Layer == Tobble.Game.physics.Layers.HeroShot && o.Parent == null && o.Shown), 30);
         Assert.True(fired || h.death || t.Host.Scene.FindAllWithTag("bot").Count == 0, "it fires at the bots");
     }
 
@@ -193,7 +193,7 @@ public class AutopilotTests
         using var _t = t;
         h.gun1.SetActive(false);
         h.gun7.SetActive(true);
-        var offer = t.Host.Scene.Instantiate(Tobble.Game.scenes.ArenaKit.Offer(Tobble.Game.art.LevelTheme.Meadow, 5),
+        var offer = t.Host.Scene.Instantiate(Tobble.Game.scenes.ArenaKit.Offer(Tobble.Game.art.arena.LevelTheme.Meadow, 5),
             new System.Numerics.Vector3(-46f, 2.8f, -0.42f), System.Numerics.Vector3.Zero);
         t.Host.Switch(autopilot.SwitchName)!(true);
         Assert.True(t.Host.RunUntil(() => h.gun5.ActiveSelf, 3), $"hero at {h.transform.Position}");
@@ -208,7 +208,7 @@ public class AutopilotTests
         // edge, its jumps spent, heading for a bot beyond the water.
         using var rig = new Tobble.Tests.Fighters.HeroRig(floor: false);
         var s = rig.Scene;
-        void Block(string name, float left, float right, float top, string? tag = null, int layer = Tobble.Game.scenes.Layers.Ground)
+        void Block(string name, float left, float right, float top, string? tag = null, int layer = Tobble.Game.physics.Layers.Ground)
         {
             var o = s.Create(name);
             o.Layer = layer;
@@ -217,7 +217,7 @@ public class AutopilotTests
             o.AddComponent(new Tobble.Engine.Physics.BoxCollider2D { Size = new System.Numerics.Vector2(right - left, 2) });
         }
         Block("near", -30, 0, 0);
-        Block("water", 0, 2, -0.6f, "water", Tobble.Game.scenes.Layers.Water);
+        Block("water", 0, 2, -0.6f, "water", Tobble.Game.physics.Layers.Water);
         Block("far", 2, 30, 0);
         rig.UntilMoving();
         rig.BotMarker.Transform.Position = new System.Numerics.Vector3(9, 0.5f, -1);

@@ -1,7 +1,6 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.UI;
 using Tobble.Game.match;
-using Tobble.Game.menu;
 using Tobble.Game.profile;
 using Tobble.Game.wheel;
 using Tobble.Tests.Menu;

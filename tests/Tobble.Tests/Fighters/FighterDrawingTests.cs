@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tobble.Engine.Graphics;
-using Tobble.Game.art;
-using Tobble.Game.fighters;
+using Tobble.Game.art.fighters;
 using Tobble.Game.profile;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;

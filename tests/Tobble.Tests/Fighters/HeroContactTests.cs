@@ -221,7 +221,7 @@ public class HeroContactTests
         var template = new Template("gun3portal", s =>
         {
             var o = s.Create("gun3portal");
-            o.Layer = Tobble.Game.scenes.Layers.Pickup;
+            o.Layer = Tobble.Game.physics.Layers.Pickup;
             o.AddComponent(new Tobble.Engine.Physics.BoxCollider2D { IsTrigger = true, Size = new Vector2(0.5f, 0.5f) });
             return o;
         });

@@ -4,7 +4,9 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
 using Tobble.Game.fighters.heroes;
+using Tobble.Game.physics;
 using Tobble.Game.scenes;
+using Tobble.Game.ui;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Fighters;
@@ -75,7 +77,7 @@ public sealed class HeroRig : IDisposable
 
     public RigidBody2D Body => Hero.GetComponent<RigidBody2D>()!;
     public Collider2D OwnCollider => Hero.GetComponent<Collider2D>()!;
-    public Visual Look => Hero.GetComponent<Tobble.Game.art.FighterVisual>()!;
+    public Visual Look => Hero.GetComponent<Tobble.Game.art.fighters.FighterVisual>()!;
     public AudioSource Audio => Hero.GetComponent<AudioSource>()!;
     public int Anim => Hero.GetComponent<Tobble.Engine.Animation.Animator>()!.GetInteger("Anim");
     public GameObject Weapon(int n) => Hero.FindChild("gun" + n)!;

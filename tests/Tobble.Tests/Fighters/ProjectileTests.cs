@@ -4,6 +4,7 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
 using Tobble.Game.fighters.projectiles;
+using Tobble.Game.physics;
 using Tobble.Game.scenes;
 using Tobble.Game.sound;
 using Tobble.Tests.Support;

@@ -1,4 +1,5 @@
 using Tobble.Engine.Core;
+using Tobble.Game.physics;
 using Tobble.Game.scenes;
 using Tobble.Tests.Bots;
 

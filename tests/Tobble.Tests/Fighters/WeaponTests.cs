@@ -230,7 +230,7 @@ public class WeaponTests
         // two or three steps of every turn.
         var pivot = r.Weapon(7).Transform.Position;
         var foe = r.Scene.Create("foe");
-        foe.Layer = Tobble.Game.scenes.Layers.Bot;
+        foe.Layer = Tobble.Game.physics.Layers.Bot;
         foe.Transform.Position = new Vector3(pivot.X, pivot.Y - 0.65f, -1);
         foe.AddComponent(new Tobble.Engine.Physics.CircleCollider2D { Radius = 0.15f });
         var counter = foe.AddComponent(new HitCounter());

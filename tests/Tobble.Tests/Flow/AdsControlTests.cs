@@ -138,9 +138,9 @@ public class AdsControlTests
     {
         var (t, scene, ads) = Setup();
         using var __ = t;
-        var canvas = Tobble.Game.scenes.UiKit.Canvas(scene, "menu canvas", 10);
-        var veiled = Tobble.Game.scenes.UiKit.Veil(scene, canvas, "settings");
-        var bare = Tobble.Game.scenes.UiKit.Panel(scene, canvas, "wardrobe", 0, 0, 400, 300);
+        var canvas = Tobble.Game.ui.UiKit.Canvas(scene, "menu canvas", 10);
+        var veiled = Tobble.Game.ui.UiKit.Veil(scene, canvas, "settings");
+        var bare = Tobble.Game.ui.UiKit.Panel(scene, canvas, "wardrobe", 0, 0, 400, 300);
         bare.SetActive(false);
         ads.waitfor.Add(bare);
 

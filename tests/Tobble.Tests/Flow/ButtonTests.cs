@@ -2,6 +2,7 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Game.menu;
 using Tobble.Game.platform;
+using Tobble.Game.ui;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Flow;

@@ -1,6 +1,6 @@
 using Tobble.Engine.Core;
 using Tobble.Game;
-using Tobble.Game.fighters;
+using Tobble.Game.fighters.heroes;
 using Tobble.Game.menu;
 using Tobble.Tests.Support;
 

@@ -3,7 +3,7 @@ using Tobble.Engine.Animation;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
-using Tobble.Game.fighters;
+using Tobble.Game.fighters.heroes;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Flow;

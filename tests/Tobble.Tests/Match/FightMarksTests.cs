@@ -2,13 +2,14 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
-using Tobble.Game.art;
+using Tobble.Game.art.fighters;
 using Tobble.Game.fighters;
 using Tobble.Game.fighters.bots;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.match;
 using Tobble.Game.profile;
-using Tobble.Game.scenes;
+using Tobble.Game.scenes.arenas;
+using Tobble.Game.ui;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Match;

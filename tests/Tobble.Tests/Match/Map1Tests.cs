@@ -6,7 +6,6 @@ using Tobble.Engine.UI;
 using Tobble.Game.fighters;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.match;
-using Tobble.Game.scenes;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Match;

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
-using Tobble.Game.art;
+using Tobble.Game.art.fighters;
 using Tobble.Game.fighters.bots;
+using Tobble.Game.physics;
 using Tobble.Game.scenes;
+using Tobble.Game.scenes.arenas;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Match;

@@ -4,7 +4,7 @@ using Tobble.Game.fighters.bots;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.match;
 using Tobble.Game.profile;
-using Tobble.Game.scenes;
+using Tobble.Game.scenes.arenas;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Match;

@@ -5,6 +5,7 @@ using Tobble.Engine.Physics;
 using Tobble.Engine.UI;
 using Tobble.Game.match;
 using Tobble.Game.scenes;
+using Tobble.Game.scenes.arenas;
 using Tobble.Game.sound;
 using Tobble.Tests.Support;
 

@@ -1,5 +1,5 @@
 using Tobble.Game.match;
-using Tobble.Game.scenes;
+using Tobble.Game.scenes.arenas;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Match;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Tobble.Desktop;
-using Tobble.Game.menu;
 using Tobble.Game.platform;
 
 namespace Tobble.Tests.Menu;

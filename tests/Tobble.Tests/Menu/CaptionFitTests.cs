@@ -4,6 +4,7 @@ using Tobble.Game.menu;
 using Tobble.Game.platform;
 using Tobble.Game.profile;
 using Tobble.Game.scenes;
+using Tobble.Game.ui;
 
 namespace Tobble.Tests.Menu;
 

@@ -153,7 +153,7 @@ public sealed class ControlsPanelTests
         t.Seconds(2);
         var fade = t.Host.Scene.FindAny("HUD")!.GetComponent<touchfade>()!;
         var jump = t.Host.Scene.Find("jumpbtn")!;
-        var look = jump.GetComponent<Tobble.Game.art.LevelHud>()!;
+        var look = jump.GetComponent<Tobble.Game.art.arena.LevelHud>()!;
         Assert.Equal(mode == TouchButtons.Never ? 0 : 1, fade.alpha);
 
         float rest = jump.Transform.LocalPosition.Y;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.UI;
 using Tobble.Game.profile;
-using Tobble.Game.scenes;
+using Tobble.Game.ui;
 using Tobble.Game.wheel;
 using Tobble.Tests.Support;
 

@@ -1,7 +1,7 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.UI;
 using Tobble.Game.profile;
-using Tobble.Game.scenes;
+using Tobble.Game.ui;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Menu;

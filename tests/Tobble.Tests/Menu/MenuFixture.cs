@@ -3,7 +3,6 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Device;
 using Tobble.Engine.UI;
 using Tobble.Game.menu;
-using Tobble.Game.profile;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Menu;

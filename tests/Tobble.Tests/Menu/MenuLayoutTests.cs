@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
-using Tobble.Game.menu;
+using Tobble.Game.art.menu;
 using Tobble.Game.profile;
 using Tobble.Game.wheel;
 

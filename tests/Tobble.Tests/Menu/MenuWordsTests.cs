@@ -1,5 +1,4 @@
 using Tobble.Engine.UI;
-using Tobble.Game.menu;
 
 namespace Tobble.Tests.Menu;
 

@@ -4,7 +4,6 @@ using System.Net.Sockets;
 using System.Text;
 using Tobble.Engine.Device;
 using Tobble.Game.platform;
-using Tobble.Game.profile;
 
 namespace Tobble.Tests.Menu;
 

@@ -3,6 +3,7 @@ using Tobble.Engine.UI;
 using Tobble.Game.menu;
 using Tobble.Game.profile;
 using Tobble.Game.scenes;
+using Tobble.Game.ui;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Menu;

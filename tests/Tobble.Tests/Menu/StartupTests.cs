@@ -1,7 +1,7 @@
 using Tobble.Engine.UI;
-using Tobble.Game.menu;
 using Tobble.Game.profile;
 using Tobble.Game.scenes;
+using Tobble.Game.scenes.menu;
 
 namespace Tobble.Tests.Menu;
 
@@ -83,7 +83,7 @@ public class StartupTests
     {
         using var m = new MenuFixture(language: "ru", files: f => { f.Write(prof.yaz, "de"); f.Write(prof.uro, "5"); });
         // The scene's own texts stay, and the rank step writes numbers and badge but no titles.
-        Assert.Equal(MenuQuitPanel.Question.en, m.Text("quit"));
+        Assert.Equal(QuitPanel.Question.en, m.Text("quit"));
         Assert.Equal("", m.Text("tobbletext"));
         Assert.Equal("Lazy warrior", m.Text("zvanopis2"));
         Assert.Equal("5", m.Text("zvannum"));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Animation;
 using Tobble.Engine.Physics;
-using Tobble.Game.props;
+using Tobble.Game.props.birds;
 using Tobble.Game.scenes;
 
 namespace Tobble.Tests.Props;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tobble.Engine.Core;
-using Tobble.Game.props;
+using Tobble.Game.props.follow;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Props;

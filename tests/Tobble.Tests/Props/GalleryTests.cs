@@ -1,4 +1,6 @@
 using Tobble.Game.props;
+using Tobble.Game.props.birds;
+using Tobble.Game.props.scenery;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;
 

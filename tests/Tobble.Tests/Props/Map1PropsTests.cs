@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tobble.Engine.UI;
 using Tobble.Game.props;
+using Tobble.Game.props.birds;
+using Tobble.Game.props.scenery;
 using Tobble.Game.scenes;
 using Tobble.Tests.Support;
 
@@ -20,7 +22,7 @@ public class Map1PropsTests
         Assert.Single(scene.FindComponents<sun>());
         Assert.NotEmpty(scene.FindComponents<tuman>());
         Assert.NotEmpty(scene.FindComponents<listok>());
-        Assert.False(scene.FindAny("sky")!.GetComponent<Tobble.Game.art.LevelSky>()!.PaintSun);
+        Assert.False(scene.FindAny("sky")!.GetComponent<Tobble.Game.art.arena.LevelSky>()!.PaintSun);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
-using Tobble.Game.art;
-using Tobble.Game.props;
+using Tobble.Game.art.arena;
+using Tobble.Game.props.scenery;
 using Tobble.Game.scenes;
 
 namespace Tobble.Tests.Props;

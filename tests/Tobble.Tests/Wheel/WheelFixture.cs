@@ -4,7 +4,7 @@ using Tobble.Engine.UI;
 using Tobble.Game.menu;
 using Tobble.Game.platform;
 using Tobble.Game.profile;
-using Tobble.Game.scenes;
+using Tobble.Game.ui;
 using Tobble.Game.wheel;
 using Tobble.Tests.Support;
 

@@ -21,6 +21,7 @@ public sealed class FrameStats
         public readonly List<float> Game = new(1 << 12);
         public readonly List<float> Draw = new(1 << 12);
         public readonly List<float> Show = new(1 << 12);
+        public readonly List<float> Finish = new(1 << 12);
         public readonly List<float> Cache = new(1 << 12);
         public readonly List<float> Wait = new(1 << 12);
         public readonly List<float> Vertices = new(1 << 12);
@@ -41,7 +42,7 @@ public sealed class FrameStats
     private readonly long _allocatedAtStart = GC.GetTotalAllocatedBytes();
     private long _last;
     private string? _scene;
-    private float _game, _draw, _show, _wait, _vertices, _flushes, _cache;
+    private float _game, _draw, _show, _finish, _wait, _vertices, _flushes, _cache;
     private readonly Func<int> _collections;
     private readonly Func<long> _allocated;
     private long _allocatedSeen;
@@ -73,8 +74,11 @@ public sealed class FrameStats
     /// <summary>Game frames, script steps and audio for one display frame.</summary>
     public void GameTook(TimeSpan t) => _game = (float)t.TotalMilliseconds;
     /// <summary>Putting the picture on screen: the driver's work (a software rasteriser fills the triangles
-    /// here), the copy to the window and any wait for the display's refresh.</summary>
+    /// here unless the frame was finished first), the copy to the window and any wait for the display's refresh.</summary>
     public void ShowTook(TimeSpan t) => _show = (float)t.TotalMilliseconds;
+    /// <summary>The part of putting the picture on screen done before the pacer's wait: the driver drawing
+    /// everything handed to it, so only the swap is left after the wait. Counted in the present too.</summary>
+    public void FinishTook(TimeSpan t) => _finish = (float)t.TotalMilliseconds;
     /// <summary>Time the pacer held the loop back to keep 60 frames a second.</summary>
     public void Waited(TimeSpan t) => _wait = (float)t.TotalMilliseconds;
 
@@ -94,7 +98,7 @@ public sealed class FrameStats
         // A scene shown again (the menu after a match) starts its first second again.
         if (scene != _scene) _sceneSince = now;
         _scene = scene;
-        if (!counted) { _draw = _game = _show = _wait = _vertices = _flushes = _cache = 0; return; }
+        if (!counted) { _draw = _game = _show = _finish = _wait = _vertices = _flushes = _cache = 0; return; }
         if (!_scenes.TryGetValue(scene!, out var s))
         {
             s = new Series();
@@ -108,7 +112,7 @@ public sealed class FrameStats
         }
         Record(s, ms, collected);
         Record(_all, ms, collected);
-        _draw = _game = _show = _wait = _vertices = _flushes = _cache = 0;
+        _draw = _game = _show = _finish = _wait = _vertices = _flushes = _cache = 0;
     }
 
     private void Record(Series s, float ms, bool collected)
@@ -118,7 +122,8 @@ public sealed class FrameStats
         s.Frame.Add(ms);
         s.Game.Add(_game);
         s.Draw.Add(_draw);
-        s.Show.Add(_show);
+        s.Show.Add(_show + _finish);
+        s.Finish.Add(_finish);
         s.Cache.Add(_cache);
         s.Wait.Add(_wait);
         s.Vertices.Add(_vertices);
@@ -172,7 +177,7 @@ public sealed class FrameStats
         var show = Sorted(s.Show);
         var cache = Sorted(s.Cache);
         return FormattableString.Invariant(
-            $"{title}: {sorted.Length} frames, {1000 / mean:0.0} fps, frame ms median {P(0.5):0.00} p5 {P(0.05):0.00} p95 {P(0.95):0.00} p99 {P(0.99):0.00} max {sorted[^1]:0.00} sd {Math.Sqrt(var / sorted.Length):0.00}; median ms: game {Median(s.Game):0.00}, picture {Quantile(draw, 0.5):0.00} (p95 {Quantile(draw, 0.95):0.00}), present {Quantile(show, 0.5):0.00} (p95 {Quantile(show, 0.95):0.00}), cache pass {Quantile(cache, 0.5):0.00} (p99 {Quantile(cache, 0.99):0.00}, max {(cache.Length > 0 ? cache[^1] : 0):0.00}), idle {Median(s.Wait):0.00}; vertices per picture median {Median(s.Vertices):0}, batch flushes mean {Mean(s.Flushes):0.0}; {s.Collected.Count} frames with a collection{(s.Collected.Count > 0 ? FormattableString.Invariant($", their longest {Sorted(s.Collected)[^1]:0.00} ms") : "")}");
+            $"{title}: {sorted.Length} frames, {1000 / mean:0.0} fps, frame ms median {P(0.5):0.00} p5 {P(0.05):0.00} p95 {P(0.95):0.00} p99 {P(0.99):0.00} max {sorted[^1]:0.00} sd {Math.Sqrt(var / sorted.Length):0.00}; median ms: game {Median(s.Game):0.00}, picture {Quantile(draw, 0.5):0.00} (p95 {Quantile(draw, 0.95):0.00}), present {Quantile(show, 0.5):0.00} (p95 {Quantile(show, 0.95):0.00}, finishing before the wait {Median(s.Finish):0.00}), cache pass {Quantile(cache, 0.5):0.00} (p99 {Quantile(cache, 0.99):0.00}, max {(cache.Length > 0 ? cache[^1] : 0):0.00}), idle {Median(s.Wait):0.00}; vertices per picture median {Median(s.Vertices):0}, batch flushes mean {Mean(s.Flushes):0.0}; {s.Collected.Count} frames with a collection{(s.Collected.Count > 0 ? FormattableString.Invariant($", their longest {Sorted(s.Collected)[^1]:0.00} ms") : "")}");
     }
 
     /// <summary>

@@ -1,7 +1,7 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena;
 
 /// <summary>
 /// Art that paints whole columns of the world opaquely from some height down past the bottom of the view:

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena;
 
 public enum DecorKind { Tree, Pine, Bush, Rock, Fence, Sign, Mushrooms, GrassClump }
 

@@ -3,7 +3,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena;
 
 public enum HudIcon { Left, Right, Jump, Fire, Pause, Coin, Collect, Exit, Resume, Video, Trophy, Skull }
 
@@ -155,63 +155,5 @@ public sealed class LevelHud : Visual
         p.Triangle(c + new Vector2(0, r * 0.8f), c + new Vector2(-r * 0.72f, 0), c + new Vector2(r * 0.72f, 0), ink);
         p.RoundRect(c.X - r * 0.26f, c.Y - r * 0.7f, r * 0.52f, r * 0.75f, r * 0.1f, ink);
         p.Rect(c.X - r * 0.5f, c.Y - r * 0.95f, r, r * 0.14f, ink.WithAlpha(ink.A * 0.7f));
-    }
-}
-
-/// <summary>Sun rays turning behind a result panel's badge, in canvas units.</summary>
-public sealed class LevelRays : Visual
-{
-    private readonly Color _color;
-    private readonly float _r;
-
-    public LevelRays(Color color, float radius)
-    {
-        _color = color;
-        _r = radius;
-    }
-
-    public override void Draw(IPainter p)
-    {
-        float t = IsAttached ? (float)Host.Time.time : 0;
-        for (int i = 0; i < 12; i++)
-        {
-            float a = t * 20f + i * 30f;
-            p.Ring(Vector2.Zero, _r * 0.2f, _r, a, a + 14, _color);
-        }
-        p.Circle(Vector2.Zero, _r * 0.45f, _color.WithAlpha(_color.A * 0.8f));
-    }
-}
-
-/// <summary>A ribbon banner behind a panel title, in canvas units.</summary>
-public sealed class LevelRibbon : Visual
-{
-    private readonly Color _color;
-    private readonly float _w;
-    private readonly float _h;
-
-    public LevelRibbon(Color color, float width, float height)
-    {
-        _color = color;
-        _w = width;
-        _h = height;
-    }
-
-    public override bool Static => true;
-
-    public override void Draw(IPainter p)
-    {
-        float hw = _w / 2, hh = _h / 2;
-        var dark = _color.Darker(0.3f);
-        float tail = _h * 0.8f;
-        // Forked tails on both ends, built from convex pieces.
-        for (int side = -1; side <= 1; side += 2)
-        {
-            float inner = side * (hw - 10), notch = side * (hw + tail * 0.6f), outer = side * (hw + tail);
-            p.Rect(Math.Min(inner, notch), -hh - 10, Math.Abs(notch - inner), _h, dark);
-            p.Triangle(new Vector2(outer, -hh - 10), new Vector2(notch, -hh - 10), new Vector2(notch, -10), dark);
-            p.Triangle(new Vector2(outer, hh - 10), new Vector2(notch, hh - 10), new Vector2(notch, -10), dark);
-        }
-        p.RoundRect(-hw, -hh, _w, _h, 8, _color);
-        p.Rect(-hw + 6, hh - 10, _w - 12, 5, _color.Lighter(0.3f));
     }
 }

@@ -2,7 +2,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena;
 
 /// <summary>
 /// The colours of one arena. Every level drawing takes its colours from here, so the five arenas can share

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.arena;
 
 /// <summary>
 /// A pool of water, its surface at y = 0 of its object and its floor <c>depth</c> below. It is drawn in

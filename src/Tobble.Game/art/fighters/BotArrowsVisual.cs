@@ -1,9 +1,10 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
+using Tobble.Game.art.fx;
 using Tobble.Game.match;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.fighters;
 
 /// <summary>
 /// The arrows for bots out of sight: a round badge in the bot's face colours, with its two eyes, and a

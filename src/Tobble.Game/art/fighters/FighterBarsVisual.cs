@@ -3,7 +3,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Game.match;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.fighters;
 
 /// <summary>
 /// The small life bars over the fighters' heads: a dark capsule, the pale trail of the last blow and the fill,

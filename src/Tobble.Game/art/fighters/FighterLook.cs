@@ -1,6 +1,6 @@
 using Tobble.Engine.Core;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.fighters;
 
 public enum FighterPattern { None, Stripes, Spots, Mask }
 

@@ -2,8 +2,9 @@ using System.Numerics;
 using Tobble.Engine.Animation;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
+using Tobble.Game.art.fx;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.fighters;
 
 /// <summary>
 /// The round fighter: a plump body with a belly patch, two big eyes and two feet, about one unit tall,

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
+using Tobble.Game.art.fx;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.fighters;
 
 /// <summary>
 /// The eleven hats. Each is drawn around the crown of the head (the top of the fighter's outline), so

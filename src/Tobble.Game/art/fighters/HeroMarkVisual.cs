@@ -1,9 +1,10 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
+using Tobble.Game.art.fx;
 using Tobble.Game.fighters.heroes;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.fighters;
 
 /// <summary>
 /// The lasting mark over the hero: a small gold arrowhead pointing down at it, rimmed in the hero's dark

@@ -4,7 +4,7 @@ using Tobble.Engine.Graphics;
 using Tobble.Game.fighters.heroes;
 using Tobble.Game.match;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.fighters;
 
 /// <summary>
 /// The start's call drawn over the upper middle of the view, above the hero and its bubble: big cream letters

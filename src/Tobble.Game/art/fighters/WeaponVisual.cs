@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
+using Tobble.Game.art.fx;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.fighters;
 
 /// <summary>
 /// The five weapons, drawn around the hand that holds them and pointing left like the fighter at rest:

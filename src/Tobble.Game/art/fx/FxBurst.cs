@@ -2,7 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.fx;
 
 /// <summary>
 /// The two bursts, drawn from 0 (the moment the parameter became 2) to 1 (the shot's removal): "Boom"

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.fx;
 
 /// <summary>A burning fragment thrown by a burst: a tumbling ember with a flickering flame that dies out.</summary>
 public sealed class FxFragment : Visual

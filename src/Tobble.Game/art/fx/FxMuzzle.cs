@@ -2,7 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.fx;
 
 /// <summary>
 /// A muzzle flash: a bright star that pops and shrinks over its short life. With a direction it is a

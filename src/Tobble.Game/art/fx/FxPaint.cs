@@ -2,7 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.fx;
 
 /// <summary>
 /// A small pen over the painter: an offset, a turn and a squash, so a pose (a tilted dying fighter, a

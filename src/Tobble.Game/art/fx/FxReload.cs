@@ -2,7 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.fx;
 
 /// <summary>
 /// The reload indicator: a ring of two chasing arrows that turns while shown. Size is its radius, so the

@@ -3,7 +3,7 @@ using Tobble.Engine.Animation;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.fx;
 
 public enum ShotKind { Blaster, Shell, Bomb, Blast }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.fx;
 
 /// <summary>A water droplet of a splash: a glossy blue drop that stretches while it flies and fades.</summary>
 public sealed class FxSplash : Visual

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.menu;
 
 /// <summary>
 /// Half the size of the canvas rectangle a backdrop is drawn on: 640 × 360 in a 16:9 window, more in a wider

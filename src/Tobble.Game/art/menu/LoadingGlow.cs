@@ -2,7 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.menu;
 
 /// <summary>
 /// The loading screen's backdrop over its navy fill: a night-sky gradient and a soft glow behind the arena's

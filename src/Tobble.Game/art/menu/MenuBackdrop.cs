@@ -2,7 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.menu;
 
 /// <summary>
 /// The menu's backdrop in canvas units (1280 × 720 round the centre): an evening-blue sky with a slow sun,

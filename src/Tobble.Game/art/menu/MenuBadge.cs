@@ -2,7 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.menu;
 
 /// <summary>
 /// A rank badge, drawn in canvas units on a square of <see cref="Size"/>: a medal on two ribbon tails.

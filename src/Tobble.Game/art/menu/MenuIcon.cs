@@ -2,7 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.menu;
 
 public enum MenuIconKind { Coin, Gear, Hat, Trophy, Play, Close, Check, Globe, Exit, Swords, Star, Video, Spinner, Arrow, Crown, Lock, Ribbon }
 

@@ -2,8 +2,9 @@ using System.Numerics;
 using Tobble.Engine.Animation;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
+using Tobble.Game.art.fighters;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.menu;
 
 /// <summary>
 /// The intro figure's look. Its own animator has two states: 0 while it walks in (drawn as our fighter's

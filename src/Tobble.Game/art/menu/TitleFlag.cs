@@ -2,7 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.menu;
 
 /// <summary>The goal flag of the intro walk: a pole standing on the object's position with a waving pennant.</summary>
 public sealed class TitleFlag : Visual

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.menu;
 
 /// <summary>The game's name on a golden banner, in canvas units centred on the object, bobbing gently.</summary>
 public sealed class TitleLogo : Visual

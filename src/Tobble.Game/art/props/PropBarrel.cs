@@ -2,8 +2,9 @@ using System.Numerics;
 using Tobble.Engine.Animation;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
+using Tobble.Game.art.fx;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.props;
 
 /// <summary>
 /// The explosive barrel, centred on its object, 0.62 wide and 0.8 tall: a red barrel with iron hoops and a

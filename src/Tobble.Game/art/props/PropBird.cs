@@ -2,8 +2,9 @@ using System.Numerics;
 using Tobble.Engine.Animation;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
+using Tobble.Game.art.fx;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.props;
 
 /// <summary>
 /// A round little bird centred on its object, looking left at rest. Perched it sits with folded wings,

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
+using Tobble.Game.art.fx;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.props;
 
 /// <summary>
 /// The pig, centred on its object and looking left at rest (a half turn mirrors it): a round pink body on
@@ -57,57 +58,5 @@ public sealed class PropPig : Visual
         q.RoundBox(x - 0.055f, -HalfHeight, 0.11f, 0.22f, 0.04f, FxPaint.Ink);
         q.RoundBox(x - 0.035f, -HalfHeight + 0.05f, 0.07f, 0.16f, 0.03f, c);
         q.Box(x - 0.035f, -HalfHeight + 0.02f, 0.07f, 0.04f, Color.Rgb(120, 70, 60));
-    }
-}
-
-/// <summary>A cartoon drop of the pig's burst: a small red-pink bead that shrinks and fades, never gore.</summary>
-public sealed class PropDrop : Visual
-{
-    private readonly float _life;
-    private double _born;
-
-    public PropDrop(float life) => _life = life;
-
-    protected override void OnAttached() => _born = Host.Time.time;
-
-    public override void Draw(IPainter p)
-    {
-        float age = IsAttached ? (float)(Host.Time.time - _born) : 0;
-        float t = Math.Clamp(age / _life, 0, 1);
-        float s = (1 - 0.5f * t) * (0.7f + 0.6f * (IsAttached ? FxPaint.Hash(gameObject.Id, 3) : 0.5f));
-        int a = (int)(255 * (1 - t * t));
-        var c = Color.Rgb(236, 70, 96, a);
-        p.Circle(Vector2.Zero, 0.07f * s, c);
-        p.Triangle(new Vector2(-0.05f * s, 0.035f * s), new Vector2(0.05f * s, 0.035f * s), new Vector2(0, 0.14f * s), c);
-        p.Circle(new Vector2(-0.02f, 0.02f) * s, 0.022f * s, Color.Rgb(255, 220, 230, a));
-    }
-}
-
-/// <summary>A feather of a bird's burst: it rocks from side to side as it drifts down, and fades.</summary>
-public sealed class PropFeather : Visual
-{
-    private readonly float _life;
-    private readonly Color _color;
-    private double _born;
-
-    public PropFeather(float life, Color color)
-    {
-        _life = life;
-        _color = color;
-    }
-
-    protected override void OnAttached() => _born = Host.Time.time;
-
-    public override void Draw(IPainter p)
-    {
-        float age = IsAttached ? (float)(Host.Time.time - _born) : 0;
-        float t = Math.Clamp(age / _life, 0, 1);
-        float h = IsAttached ? FxPaint.Hash(gameObject.Id, 5) : 0.5f;
-        float rock = 35f * MathF.Sin(age * 5f + h * 6f) + h * 360f;
-        float alpha = 1 - t * t;
-        var q = new FxPen(p, Vector2.Zero, rock);
-        q.Ellipse(0, 0, 0.05f, 0.13f, FxPaint.Ink.WithAlpha(0.6f * alpha));
-        q.Ellipse(0, 0, 0.04f, 0.12f, _color.WithAlpha(alpha));
-        q.Line(0, -0.14f, 0, 0.1f, 0.012f, Color.Rgb(255, 255, 255, (int)(200 * alpha)));
     }
 }

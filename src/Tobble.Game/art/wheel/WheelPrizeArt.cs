@@ -2,7 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 
-namespace Tobble.Game.art;
+namespace Tobble.Game.art.wheel;
 
 /// <summary>The prize panel's picture: slow sun rays behind a heap of coins.</summary>
 public sealed class WheelPrizeArt : Visual

@@ -1,5 +1,5 @@
 using Tobble.Engine.Core;
-using Tobble.Game.scenes;
+using Tobble.Game.physics;
 
 namespace Tobble.Game.fighters.projectiles;
 

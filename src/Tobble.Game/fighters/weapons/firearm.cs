@@ -14,15 +14,17 @@ public sealed class firearm
     private readonly Behaviour _gun;
     private readonly weapon _row;
     private readonly shot _shot;
-    // The weapon's own delayed calls, made once: a method handed over as it stands is a new delegate each time.
-    private readonly Action _respawnBullet;
-    private readonly Action _reloadguns;
+    // The weapon's own methods, made into delegates once: a method handed over as it stands is a new delegate
+    // each time, and the trigger check runs every frame.
+    private readonly Action _gunfireleft, _gunfireright, _respawnBullet, _reloadguns;
 
-    public firearm(Behaviour gun, weapon row, Action respawnBullet, Action reloadguns)
+    public firearm(Behaviour gun, weapon row, Action gunfireleft, Action gunfireright, Action respawnBullet, Action reloadguns)
     {
         _gun = gun;
         _row = row;
         _shot = row.heroshot ?? throw new ArgumentException(row.outfit + " fires no shot", nameof(row));
+        _gunfireleft = gunfireleft;
+        _gunfireright = gunfireright;
         _respawnBullet = respawnBullet;
         _reloadguns = reloadguns;
     }
@@ -35,19 +37,18 @@ public sealed class firearm
     }
 
     /// <summary>
-    /// The trigger check: when the fire control is held and the weapon loaded, unloads it, schedules its
-    /// reload and says true; the caller then fires toward <see cref="right"/>.
+    /// The trigger check, every frame: when the fire control is held and the weapon loaded, unloads it,
+    /// schedules its reload and fires through the weapon's <c>gunfireleft</c> or <c>gunfireright</c>, by the
+    /// side the weapon reads from its own depth.
     /// </summary>
-    public bool pulled(GameObject firebtn, float rest, ref bool canfire)
+    public void trigger(GameObject firebtn, float rest, ref bool canfire)
     {
-        if (!canfire || !press.down(firebtn, rest)) return false;
+        if (!canfire || !press.down(firebtn, rest)) return;
         canfire = false;
         _gun.Invoke(_respawnBullet, _shot.reload);
-        return true;
+        if (facing.facesright(_gun.gameObject)) _gunfireright();
+        else _gunfireleft();
     }
-
-    /// <summary>The firing side the weapon reads from its own depth.</summary>
-    public bool right => facing.facesright(_gun.gameObject);
 
     /// <summary>Spawns the shot (and its flash), then shows the reload indicator until the row's indicator time.</summary>
     public void fire(bool right, Template bullet, Template? muzzle, GameObject reloadgun)

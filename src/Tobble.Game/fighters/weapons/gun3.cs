@@ -15,14 +15,11 @@ public sealed class gun3 : Behaviour
 
     private readonly firearm _arm;
 
-    public gun3() => _arm = new firearm(this, armory.gun3, respawnBullet, reloadguns);
+    public gun3() => _arm = new firearm(this, armory.gun3, gunfireleft, gunfireright, respawnBullet, reloadguns);
 
     public override void Start() => audio = _arm.start(firebtn, out posBtnFire);
 
-    public override void Update()
-    {
-        if (_arm.pulled(firebtn, posBtnFire, ref canfire)) shot(_arm.right);
-    }
+    public override void Update() => _arm.trigger(firebtn, posBtnFire, ref canfire);
 
     private void shot(bool right)
     {

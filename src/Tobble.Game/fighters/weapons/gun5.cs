@@ -16,14 +16,11 @@ public sealed class gun5 : Behaviour
 
     private readonly firearm _arm;
 
-    public gun5() => _arm = new firearm(this, armory.gun5, respawnBullet, reloadguns);
+    public gun5() => _arm = new firearm(this, armory.gun5, gunfireleft, gunfireright, respawnBullet, reloadguns);
 
     public override void Start() => audio = _arm.start(firebtn, out posBtnFire);
 
-    public override void Update()
-    {
-        if (_arm.pulled(firebtn, posBtnFire, ref canfire)) shot(_arm.right);
-    }
+    public override void Update() => _arm.trigger(firebtn, posBtnFire, ref canfire);
 
     // One of the two bangs, drawn for every shot.
     private void shot(bool right)

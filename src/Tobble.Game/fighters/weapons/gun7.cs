@@ -46,14 +46,7 @@ public sealed class gun7 : Behaviour
         }
     }
 
-    public void mah()
-    {
-        if (!i) return;
-        i = false;
-        Invoke(_mah2Call ??= mah2, 0.3f);
-        audio.Clip = boom1;
-        audio.Play();
-    }
+    public void mah() => swingsound.mah(this, ref i, _mah2Call ??= mah2, audio, boom1);
 
     public void mah2() => i = true;
 }

@@ -1,7 +1,7 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
 
-namespace Tobble.Game.props;
+namespace Tobble.Game.props.birds;
 
 /// <summary>A bird on the wing: its flight is the scene's (see <see cref="flightpath"/>); a shot bursts it into six puffs.</summary>
 public sealed class bird2 : Behaviour

@@ -3,7 +3,7 @@ using Tobble.Engine.Animation;
 using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
 
-namespace Tobble.Game.props;
+namespace Tobble.Game.props.birds;
 
 /// <summary>
 /// A perched bird: a fighter coming close makes it take off and ease towards its point, about a quarter of

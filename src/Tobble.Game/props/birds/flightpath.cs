@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 
-namespace Tobble.Game.props;
+namespace Tobble.Game.props.birds;
 
 /// <summary>
 /// The flying bird's beat: to and fro between two points with eased turns and a gentle rise and fall,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 
-namespace Tobble.Game.props;
+namespace Tobble.Game.props.follow;
 
 /// <summary>
 /// Eases its object after <see cref="who"/> at depth −10, like a camera, but only from 2.3 s after it is

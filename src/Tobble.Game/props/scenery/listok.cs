@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 
-namespace Tobble.Game.props;
+namespace Tobble.Game.props.scenery;
 
 /// <summary>
 /// A falling leaf: every frame it slips down and to the left at 45° by 0.001 plus the frame time, and turns

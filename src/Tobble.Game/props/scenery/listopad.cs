@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 
-namespace Tobble.Game.props;
+namespace Tobble.Game.props.scenery;
 
 /// <summary>
 /// Keeps a flurry of leaves going over a stretch of the arena: a leaf never stops by itself, so once it has

@@ -3,7 +3,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
 
-namespace Tobble.Game.props;
+namespace Tobble.Game.props.scenery;
 
 /// <summary>
 /// The sun: it keeps a fixed offset beside the camera, drawn on creation, and hides its rays and glow while

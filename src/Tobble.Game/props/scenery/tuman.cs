@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 
-namespace Tobble.Game.props;
+namespace Tobble.Game.props.scenery;
 
 /// <summary>
 /// A fog bank drifting sideways by <see cref="Napravlenie"/> every physics step. The step's bound (step

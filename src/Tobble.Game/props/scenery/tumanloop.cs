@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 
-namespace Tobble.Game.props;
+namespace Tobble.Game.props.scenery;
 
 /// <summary>
 /// Brings a drifting fog bank back round: a bank never stops by itself, so once it has drifted past one end

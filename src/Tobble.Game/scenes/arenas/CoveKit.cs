@@ -1,9 +1,10 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Physics;
-using Tobble.Game.art;
+using Tobble.Game.art.arena.cove;
+using Tobble.Game.physics;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.arenas;
 
 /// <summary>The cove's own level pieces: sand ramps, sea urchins and the scenery that only a beach has.</summary>
 public static class CoveKit

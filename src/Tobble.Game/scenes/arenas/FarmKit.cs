@@ -2,9 +2,10 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
-using Tobble.Game.art;
+using Tobble.Game.art.arena.farm;
+using Tobble.Game.physics;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.arenas;
 
 /// <summary>The farm's own level pieces: rolling ground and its scenery.</summary>
 public static class FarmKit

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tobble.Engine.Core;
-using Tobble.Game.art;
+using Tobble.Game.art.arena;
 using Tobble.Game.match;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.arenas;
 
 /// <summary>
 /// "map1", the sunny meadow. A broad field holds the start area; a low grassy step on the left carries the

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Tobble.Engine.Core;
-using Tobble.Game.art;
+using Tobble.Game.art.arena;
+using Tobble.Game.art.arena.autumn;
 using Tobble.Game.match;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.arenas;
 
 /// <summary>
 /// "map2", the autumn forest. The fight is on two floors: a long field holds the start area and, over its

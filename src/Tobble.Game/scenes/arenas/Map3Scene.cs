@@ -1,9 +1,10 @@
 using System.Numerics;
 using Tobble.Engine.Core;
-using Tobble.Game.art;
+using Tobble.Game.art.arena;
+using Tobble.Game.art.arena.farm;
 using Tobble.Game.match;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.arenas;
 
 /// <summary>
 /// "map3", the farm on a summer afternoon. The fight starts on the windmill's hill in the middle, where the

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Tobble.Engine.Core;
-using Tobble.Game.art;
+using Tobble.Game.art.arena;
+using Tobble.Game.art.arena.cove;
 using Tobble.Game.match;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.arenas;
 
 /// <summary>
 /// "map4", the sunset cove. A sandstone bluff climbs under the left canyon wall, a step above the beach,

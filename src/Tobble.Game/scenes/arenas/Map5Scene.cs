@@ -2,10 +2,12 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
-using Tobble.Game.art;
+using Tobble.Game.art.arena;
+using Tobble.Game.art.arena.snownight;
 using Tobble.Game.match;
+using Tobble.Game.physics;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.arenas;
 
 /// <summary>
 /// "map5", the snowy night. One long snowfield runs from the left cliff, where the first portal stands,

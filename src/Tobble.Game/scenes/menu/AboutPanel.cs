@@ -1,12 +1,13 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.menu;
 using Tobble.Game.menu;
 using Tobble.Game.platform;
+using Tobble.Game.ui;
 using static System.FormattableString;
-using static Tobble.Game.scenes.UiKit;
+using static Tobble.Game.ui.UiKit;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.menu;
 
 /// <summary>
 /// About the game, opened by the menu's globe while no site-url setting names the game's page: the title
@@ -15,7 +16,7 @@ namespace Tobble.Game.scenes;
 /// 920 × 580 like the other text panels, wide enough that the Russian credits (about a third longer) keep
 /// to three lines at 23 points; a path gets two lines at 20 points, and a longer one shows its start.
 /// </summary>
-internal static class MenuAboutPanel
+internal static class AboutPanel
 {
     public static readonly menutext Title = new("About Tobble Arena", "Об игре Tobble Arena");
     public static readonly menutext Version = new(Invariant($"Version {release.version}"), Invariant($"Версия {release.version}"));

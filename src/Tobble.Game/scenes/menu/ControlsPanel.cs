@@ -2,11 +2,12 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.menu;
 using Tobble.Game.menu;
-using static Tobble.Game.scenes.UiKit;
+using Tobble.Game.ui;
+using static Tobble.Game.ui.UiKit;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.menu;
 
 /// <summary>
 /// The controls panel, opened from the settings' second page and drawn over it: a row per action (left,
@@ -19,7 +20,7 @@ namespace Tobble.Game.scenes;
 /// (257) one or two short names or "Press a button…". The keyboard head spans both keyboard cells. The hint line sits between the last row and
 /// the reset button.
 /// </summary>
-internal static class MenuControlsPanel
+internal static class ControlsPanel
 {
     private const float Gap = 18, KeyW = 246, PadW = 257;
     private const float KeyX = -280 + KeyW / 2, PadX = KeyX + 2 * (KeyW + Gap) - KeyW / 2 + PadW / 2;

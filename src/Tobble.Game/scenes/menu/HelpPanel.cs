@@ -3,11 +3,14 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.arena;
+using Tobble.Game.art.menu;
+using Tobble.Game.art.props;
 using Tobble.Game.menu;
-using static Tobble.Game.scenes.UiKit;
+using Tobble.Game.ui;
+using static Tobble.Game.ui.UiKit;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.menu;
 
 /// <summary>
 /// "How to play", opened by the menu's question-mark button: the goal on top, the player's keys on the
@@ -16,7 +19,7 @@ namespace Tobble.Game.scenes;
 /// star, water, a chest, a saw. The board is 1060 × 580 so both columns (500 wide each) keep their texts
 /// at a readable size in Russian, whose lines run about a third longer; rows are 78 apart.
 /// </summary>
-internal static class MenuHelpPanel
+internal static class HelpPanel
 {
     private const float RowTop = 120, RowStep = 78;
 

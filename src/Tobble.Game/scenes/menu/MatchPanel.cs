@@ -2,16 +2,17 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.menu;
 using Tobble.Game.match;
 using Tobble.Game.menu;
 using Tobble.Game.platform;
-using static Tobble.Game.scenes.UiKit;
+using Tobble.Game.ui;
+using static Tobble.Game.ui.UiKit;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.menu;
 
 /// <summary>The match panel, its loading screen and the not-enough-coins note.</summary>
-internal static class MenuMatchPanel
+internal static class MatchPanel
 {
     /// <summary>The big green button at the bottom of the menu.</summary>
     public const string Opener = "play";

@@ -1,7 +1,8 @@
 using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
+using Tobble.Game.ui;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.menu;
 
 /// <summary>What every menu panel does alike: it names the button that opens it and wires it here.</summary>
 internal static class MenuPanels

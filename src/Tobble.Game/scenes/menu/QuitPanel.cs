@@ -1,14 +1,15 @@
 using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.menu;
 using Tobble.Game.menu;
-using static Tobble.Game.scenes.UiKit;
+using Tobble.Game.ui;
+using static Tobble.Game.ui.UiKit;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.menu;
 
 /// <summary>The quit question.</summary>
-internal static class MenuQuitPanel
+internal static class QuitPanel
 {
     /// <summary>The round button on the top bar that opens the question; Escape presses it when no panel is open.</summary>
     public const string Opener = "quitbtn";

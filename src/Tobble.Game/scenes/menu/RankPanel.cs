@@ -2,15 +2,16 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.menu;
 using Tobble.Game.menu;
 using Tobble.Game.profile;
-using static Tobble.Game.scenes.UiKit;
+using Tobble.Game.ui;
+using static Tobble.Game.ui.UiKit;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.menu;
 
 /// <summary>The rank panel: the current rank on the left, the next one with its price on the right.</summary>
-internal static class MenuRankPanel
+internal static class RankPanel
 {
     internal sealed class RankParts
     {

@@ -1,11 +1,12 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.menu;
 using Tobble.Game.menu;
-using static Tobble.Game.scenes.UiKit;
+using Tobble.Game.ui;
+using static Tobble.Game.ui.UiKit;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.menu;
 
 /// <summary>
 /// The settings panel's second page, for what a PC player looks for: the volumes, the window, pausing in
@@ -15,7 +16,7 @@ namespace Tobble.Game.scenes;
 /// save button (y = −190) and the fault line above it keep their places on both pages. The drop-downs sit
 /// in the upper rows of the right column so their open lists drop over the rows below, inside the board.
 /// </summary>
-internal static class MenuSettingsMore
+internal static class SettingsMorePanel
 {
     /// <summary>The board's width on each page.</summary>
     public const float NarrowWidth = 680, WideWidth = 1040;
@@ -68,7 +69,7 @@ internal static class MenuSettingsMore
             return o.AddComponent(new Dropdown { FontSize = 24 });
         }
 
-        var p = new settingspage { page2 = page, page1 = firstPage, board = board, close = close };
+        var p = new settingspage { page2 = page, page1 = firstPage, board = board, close = close, narrow = NarrowWidth, wide = WideWidth };
         caption("musicvolcaption", MusicVolume, LeftCaption, row(0));
         (p.musicvol, p.musicshown) = slider("musicvol", row(0));
         caption("sfxvolcaption", EffectsVolume, LeftCaption, row(1));
@@ -85,7 +86,7 @@ internal static class MenuSettingsMore
         caption("touchbuttonscaption", TouchButtons, RightCaption, row(2));
         p.touchbuttons = list("touchbuttons", row(2));
         caption("controlscaption", Controls, RightCaption, row(3));
-        var controls = UiKit.Button(scene, page, MenuControlsPanel.Opener, "", RightControl, row(3), 230, RowHeight + 6, UiKit.Blue, UiKit.BlueEdge, 28);
+        var controls = UiKit.Button(scene, page, ControlsPanel.Opener, "", RightControl, row(3), 230, RowHeight + 6, UiKit.Blue, UiKit.BlueEdge, 28);
         Icon(scene, controls, "controlsbtnicon", 0, 0, 44, new MenuIcon(MenuIconKind.Gear, 44));
         p.controlsbtn = controls;
 

@@ -1,14 +1,15 @@
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.menu;
 using Tobble.Game.menu;
-using static Tobble.Game.scenes.UiKit;
+using Tobble.Game.ui;
+using static Tobble.Game.ui.UiKit;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.menu;
 
 /// <summary>The settings panel: language, nickname and music, saved together.</summary>
-internal static class MenuSettingsPanel
+internal static class SettingsPanel
 {
     internal sealed class SettingsParts
     {
@@ -34,8 +35,8 @@ internal static class MenuSettingsPanel
         Ribbon(scene, board, "settingsribbon", 0, 270, MenuIconKind.Gear, UiKit.Blue, UiKit.BlueEdge);
 
         // The language row is at the top, so its open list drops over the rows below, not off the panel.
-        // The first page's rows; the second page (MenuSettingsMore) takes their place on the widened board.
-        var first = UiKit.Group(scene, board, "settingspage1", 0, 0, MenuSettingsMore.NarrowWidth, 560);
+        // The first page's rows; the second page (SettingsMorePanel) takes their place on the widened board.
+        var first = UiKit.Group(scene, board, "settingspage1", 0, 0, SettingsMorePanel.NarrowWidth, 560);
         words.add(UiKit.Text(scene, first, "yaz1", Language.en, -160, 150, 260, 56, 34, UiKit.Ink, TextAlign.Left), Language);
         // The fields are wide enough for a full-length nickname of ordinary letters (Cyrillic included); the
         // check box lines up with their left edge.
@@ -61,7 +62,7 @@ internal static class MenuSettingsPanel
         var save = UiKit.Button(scene, board, "savesetting", "", 0, -190, 280, 90, UiKit.Green, UiKit.GreenEdge);
         Icon(scene, save, "savesettingicon", 0, 0, 64, new MenuIcon(MenuIconKind.Check, 64));
         Close(scene, board, "settingsclose", 310, 250, root);
-        var page = MenuSettingsMore.Build(scene, board, first, board.FindChild("settingsclose")!, words);
+        var page = SettingsMorePanel.Build(scene, board, first, board.FindChild("settingsclose")!, words);
 
         scene.FindAny(Opener)!.AddComponent(new showpanel { visible = root });
         root.SetActive(false);

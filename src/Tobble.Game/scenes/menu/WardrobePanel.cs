@@ -2,18 +2,20 @@ using System.Numerics;
 using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.UI;
-using Tobble.Game.art;
+using Tobble.Game.art.fighters;
+using Tobble.Game.art.menu;
 using Tobble.Game.menu;
-using static Tobble.Game.scenes.UiKit;
+using Tobble.Game.ui;
+using static Tobble.Game.ui.UiKit;
 
-namespace Tobble.Game.scenes;
+namespace Tobble.Game.scenes.menu;
 
 /// <summary>
 /// The hat wardrobe: beside the hero, so the chosen hat shows at once. The advert offer covers hats 5 to 11
 /// until it is accepted. It has no veil, so it stands in the gap between the hero and the right-hand
 /// button column and below the top bar, touching neither; a frame with a tick marks the hat being worn.
 /// </summary>
-internal static class MenuWardrobe
+internal static class WardrobePanel
 {
     internal sealed class WardrobeParts
     {
