@@ -35,8 +35,10 @@ public sealed class autopilot : Behaviour
     /// <summary>How long the hero keeps its way down toward a bot below once the bot is level again.</summary>
     public const int DownFrames = 15;
 
-    /// <summary>How near an offer must be for a hero holding the axe to go and take it.</summary>
-    public const float SwapReach = 6f;
+    /// <summary>How near an offer must be for a hero holding the axe to go and take it: about the way to
+    /// the nearer portal from the middle of any arena, since a player soon learns that the axe, which
+    /// reaches only a bot standing next to the hero, is worth trading for any gun in sight.</summary>
+    public const float SwapReach = 14f;
 
     /// <summary>How much nearer another bot must be before the hero turns to it.</summary>
     public const float SwitchMargin = 1.5f;
@@ -140,7 +142,7 @@ public sealed class autopilot : Behaviour
         else _calm += Time.deltaTime;
         bool stalemate = armed && _calm > StalemateSeconds;
 
-        // With only the axe in hand, an offer close by is worth the detour: the axe hurts only at a touch, and
+        // With only the axe in hand, an offer in reach is worth the detour: the axe hurts only at a touch, and
         // by the rules a touch sends the bot back to a portal for a weapon of its own.
         Vector2? swap = melee ? NearestOffer(pos) : null;
         if (swap is { } offer && Vector2.Distance(offer, pos) > SwapReach) swap = null;
@@ -174,7 +176,9 @@ public sealed class autopilot : Behaviour
                 // it, the far end of the floor brings the hero down clear of it. The way is chosen once and kept
                 // until the hero is down, so it does not turn on the spot over the bot.
                 bool under = dy < (lobbed ? LobBelow : LevelBelow) - 0.3f;
-                _underSeconds = under ? _underSeconds + Time.deltaTime : 0;
+                // A bot's hop brings it into the line for a moment; only one standing there ends the wait.
+                if (under) _underSeconds += Time.deltaTime;
+                else if (_target?.GetComponent<fighters.bots.bot>()?.gr != false) _underSeconds = 0;
                 if ((stalemate || _underSeconds > UnderSeconds) && under)
                 {
                     if (_downFrames == 0) _downDir = MathF.Abs(dx) > KeepClear ? dir : dx > 0 ? -1 : 1;
