@@ -244,6 +244,7 @@ public sealed partial class PhysicsWorld
             circle.Radius = radius;
             circle.Position = center;
             circle.Density = col.Density;
+            ReviewProxy(f);
             Attach(col, host, f);
             return;
         }
@@ -361,15 +362,16 @@ public sealed partial class PhysicsWorld
         foreach (var f in col.Fixtures)
         {
             EndAllContacts(f);
-            ForgetProxy(f);
             if (f.Body != null && f.Body.World != null)
             {
+                ForgetProxy(f);
                 var body = f.Body;
                 body.Remove(f);
                 Spare(f);
                 // Aether recomputes the mass from the remaining fixtures' density; the body keeps its own.
                 if (body.Tag is RigidBody2D owner && owner.Body == body) ApplyMass(owner);
             }
+            else _proxies.Remove(f);
         }
         col.Fixtures.Clear();
         col.HostBody = null;
