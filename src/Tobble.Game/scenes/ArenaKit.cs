@@ -81,7 +81,7 @@ public static class ArenaKit
         CameraRig(a, new Vector2(start.middle, start.y));
         // The collect press asks the scene for a house card before it loads the menu; the card opened
         // here is carried into the menu, so the arena needs its own controller to receive the request.
-        AdsControl.Create(scene);
+        AdsCard.Build(scene);
         ArenaHud.Build(a);
         return a;
     }

@@ -13,7 +13,6 @@ using Tobble.Game.profile;
 using Tobble.Game.scenes.menu;
 using Tobble.Game.sound;
 using Tobble.Game.ui;
-using Tobble.Game.wheel;
 using static Tobble.Game.ui.UiKit;
 
 namespace Tobble.Game.scenes;
@@ -237,7 +236,7 @@ public static class MenuScene
 
         // The player's left and right keys steer the focus ring as the arrows do.
         scene.Host.Device.Player.Bindings.FocusAliases(scene.FocusAliases);
-        var ads = AdsControl.Create(scene);
+        var ads = AdsCard.Build(scene);
         // The panels without a veil of their own; a card waits for these too.
         ads.waitfor.AddRange(new[] { wardrobe.root, wheelPanel });
 

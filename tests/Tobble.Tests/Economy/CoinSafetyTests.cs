@@ -2,7 +2,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.UI;
 using Tobble.Game.match;
 using Tobble.Game.profile;
-using Tobble.Game.wheel;
+using Tobble.Game.scenes.menu;
 using Tobble.Tests.Menu;
 using Tobble.Tests.Support;
 using Tobble.Tests.Wheel;

@@ -3,6 +3,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.UI;
 using Tobble.Game.platform;
 using Tobble.Game.profile;
+using Tobble.Game.scenes;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Flow;
@@ -15,7 +16,7 @@ public class AdsControlTests
         if (cardsOn) t.Device.Settings.Remove(AdsControl.OffSetting);
         if (language != null) t.Files.Write(prof.yaz, language);
         var scene = t.NewScene();
-        var ads = AdsControl.Create(scene);
+        var ads = AdsCard.Build(scene);
         t.Frames(1);
         return (t, scene, ads);
     }
@@ -118,7 +119,7 @@ public class AdsControlTests
     {
         var (t, scene, _) = Setup();
         using var __ = t;
-        t.Host.Register("Scene1", s => AdsControl.Create(s));
+        t.Host.Register("Scene1", s => AdsCard.Build(s));
         AdsControl.Show(scene);
         var tip = Tip(scene);
         var next = t.Host.LoadSceneNow("Scene1");

@@ -2,6 +2,7 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Game.menu;
 using Tobble.Game.platform;
+using Tobble.Game.scenes;
 using Tobble.Game.ui;
 using Tobble.Tests.Support;
 
@@ -114,7 +115,7 @@ public class ButtonTests
     {
         using var f = new Fixture();
         f.T.Device.Settings.Remove(AdsControl.OffSetting);
-        var ads = AdsControl.Create(f.Scene);
+        var ads = AdsCard.Build(f.Scene);
         f.Control.AddComponent(new showpanel { visible = f.D });
         f.T.Frames(1);
         f.Click_();

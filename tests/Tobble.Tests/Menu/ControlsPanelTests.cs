@@ -2,6 +2,7 @@ using Tobble.Engine.Device;
 using Tobble.Engine.UI;
 using Tobble.Game.match;
 using Tobble.Game.platform;
+using Tobble.Game.scenes;
 
 namespace Tobble.Tests.Menu;
 
@@ -241,7 +242,7 @@ public sealed class ControlsPanelTests
         t.Device.Settings.Remove(AdsControl.OffSetting);
         t.Device.Player.Bindings.Capture(PlayerAction.Fire, "L");
         var scene = t.NewScene();
-        AdsControl.Create(scene);
+        AdsCard.Build(scene);
         t.Frames(1);
         Assert.True(AdsControl.Show(scene));
         Assert.Equal(AdsControl.Tip(AdsControl.TipsEn[0], t.Device.Player.Bindings, false), scene.FindAny(AdsControl.TipName)!.GetComponent<Label>()!.text);

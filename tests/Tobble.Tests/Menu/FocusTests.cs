@@ -2,8 +2,8 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.UI;
 using Tobble.Game.profile;
+using Tobble.Game.scenes.menu;
 using Tobble.Game.ui;
-using Tobble.Game.wheel;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Menu;

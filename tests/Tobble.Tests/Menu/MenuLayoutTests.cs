@@ -3,7 +3,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.UI;
 using Tobble.Game.art.menu;
 using Tobble.Game.profile;
-using Tobble.Game.wheel;
+using Tobble.Game.scenes.menu;
 
 namespace Tobble.Tests.Menu;
 

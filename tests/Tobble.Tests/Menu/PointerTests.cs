@@ -3,7 +3,7 @@ using Tobble.Engine.Core;
 using Tobble.Engine.UI;
 using Tobble.Game.fighters;
 using Tobble.Game.profile;
-using Tobble.Game.wheel;
+using Tobble.Game.scenes.menu;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Menu;

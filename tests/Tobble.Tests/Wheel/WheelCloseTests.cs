@@ -1,4 +1,4 @@
-using Tobble.Game.wheel;
+using Tobble.Game.scenes.menu;
 
 namespace Tobble.Tests.Wheel;
 

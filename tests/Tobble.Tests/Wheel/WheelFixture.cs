@@ -4,8 +4,9 @@ using Tobble.Engine.UI;
 using Tobble.Game.menu;
 using Tobble.Game.platform;
 using Tobble.Game.profile;
+using Tobble.Game.scenes;
+using Tobble.Game.scenes.menu;
 using Tobble.Game.ui;
-using Tobble.Game.wheel;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Wheel;
@@ -31,7 +32,7 @@ internal sealed class WheelFixture : IDisposable
         var cam = Scene.Create("MainCamera");
         cam.Tag = "MainCamera";
         Menu = cam.AddComponent(new menucamera { text1 = Coins, top = Top, wini = Wini, topscore = RatingBase });
-        if (houseCards) Ads = AdsControl.Create(Scene);
+        if (houseCards) Ads = AdsCard.Build(Scene);
         (Panel, Opener) = WheelPanel.Build(Scene, canvas);
         T.Frames(1);
         // Online from here on, so the board shows positions rather than "???".

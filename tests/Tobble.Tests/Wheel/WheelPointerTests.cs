@@ -2,6 +2,7 @@ using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Game.art.wheel;
+using Tobble.Game.scenes.menu;
 using Tobble.Game.wheel;
 using Tobble.Tests.Support;
 

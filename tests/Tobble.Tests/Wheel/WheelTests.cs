@@ -5,7 +5,7 @@ using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
 using Tobble.Game.menu;
 using Tobble.Game.profile;
-using Tobble.Game.wheel;
+using Tobble.Game.scenes.menu;
 using Tobble.Tests.Support;
 
 namespace Tobble.Tests.Wheel;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
-using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
 using Tobble.Engine.UI;
 using Tobble.Game.art.menu;
@@ -9,8 +8,9 @@ using Tobble.Game.art.wheel;
 using Tobble.Game.menu;
 using Tobble.Game.sound;
 using Tobble.Game.ui;
+using Tobble.Game.wheel;
 
-namespace Tobble.Game.wheel;
+namespace Tobble.Game.scenes.menu;
 
 /// <summary>
 /// Builds the lucky-spin wheel of the menu: the panel on the canvas and the wheel's physical part in the world.
