@@ -4,7 +4,7 @@
 #
 # OUT/RID/ is the unpacked release and OUT/tobble-arena-VERSION-RID.(tar.gz|zip) its archive;
 # OUT/SHA256SUMS lists every archive in OUT. Each release is self-contained (no .NET needed where it
-# runs) and trimmed, with Raylib's native library beside the executable, DejaVu Sans (and its bold) in fonts/,
+# runs), trimmed and compiled ahead (ReadyToRun), with Raylib's native library beside the executable, DejaVu Sans (and its bold) in fonts/,
 # LICENSE, THIRD-PARTY-NOTICES and CHANGELOG.md:
 #   linux-x64  a folder with install.sh (a per-user install with menu entry and icons), as .tar.gz
 #   win-x64    a folder with the windowed tobble-arena.exe (icon and version built in), as .zip
@@ -127,7 +127,10 @@ publish_one() {
   local extra=()
   [ "$rid" = win-x64 ] && extra+=("-p:TobbleIcon=$work/icons/tobble-arena.ico")
   # Single-file would leave the native library out; a plain folder keeps it beside the executable.
-  dotnet publish src/Tobble.Desktop -c Release -r "$rid" --self-contained true -p:PublishTrimmed=true \
+  # Trimming rewrites the runtime's assemblies without their precompiled code, so a trimmed release would
+  # compile every method it runs, the runtime's included, as it first runs: ReadyToRun compiles them all
+  # ahead (the first frame comes in about two thirds of the time, for about half as much again in size).
+  dotnet publish src/Tobble.Desktop -c Release -r "$rid" --self-contained true -p:PublishTrimmed=true -p:PublishReadyToRun=true \
     -p:SatelliteResourceLanguages=en -p:DebugType=none -p:DebugSymbols=false "${extra[@]}" -o "$bin" >"$log" 2>&1 || {
     tail -30 "$log" >&2
     die "dotnet publish failed for $rid"

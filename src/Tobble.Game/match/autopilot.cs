@@ -24,8 +24,10 @@ public sealed class autopilot : Behaviour
 
     /// <summary>How close the hero tries to get to a bot with a ranged weapon, and with the melee one; in a
     /// stalemate it closes to <see cref="CloseRange"/>, near but short of touching, since a touch sends the bot
-    /// back to a portal.</summary>
-    public const float ShootRange = 3.6f, MeleeRange = 0.9f, CloseRange = 1.8f;
+    /// back to a portal. With the axe too it stops just short of a touch (two bodies meet 0.9 apart): pressing
+    /// into a bot only sends it off, and one walking the other way rode up on the hero's round body and sat
+    /// there, off the ground, while the two hacked and shot at each other.</summary>
+    public const float ShootRange = 3.6f, MeleeRange = 1.05f, CloseRange = 1.8f;
 
     /// <summary>How far to the side of a bot below the hero comes down, so it lands clear of it.</summary>
     public const float KeepClear = 1.6f;
@@ -33,8 +35,10 @@ public sealed class autopilot : Behaviour
     /// <summary>How long the hero keeps its way down toward a bot below once the bot is level again.</summary>
     public const int DownFrames = 15;
 
-    /// <summary>How near an offer must be for a hero holding the axe to go and take it.</summary>
-    public const float SwapReach = 6f;
+    /// <summary>How near an offer must be for a hero holding the axe to go and take it: about the way to
+    /// the nearer portal from the middle of any arena, since a player soon learns that the axe, which
+    /// reaches only a bot standing next to the hero, is worth trading for any gun in sight.</summary>
+    public const float SwapReach = 14f;
 
     /// <summary>How much nearer another bot must be before the hero turns to it.</summary>
     public const float SwitchMargin = 1.5f;
@@ -59,6 +63,16 @@ public sealed class autopilot : Behaviour
     /// climbing to the bot's height: two fighters at heights where neither's shots reach would wait for ever.</summary>
     public const float StalemateSeconds = 8f;
 
+    /// <summary>How long the hero waits over a bot under the line of its shots before it goes down to it: a
+    /// bot below can still lob shells up, so waiting for a quiet spell to end it can last the whole match.</summary>
+    public const float UnderSeconds = 2f;
+
+    /// <summary>How far to the side a bot above may be for the hero to climb to it, and how far once it has begun.</summary>
+    public const float ClimbNear = 4f, ClimbOut = 6.5f;
+
+    /// <summary>How far the hero's run carries it while a held jump lifts it onto a floor above.</summary>
+    public const float JumpLead = 1f;
+
     public bool on = true;
 
     private readonly Dictionary<string, GameObject> _held = new();
@@ -76,6 +90,8 @@ public sealed class autopilot : Behaviour
     private bool _airJumped;
     private int _downFrames;
     private int _downDir = 1;
+    private float _underSeconds;
+    private bool _climbing;
 
     /// <summary>The name of the host's switch that turns the autopilot on and off.</summary>
     public const string SwitchName = "autopilot";
@@ -126,7 +142,7 @@ public sealed class autopilot : Behaviour
         else _calm += Time.deltaTime;
         bool stalemate = armed && _calm > StalemateSeconds;
 
-        // With only the axe in hand, an offer close by is worth the detour: the axe hurts only at a touch, and
+        // With only the axe in hand, an offer in reach is worth the detour: the axe hurts only at a touch, and
         // by the rules a touch sends the bot back to a portal for a weapon of its own.
         Vector2? swap = melee ? NearestOffer(pos) : null;
         if (swap is { } offer && Vector2.Distance(offer, pos) > SwapReach) swap = null;
@@ -154,11 +170,16 @@ public sealed class autopilot : Behaviour
                 if (MathF.Abs(dx) > range) move = dir;
                 else if (!facing) move = dir; // one step toward the bot turns the hero round
                 fire = facing && level && MathF.Abs(dx) < reach;
-                // In a stalemate with a bot below the line of the hero's shots: go down to it, off the end of
-                // the floor the hero is on, rather than wait over it where neither can hit the other. Right over
+                // In a stalemate, or after a short while, with a bot below the line of the hero's shots: go down to
+                // it, off the end of the floor the hero is on, rather than wait over it where its shots cannot
+                // reach (a bot's lobbed shells still can: such fights ran to the time limit). Right over
                 // it, the far end of the floor brings the hero down clear of it. The way is chosen once and kept
                 // until the hero is down, so it does not turn on the spot over the bot.
-                if (stalemate && dy < (lobbed ? LobBelow : LevelBelow) - 0.3f)
+                bool under = dy < (lobbed ? LobBelow : LevelBelow) - 0.3f;
+                // A bot's hop brings it into the line for a moment; only one standing there ends the wait.
+                if (under) _underSeconds += Time.deltaTime;
+                else if (_target?.GetComponent<fighters.bots.bot>()?.gr != false) _underSeconds = 0;
+                if ((stalemate || _underSeconds > UnderSeconds) && under)
                 {
                     if (_downFrames == 0) _downDir = MathF.Abs(dx) > KeepClear ? dir : dx > 0 ? -1 : 1;
                     _downFrames = DownFrames;
@@ -168,11 +189,16 @@ public sealed class autopilot : Behaviour
             }
             float climb = stalemate ? 0.4f : 1.1f;
             int away = dir != 0 ? -dir : _commitDir; // straight under it, any way out will do
-            if (dy > climb && dy < ClimbReach && MathF.Abs(dx) < 4f)
+            // Once climbing it keeps at it a little further out, so stepping out from under a floor does not
+            // carry it past the reach where it would turn back in beneath it.
+            bool climbing = dy > climb && dy < ClimbReach && MathF.Abs(dx) < (_climbing ? ClimbOut : ClimbNear);
+            _climbing = climbing;
+            if (climbing)
             {
                 // Up to the bot's floor: from under that floor a jump only meets its underside, so first step
-                // out from beneath it, then jump with the button held and steer onto it.
-                if (Ceiling(pos)) move = away;
+                // out from beneath it, then jump with the button held and steer onto it. A floor a step ahead
+                // overhead counts too: the jump carries the hero that far while it rises.
+                if (Ceiling(pos) || Ceiling(pos + new Vector2((dir != 0 ? dir : 1) * JumpLead, 0))) move = away;
                 else
                 {
                     // Onto its floor short of the bot: landing on it would send it back to a portal.
