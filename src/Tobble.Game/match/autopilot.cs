@@ -12,7 +12,9 @@ namespace Tobble.Game.match;
 /// reach it; it jumps up to targets, over gaps, water and hazards, and out of places where it is stuck.
 /// It plays as a fair player would: it keeps to one bot until another is clearly nearer (turning between
 /// two equally near ones wastes the fight), fires only at a bot level enough for its weapon's shot to
-/// meet, trades the axe for a weapon offered close by, steps out from under a bot it cannot reach instead of firing beneath it, and, jumping toward
+/// meet (a shell or bomb lower by its fall on the way), trades the axe for a weapon offered within reach,
+/// steps out from under a bot it cannot reach instead of firing beneath it, goes down to a bot under its
+/// shots instead of waiting over it, shakes off a bot resting on its side, and, jumping toward
 /// water or a drop, spends its second jump while the rules still allow one or lets go of the direction
 /// to come down where it took off.
 /// </summary>
@@ -46,9 +48,19 @@ public sealed class autopilot : Behaviour
     /// <summary>
     /// Heights of a bot's centre over the hero's at which a shot fired now meets its body. A bolt or blast
     /// flies level from just under the hero's centre and a body spans about half a unit either side of its
-    /// centre; a shell or bomb falls as it goes, so it reaches lower, not higher.
+    /// centre; a shell or bomb falls as it goes, so the band lies lower by its fall on the way (see
+    /// <see cref="Fall"/>).
     /// </summary>
-    public const float LevelBelow = -0.45f, LevelAbove = 0.6f, LobBelow = -1.2f, LobAbove = 0.4f;
+    public const float LevelBelow = -0.45f, LevelAbove = 0.6f;
+
+    /// <summary>
+    /// How far a shell or bomb has fallen by the time it has flown <paramref name="dx"/>: it leaves level at
+    /// its launch speed and falls at the world's gravity. A shell (27 a second) has fallen less than a tenth
+    /// at the hero's usual range, so a bot a unit below is missed; a bomb (12) has fallen about half a unit.
+    /// </summary>
+    public static float Fall(float dx, float speed) => 0.5f * Gravity * (dx / speed) * (dx / speed);
+
+    private const float Gravity = 9.81f;
 
     /// <summary>How far each kind of shot carries: a blast lives a quarter second, a bolt over a third.</summary>
     public const float BlastReach = 7f, BoltReach = 9f, LobReach = 8f;
@@ -69,6 +81,9 @@ public sealed class autopilot : Behaviour
 
     /// <summary>How far to the side a bot above may be for the hero to climb to it, and how far once it has begun.</summary>
     public const float ClimbNear = 4f, ClimbOut = 6.5f;
+
+    /// <summary>How long a bot may lean on the hero, off the ground, before the hero shakes it off.</summary>
+    public const int LeanFrames = 30;
 
     /// <summary>How far the hero's run carries it while a held jump lifts it onto a floor above.</summary>
     public const float JumpLead = 1f;
@@ -91,6 +106,8 @@ public sealed class autopilot : Behaviour
     private int _downFrames;
     private int _downDir = 1;
     private float _underSeconds;
+    private int _leanFrames;
+    private float _leanX;
     private bool _climbing;
 
     /// <summary>The name of the host's switch that turns the autopilot on and off.</summary>
@@ -165,7 +182,8 @@ public sealed class autopilot : Behaviour
                 bool lobbed = h.gun3.ActiveSelf || h.gun4.ActiveSelf;
                 float range = melee ? MeleeRange : stalemate ? CloseRange : ShootRange;
                 float reach = melee ? range + 1.5f : h.gun5.ActiveSelf ? BlastReach : lobbed ? LobReach : BoltReach;
-                bool level = lobbed ? dy > LobBelow && dy < LobAbove : dy > LevelBelow && dy < LevelAbove;
+                float fall = !lobbed ? 0 : Fall(MathF.Abs(dx), h.gun3.ActiveSelf ? scenes.FighterKit.ShellSpeed : scenes.FighterKit.BombSpeed);
+                bool level = dy > LevelBelow - fall && dy < LevelAbove - fall;
                 bool facing = h.whenlook == dx > 0;
                 if (MathF.Abs(dx) > range) move = dir;
                 else if (!facing) move = dir; // one step toward the bot turns the hero round
@@ -175,7 +193,7 @@ public sealed class autopilot : Behaviour
                 // reach (a bot's lobbed shells still can: such fights ran to the time limit). Right over
                 // it, the far end of the floor brings the hero down clear of it. The way is chosen once and kept
                 // until the hero is down, so it does not turn on the spot over the bot.
-                bool under = dy < (lobbed ? LobBelow : LevelBelow) - 0.3f;
+                bool under = dy < LevelBelow - fall - 0.3f;
                 // A bot's hop brings it into the line for a moment; only one standing there ends the wait.
                 if (under) _underSeconds += Time.deltaTime;
                 else if (_target?.GetComponent<fighters.bots.bot>()?.gr != false) _underSeconds = 0;
@@ -229,6 +247,16 @@ public sealed class autopilot : Behaviour
         // Over a hazard with no reason to move (an offer or a bot right there): each knock lands the hero on
         // it again, so step off it first.
         if (move == 0 && HazardUnder(pos)) move = _commitDir;
+
+        // A bot pressing against the hero's side rides up on its round body and stays there, off the ground,
+        // while the two fight at a touch: a player shakes it off with a hop and a step out from under it.
+        if (BotLeaning(pos)) _leanFrames++;
+        else _leanFrames = 0;
+        if (_leanFrames > LeanFrames)
+        {
+            wantJump = true;
+            move = pos.X < _leanX ? -1 : 1;
+        }
 
         // A bot's shot coming in at body height: hop over it, as a player would.
         if (h.gr && IncomingShot(pos)) wantJump = true;
@@ -312,6 +340,24 @@ public sealed class autopilot : Behaviour
         foreach (var b in _bots)
             if (!b.gameObject.Destroyed) sum += b.live;
         return sum;
+    }
+
+    /// <summary>A living bot off the ground with its body against the hero's, above the hero's centre: one
+    /// resting on the hero's side. Its x is kept for the way out.</summary>
+    private bool BotLeaning(Vector2 pos)
+    {
+        if (_bots.Count == 0) Scene.FindComponents(_bots);
+        foreach (var b in _bots)
+        {
+            if (b.gameObject.Destroyed || b.death || b.gr) continue;
+            var p = b.transform.Position2;
+            if (MathF.Abs(p.X - pos.X) < 1f && p.Y - pos.Y > 0.15f && p.Y - pos.Y < 0.95f)
+            {
+                _leanX = p.X;
+                return true;
+            }
+        }
+        return false;
     }
 
     private Vector2? NearestOffer(Vector2 from)

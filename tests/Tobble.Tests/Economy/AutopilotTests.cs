@@ -187,6 +187,38 @@ public class AutopilotTests
     }
 
     [Fact]
+    public void With_the_shell_gun_the_hero_holds_fire_at_a_bot_below_the_shells_flight()
+    {
+        // A shell leaves at 27 a second and has fallen less than a tenth by 3.5 units out: a bot held in the
+        // air 0.8 under the level of the hero, who stands on the island over the start, is missed, so firing
+        // at it only wastes the reload.
+        var (t, h) = Staged(11, -51f, 5.0f, new Hold { at = new(-54.5f, 4.2f, -1) });
+        using var _t = t;
+        h.gun1.SetActive(false);
+        h.gun3.SetActive(true);
+        t.Host.Switch(autopilot.SwitchName)!(true);
+        var fire = t.Host.Scene.FindAny("firebtn")!;
+        int fired = 0;
+        for (int i = 0; i < 180; i++)
+        {
+            t.Frames(1);
+            if (h.gr && t.Host.Ui.IsHeld(fire)) fired++;
+        }
+        Assert.True(fired == 0, $"fired {fired} frames; hero at {h.transform.Position}, gun3 {h.gun3.ActiveSelf}, bot at {t.Host.Scene.Find("bot")!.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_bot_resting_on_the_heros_side_is_shaken_off()
+    {
+        // The bot held against the hero's left shoulder, off the ground, as one that walked into the hero
+        // and rode up on its round body stays.
+        var (t, h) = Staged(12, -52f, 2.8f, new Hold { at = new(-52.75f, 3.35f, -1) });
+        using var _t = t;
+        t.Host.Switch(autopilot.SwitchName)!(true);
+        Assert.True(t.Host.RunUntil(() => !h.gr && h.transform.Position.X > -51.8f, 2), $"hero at {h.transform.Position}");
+    }
+
+    [Fact]
     public void Holding_the_axe_the_hero_takes_a_weapon_offered_close_by()
     {
         var (t, h) = Staged(8, -50f, 2.8f);
