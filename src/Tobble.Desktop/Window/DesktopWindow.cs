@@ -58,6 +58,7 @@ public static class DesktopWindow
         var canvas = new CanvasRenderer();
         var cache = new VisualCache();
         var stats = new FrameStats();
+        var collect = new SceneChangeCollect();
         var pacer = new FramePacer();
         bool wantStats = host.Device.Setting("frame-stats") != null;
         // A script is not a player at the window: its runs pause in the background only when asked to.
@@ -160,6 +161,7 @@ public static class DesktopWindow
             Raylib.EndDrawing();
             stats.ShowTook(System.Diagnostics.Stopwatch.GetElapsedTime(tShow));
             stats.FrameShown(host.HasScene ? host.Scene.Name : null);
+            collect.FrameShown(host.HasScene ? host.Scene : null);
             if (icon != null && !firstFrame && Icon.WindowIcon.ApplyWhenDrawn(icon)) icon = null;
             if (firstFrame && drawn)
             {

@@ -25,9 +25,9 @@ public abstract class Collider2D : Component
     internal ABody? HostBody;
     internal ABody? OwnBody;
     internal GeometryKey? Signature;
-    // What the fixtures were last built from, so a collider that has not moved is not rebuilt every step.
-    internal Matrix3x2 BuiltWorld;
-    internal Vector3 BuiltHostPose;
+    // Where the outline stood in its host body's frame when last looked at, so a collider that has not moved on
+    // its body is not looked at again every step.
+    internal Matrix3x2 BuiltFrame;
     internal int BuiltShape = -1;
     /// <summary>The change stamp the fixtures were last brought in line at; nothing up the chain newer means nothing to do.</summary>
     internal long SyncedAt = -1;

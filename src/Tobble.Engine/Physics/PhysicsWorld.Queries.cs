@@ -17,8 +17,11 @@ public sealed partial class PhysicsWorld
     private readonly QueryReportFixtureDelegate _collectHit;
     private readonly RayCastReportFixtureDelegate _rayHit;
     // Aether's own overlap test builds two distance proxies, each a new array, on every call; these are
-    // built once per fixture (whose shape never changes: a changed outline is a new fixture) and per probe size.
+    // built once per fixture (whose shape never changes while it is on a body: a changed outline is another
+    // fixture) and per probe size. A spare circle keeps its proxy for the next circle of the same size and
+    // place (the next shot of a kind), so that one too is made once.
     private readonly Dictionary<Fixture, DistanceProxy> _proxies = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Fixture, (float radius, AVec centre)> _spareCircleProxies = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<float, DistanceProxy> _probes = new();
     private readonly List<Collider2D> _overlaps = new();
     // The ray being cast, for the one callback.
@@ -82,7 +85,19 @@ public sealed partial class PhysicsWorld
         return proxy;
     }
 
-    private void ForgetProxy(Fixture f) => _proxies.Remove(f);
+    private void ForgetProxy(Fixture f)
+    {
+        if (f.Shape is CircleShape c && _proxies.ContainsKey(f)) _spareCircleProxies[f] = (c.Radius, c.Position);
+        else _proxies.Remove(f);
+    }
+
+    /// <summary>A spare circle put back on a body: its kept proxy still serves if the circle is the same.</summary>
+    private void ReviewProxy(Fixture f)
+    {
+        if (!_spareCircleProxies.Remove(f, out var built)) return;
+        var c = (CircleShape)f.Shape;
+        if (built.radius != c.Radius || built.centre != c.Position) _proxies.Remove(f);
+    }
 
     /// <summary>Aether's overlap test step for step (the same distance, the same tolerance), on cached proxies.</summary>
     private static bool Overlap(in DistanceProxy a, in DistanceProxy b, ref ATransform xfA, ref ATransform xfB)

@@ -24,8 +24,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Before the step: whether the body is swept in it, and where it starts from.</summary>
     private void NoteSweep(RigidBody2D rb, Body body, bool swept)
     {
+        // SweepHit is null here: the last sweep cleared every one it set.
         rb.SweptThisStep = swept;
-        rb.SweepHit = null;
         if (!swept) return;
         rb.SweepStartCentre = body.WorldCenter;
         rb.SweepStartAngle = body.Rotation;

@@ -175,18 +175,17 @@ public sealed partial class PhysicsWorld
         }
         col.SyncedAt = _host.ChangeStamp;
 
-        // Nothing that shapes the fixtures has changed since they were built: keep them.
-        var world = col.transform.WorldMatrix;
-        var hostPose = new Vector3(hostTransform.Position2, hostTransform.EulerAngles.Z);
-        if (col.HostBody == host && col.Fixtures.Count > 0 && col.Signature is { } built && built.Layer == col.gameObject.Layer
-            && built.Trigger == col.IsTrigger && col.BuiltShape == col.ShapeVersion && col.BuiltWorld == world && col.BuiltHostPose == hostPose)
-            return;
-
         // The collider's outline in the host body's frame: every scale, mirror and offset on the way is baked in.
         var hostFrame = Matrix3x2.CreateRotation(Angles.ToRadians(hostTransform.EulerAngles.Z))
                         * Matrix3x2.CreateTranslation(hostTransform.Position2);
         Matrix3x2.Invert(hostFrame, out var invHost);
-        var m = world * invHost;
+        var m = col.transform.WorldMatrix * invHost;
+        // Nothing that shapes the fixtures in the host's frame has changed since they were last looked at: keep
+        // them. A collider that only moves with its host (the camera's trigger, a bird, a cloud, all moved by
+        // code) stands in its host's frame where it stood, give or take rounding far below what rebuilds one.
+        if (col.HostBody == host && col.Fixtures.Count > 0 && col.Signature is { } built && built.Layer == col.gameObject.Layer
+            && built.Trigger == col.IsTrigger && col.BuiltShape == col.ShapeVersion && SameFrame(col.BuiltFrame, m))
+            return;
         int n = col.OutlineCount;
         Span<Vector2> pts = n <= 16 ? stackalloc Vector2[16] : new Vector2[n];
         n = col.FillOutline(pts, out var center, out float radius);
@@ -205,8 +204,7 @@ public sealed partial class PhysicsWorld
             c[0] = center;
             sig = Key(c, radius, col.gameObject.Layer, col.IsTrigger);
         }
-        col.BuiltWorld = world;
-        col.BuiltHostPose = hostPose;
+        col.BuiltFrame = m;
         col.BuiltShape = col.ShapeVersion;
         if (col.HostBody == host && sig == col.Signature && col.Fixtures.Count > 0) return;
 
@@ -244,6 +242,7 @@ public sealed partial class PhysicsWorld
             circle.Radius = radius;
             circle.Position = center;
             circle.Density = col.Density;
+            ReviewProxy(f);
             Attach(col, host, f);
             return;
         }
@@ -333,6 +332,15 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// Two outline frames that put every point within a tenth of the geometry key's step (see <see cref="Qi"/>) of
+    /// each other: the offset a hundred-thousandth apart (the rounding of a body 60 units out is about that), the
+    /// turn and scale a millionth (a point 10 units out then moves a hundred-thousandth).
+    /// </summary>
+    private static bool SameFrame(in Matrix3x2 a, in Matrix3x2 b) =>
+        MathF.Abs(a.M11 - b.M11) < 1e-6f && MathF.Abs(a.M12 - b.M12) < 1e-6f && MathF.Abs(a.M21 - b.M21) < 1e-6f
+        && MathF.Abs(a.M22 - b.M22) < 1e-6f && MathF.Abs(a.M31 - b.M31) < 1e-5f && MathF.Abs(a.M32 - b.M32) < 1e-5f;
+
     private static long Qi(float v) => (long)MathF.Round(v * 10000f);
 
     private static ulong SplitMix(ulong z)
@@ -361,15 +369,16 @@ public sealed partial class PhysicsWorld
         foreach (var f in col.Fixtures)
         {
             EndAllContacts(f);
-            ForgetProxy(f);
             if (f.Body != null && f.Body.World != null)
             {
+                ForgetProxy(f);
                 var body = f.Body;
                 body.Remove(f);
                 Spare(f);
                 // Aether recomputes the mass from the remaining fixtures' density; the body keeps its own.
                 if (body.Tag is RigidBody2D owner && owner.Body == body) ApplyMass(owner);
             }
+            else _proxies.Remove(f);
         }
         col.Fixtures.Clear();
         col.HostBody = null;

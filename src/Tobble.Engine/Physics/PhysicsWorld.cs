@@ -111,6 +111,7 @@ public sealed partial class PhysicsWorld
         foreach (var rb in _bodies) rb.Release();
         _world.Clear();
         _proxies.Clear();
+        _spareCircleProxies.Clear();
         _sensorPairs.Clear();
         _sensorPairSet.Clear();
         _spareCircles.Clear();

@@ -395,10 +395,3 @@ public sealed class UiInput
         Focus.Forget();
     }
 }
-
-/// <summary>Makes a canvas object take presses without being a button (an on-screen pad, a logo). It takes
-/// no keyboard focus: such an area is reached by its keys.</summary>
-public sealed class PointerTarget : Component { }
-
-/// <summary>Marks the control the focus starts on when its panel opens (the safe answer of a question).</summary>
-public sealed class FocusFirst : Component { }

@@ -12,14 +12,19 @@ public sealed class btnposition : Behaviour
 {
     public const float lift = 6f;
 
+    /// <summary>Presses not yet released: how many lifts the control's height holds above its rest.</summary>
+    public int held;
+
     public override void OnPointerDown()
     {
+        held++;
         var p = transform.Position;
         transform.Position = new Vector3(p.X, p.Y + lift, 0);
     }
 
     public override void OnPointerUp()
     {
+        if (held > 0) held--;
         var p = transform.Position;
         transform.Position = new Vector3(p.X, p.Y - lift, 0);
     }

@@ -34,17 +34,30 @@ public static class contactdamage
     /// <summary>Note "enemy": a hazard's trigger area costs a bot 1 point where its solid body costs 5.</summary>
     public static readonly Dictionary<string, harm> bottrigger = table(hero: false, paths.trigger, new(1, blow.knock));
 
-    private static Dictionary<string, harm> table(bool hero, paths path, harm hazard)
+    private static Dictionary<string, harm> table(bool hero, paths path, harm hazard) => table(armory.rows, hero, path, hazard);
+
+    /// <summary>
+    /// One path's table from <paramref name="rows"/>. Two rows may share a tag only if it costs the same in
+    /// both: a tag is all a fighter sees of what hit it, so a second row's figures would silently replace the
+    /// first's.
+    /// </summary>
+    internal static Dictionary<string, harm> table(IEnumerable<weapon> rows, bool hero, paths path, harm hazard)
     {
         var d = new Dictionary<string, harm>();
-        foreach (var w in armory.rows)
+        void add(weapon w, string tag, harm h)
+        {
+            if (d.TryGetValue(tag, out var had) && had != h)
+                throw new InvalidOperationException($"shot tag \"{tag}\" costs {had} and, in {w.outfit}'s row, {h}: a weapon that hurts otherwise needs a tag of its own");
+            d[tag] = h;
+        }
+        foreach (var w in rows)
         {
             if ((w.reaches & path) == 0) continue;
-            if (hero) d[w.bottag.tag] = w.tohero;
+            if (hero) add(w, w.bottag.tag, w.tohero);
             else
             {
-                d[w.herotag.tag] = w.tobot;
-                d[w.bottag.tag] = w.tobot;
+                add(w, w.herotag.tag, w.tobot);
+                add(w, w.bottag.tag, w.tobot);
             }
         }
         d["enemy"] = hazard;

@@ -12,7 +12,9 @@ namespace Tobble.Game.match;
 /// reach it; it jumps up to targets, over gaps, water and hazards, and out of places where it is stuck.
 /// It plays as a fair player would: it keeps to one bot until another is clearly nearer (turning between
 /// two equally near ones wastes the fight), fires only at a bot level enough for its weapon's shot to
-/// meet, trades the axe for a weapon offered close by, steps out from under a bot it cannot reach instead of firing beneath it, and, jumping toward
+/// meet (a shell or bomb lower by its fall on the way), trades the axe for a weapon offered within reach,
+/// steps out from under a bot it cannot reach instead of firing beneath it, goes down to a bot under its
+/// shots instead of waiting over it, shakes off a bot resting on its side, and, jumping toward
 /// water or a drop, spends its second jump while the rules still allow one or lets go of the direction
 /// to come down where it took off.
 /// </summary>
@@ -24,8 +26,10 @@ public sealed class autopilot : Behaviour
 
     /// <summary>How close the hero tries to get to a bot with a ranged weapon, and with the melee one; in a
     /// stalemate it closes to <see cref="CloseRange"/>, near but short of touching, since a touch sends the bot
-    /// back to a portal.</summary>
-    public const float ShootRange = 3.6f, MeleeRange = 0.9f, CloseRange = 1.8f;
+    /// back to a portal. With the axe too it stops just short of a touch (two bodies meet 0.9 apart): pressing
+    /// into a bot only sends it off, and one walking the other way rode up on the hero's round body and sat
+    /// there, off the ground, while the two hacked and shot at each other.</summary>
+    public const float ShootRange = 3.6f, MeleeRange = 1.05f, CloseRange = 1.8f;
 
     /// <summary>How far to the side of a bot below the hero comes down, so it lands clear of it.</summary>
     public const float KeepClear = 1.6f;
@@ -33,8 +37,10 @@ public sealed class autopilot : Behaviour
     /// <summary>How long the hero keeps its way down toward a bot below once the bot is level again.</summary>
     public const int DownFrames = 15;
 
-    /// <summary>How near an offer must be for a hero holding the axe to go and take it.</summary>
-    public const float SwapReach = 6f;
+    /// <summary>How near an offer must be for a hero holding the axe to go and take it: about the way to
+    /// the nearer portal from the middle of any arena, since a player soon learns that the axe, which
+    /// reaches only a bot standing next to the hero, is worth trading for any gun in sight.</summary>
+    public const float SwapReach = 14f;
 
     /// <summary>How much nearer another bot must be before the hero turns to it.</summary>
     public const float SwitchMargin = 1.5f;
@@ -42,9 +48,19 @@ public sealed class autopilot : Behaviour
     /// <summary>
     /// Heights of a bot's centre over the hero's at which a shot fired now meets its body. A bolt or blast
     /// flies level from just under the hero's centre and a body spans about half a unit either side of its
-    /// centre; a shell or bomb falls as it goes, so it reaches lower, not higher.
+    /// centre; a shell or bomb falls as it goes, so the band lies lower by its fall on the way (see
+    /// <see cref="Fall"/>).
     /// </summary>
-    public const float LevelBelow = -0.45f, LevelAbove = 0.6f, LobBelow = -1.2f, LobAbove = 0.4f;
+    public const float LevelBelow = -0.45f, LevelAbove = 0.6f;
+
+    /// <summary>
+    /// How far a shell or bomb has fallen by the time it has flown <paramref name="dx"/>: it leaves level at
+    /// its launch speed and falls at the world's gravity. A shell (27 a second) has fallen less than a tenth
+    /// at the hero's usual range, so a bot a unit below is missed; a bomb (12) has fallen about half a unit.
+    /// </summary>
+    public static float Fall(float dx, float speed) => 0.5f * Gravity * (dx / speed) * (dx / speed);
+
+    private const float Gravity = 9.81f;
 
     /// <summary>How far each kind of shot carries: a blast lives a quarter second, a bolt over a third.</summary>
     public const float BlastReach = 7f, BoltReach = 9f, LobReach = 8f;
@@ -58,6 +74,19 @@ public sealed class autopilot : Behaviour
     /// <summary>Seconds without a hit on either side before the hero stops keeping its distance and closes in,
     /// climbing to the bot's height: two fighters at heights where neither's shots reach would wait for ever.</summary>
     public const float StalemateSeconds = 8f;
+
+    /// <summary>How long the hero waits over a bot under the line of its shots before it goes down to it: a
+    /// bot below can still lob shells up, so waiting for a quiet spell to end it can last the whole match.</summary>
+    public const float UnderSeconds = 2f;
+
+    /// <summary>How far to the side a bot above may be for the hero to climb to it, and how far once it has begun.</summary>
+    public const float ClimbNear = 4f, ClimbOut = 6.5f;
+
+    /// <summary>How long a bot may lean on the hero, off the ground, before the hero shakes it off.</summary>
+    public const int LeanFrames = 30;
+
+    /// <summary>How far the hero's run carries it while a held jump lifts it onto a floor above.</summary>
+    public const float JumpLead = 1f;
 
     public bool on = true;
 
@@ -76,6 +105,10 @@ public sealed class autopilot : Behaviour
     private bool _airJumped;
     private int _downFrames;
     private int _downDir = 1;
+    private float _underSeconds;
+    private int _leanFrames;
+    private float _leanX;
+    private bool _climbing;
 
     /// <summary>The name of the host's switch that turns the autopilot on and off.</summary>
     public const string SwitchName = "autopilot";
@@ -126,7 +159,7 @@ public sealed class autopilot : Behaviour
         else _calm += Time.deltaTime;
         bool stalemate = armed && _calm > StalemateSeconds;
 
-        // With only the axe in hand, an offer close by is worth the detour: the axe hurts only at a touch, and
+        // With only the axe in hand, an offer in reach is worth the detour: the axe hurts only at a touch, and
         // by the rules a touch sends the bot back to a portal for a weapon of its own.
         Vector2? swap = melee ? NearestOffer(pos) : null;
         if (swap is { } offer && Vector2.Distance(offer, pos) > SwapReach) swap = null;
@@ -149,16 +182,22 @@ public sealed class autopilot : Behaviour
                 bool lobbed = h.gun3.ActiveSelf || h.gun4.ActiveSelf;
                 float range = melee ? MeleeRange : stalemate ? CloseRange : ShootRange;
                 float reach = melee ? range + 1.5f : h.gun5.ActiveSelf ? BlastReach : lobbed ? LobReach : BoltReach;
-                bool level = lobbed ? dy > LobBelow && dy < LobAbove : dy > LevelBelow && dy < LevelAbove;
+                float fall = !lobbed ? 0 : Fall(MathF.Abs(dx), h.gun3.ActiveSelf ? scenes.FighterKit.ShellSpeed : scenes.FighterKit.BombSpeed);
+                bool level = dy > LevelBelow - fall && dy < LevelAbove - fall;
                 bool facing = h.whenlook == dx > 0;
                 if (MathF.Abs(dx) > range) move = dir;
                 else if (!facing) move = dir; // one step toward the bot turns the hero round
                 fire = facing && level && MathF.Abs(dx) < reach;
-                // In a stalemate with a bot below the line of the hero's shots: go down to it, off the end of
-                // the floor the hero is on, rather than wait over it where neither can hit the other. Right over
+                // In a stalemate, or after a short while, with a bot below the line of the hero's shots: go down to
+                // it, off the end of the floor the hero is on, rather than wait over it where its shots cannot
+                // reach (a bot's lobbed shells still can: such fights ran to the time limit). Right over
                 // it, the far end of the floor brings the hero down clear of it. The way is chosen once and kept
                 // until the hero is down, so it does not turn on the spot over the bot.
-                if (stalemate && dy < (lobbed ? LobBelow : LevelBelow) - 0.3f)
+                bool under = dy < LevelBelow - fall - 0.3f;
+                // A bot's hop brings it into the line for a moment; only one standing there ends the wait.
+                if (under) _underSeconds += Time.deltaTime;
+                else if (_target?.GetComponent<fighters.bots.bot>()?.gr != false) _underSeconds = 0;
+                if ((stalemate || _underSeconds > UnderSeconds) && under)
                 {
                     if (_downFrames == 0) _downDir = MathF.Abs(dx) > KeepClear ? dir : dx > 0 ? -1 : 1;
                     _downFrames = DownFrames;
@@ -168,11 +207,16 @@ public sealed class autopilot : Behaviour
             }
             float climb = stalemate ? 0.4f : 1.1f;
             int away = dir != 0 ? -dir : _commitDir; // straight under it, any way out will do
-            if (dy > climb && dy < ClimbReach && MathF.Abs(dx) < 4f)
+            // Once climbing it keeps at it a little further out, so stepping out from under a floor does not
+            // carry it past the reach where it would turn back in beneath it.
+            bool climbing = dy > climb && dy < ClimbReach && MathF.Abs(dx) < (_climbing ? ClimbOut : ClimbNear);
+            _climbing = climbing;
+            if (climbing)
             {
                 // Up to the bot's floor: from under that floor a jump only meets its underside, so first step
-                // out from beneath it, then jump with the button held and steer onto it.
-                if (Ceiling(pos)) move = away;
+                // out from beneath it, then jump with the button held and steer onto it. A floor a step ahead
+                // overhead counts too: the jump carries the hero that far while it rises.
+                if (Ceiling(pos) || Ceiling(pos + new Vector2((dir != 0 ? dir : 1) * JumpLead, 0))) move = away;
                 else
                 {
                     // Onto its floor short of the bot: landing on it would send it back to a portal.
@@ -203,6 +247,16 @@ public sealed class autopilot : Behaviour
         // Over a hazard with no reason to move (an offer or a bot right there): each knock lands the hero on
         // it again, so step off it first.
         if (move == 0 && HazardUnder(pos)) move = _commitDir;
+
+        // A bot pressing against the hero's side rides up on its round body and stays there, off the ground,
+        // while the two fight at a touch: a player shakes it off with a hop and a step out from under it.
+        if (BotLeaning(pos)) _leanFrames++;
+        else _leanFrames = 0;
+        if (_leanFrames > LeanFrames)
+        {
+            wantJump = true;
+            move = pos.X < _leanX ? -1 : 1;
+        }
 
         // A bot's shot coming in at body height: hop over it, as a player would.
         if (h.gr && IncomingShot(pos)) wantJump = true;
@@ -286,6 +340,24 @@ public sealed class autopilot : Behaviour
         foreach (var b in _bots)
             if (!b.gameObject.Destroyed) sum += b.live;
         return sum;
+    }
+
+    /// <summary>A living bot off the ground with its body against the hero's, above the hero's centre: one
+    /// resting on the hero's side. Its x is kept for the way out.</summary>
+    private bool BotLeaning(Vector2 pos)
+    {
+        if (_bots.Count == 0) Scene.FindComponents(_bots);
+        foreach (var b in _bots)
+        {
+            if (b.gameObject.Destroyed || b.death || b.gr) continue;
+            var p = b.transform.Position2;
+            if (MathF.Abs(p.X - pos.X) < 1f && p.Y - pos.Y > 0.15f && p.Y - pos.Y < 0.95f)
+            {
+                _leanX = p.X;
+                return true;
+            }
+        }
+        return false;
     }
 
     private Vector2? NearestOffer(Vector2 from)

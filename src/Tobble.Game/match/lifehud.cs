@@ -3,15 +3,13 @@ using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.UI;
 using Tobble.Game.art.fighters;
-using Tobble.Game.fighters.bots;
-using Tobble.Game.fighters.heroes;
-using Tobble.Game.ui;
 
 namespace Tobble.Game.match;
 
 /// <summary>
 /// The arena's life bars in the top-left corner: the hero's and each bot's life points, so the player
 /// can see who is winning the fight. It only reads the fighters; a fighter that is gone shows an empty bar.
+/// The arena's builder (<c>ArenaKit.LifeBars</c>) makes the rows.
 /// </summary>
 public sealed class lifehud : Behaviour
 {
@@ -32,28 +30,8 @@ public sealed class lifehud : Behaviour
         public double HitAt = -10;
     }
 
-    public static lifehud Create(Scene scene, GameObject hud, hero hero, IEnumerable<bot> bots)
-    {
-        // The group's rectangle spans the three rows (the middle row is its centre), so the see-through check
-        // below reads the whole block of bars, the bottom row as much as the top one.
-        var root = UiKit.Pin(UiKit.Group(scene, hud, "lifebars", -640 + 24 + Width / 2 + 40, 360 - 30 - RowGap, Width + 80, 2 * RowGap + 48), Anchor.TopLeft);
-        var life = root.AddComponent(new lifehud());
-        // A dead fighter's bar is empty at once, a drowned one too (water kills whatever life is left).
-        life.Add(root, "lifehero", 0, () => hero.IsAttached && !hero.gameObject.Destroyed ? (hero.death ? 0 : hero.live) : null, 180, FighterLook.Hero);
-        int i = 1;
-        foreach (var b in bots)
-        {
-            var bb = b;
-            life.Add(root, "lifebot" + i, i, () => bb.IsAttached && !bb.gameObject.Destroyed ? (bb.death ? 0 : bb.live) : null, 217, i == 1 ? FighterLook.Bot1 : FighterLook.Bot2);
-            i++;
-        }
-        // A fighter high up at the left passes behind the bars: they turn see-through over it.
-        var clear = root.AddComponent(new seethrough { area = root.GetComponent<UiRect>() });
-        foreach (var row in root.Children) clear.visuals.AddRange(row.GetComponents<Visual>());
-        return life;
-    }
-
-    private void Add(GameObject root, string name, int index, Func<int?> live, int max, FighterLook look)
+    /// <summary>Adds the bar of one fighter as row <paramref name="index"/> under <paramref name="root"/> (hero 0, bots 1, 2).</summary>
+    public void Add(GameObject root, string name, int index, Func<int?> live, int max, FighterLook look)
     {
         var row = new Row { Live = live, Max = max, Look = look };
         _rows.Add(row);

@@ -3,6 +3,7 @@ using Tobble.Engine.Audio;
 using Tobble.Engine.Core;
 using Tobble.Engine.Graphics;
 using Tobble.Engine.Physics;
+using Tobble.Engine.UI;
 using Tobble.Game.art.arena;
 using Tobble.Game.art.fighters;
 using Tobble.Game.fighters.heroes;
@@ -11,6 +12,7 @@ using Tobble.Game.match;
 using Tobble.Game.physics;
 using Tobble.Game.platform;
 using Tobble.Game.sound;
+using Tobble.Game.ui;
 
 namespace Tobble.Game.scenes;
 
@@ -434,6 +436,27 @@ public static class ArenaKit
         var h = a.Hero?.GetComponent<fighters.heroes.hero>();
         if (h == null) return null;
         var bots = a.Bots.Select(b => b.GetComponent<fighters.bots.bot>()).OfType<fighters.bots.bot>();
-        return lifehud.Create(a.Scene, a.Hud, h, bots);
+        return LifeBars(a.Scene, a.Hud, h, bots);
+    }
+
+    private static lifehud LifeBars(Scene scene, GameObject hud, fighters.heroes.hero hero, IEnumerable<fighters.bots.bot> bots)
+    {
+        // The group's rectangle spans the three rows (the middle row is its centre), so the see-through check
+        // below reads the whole block of bars, the bottom row as much as the top one.
+        var root = UiKit.Pin(UiKit.Group(scene, hud, "lifebars", -640 + 24 + lifehud.Width / 2 + 40, 360 - 30 - lifehud.RowGap, lifehud.Width + 80, 2 * lifehud.RowGap + 48), Anchor.TopLeft);
+        var life = root.AddComponent(new lifehud());
+        // A dead fighter's bar is empty at once, a drowned one too (water kills whatever life is left).
+        life.Add(root, "lifehero", 0, () => hero.IsAttached && !hero.gameObject.Destroyed ? (hero.death ? 0 : hero.live) : null, 180, FighterLook.Hero);
+        int i = 1;
+        foreach (var b in bots)
+        {
+            var bb = b;
+            life.Add(root, "lifebot" + i, i, () => bb.IsAttached && !bb.gameObject.Destroyed ? (bb.death ? 0 : bb.live) : null, 217, i == 1 ? FighterLook.Bot1 : FighterLook.Bot2);
+            i++;
+        }
+        // A fighter high up at the left passes behind the bars: they turn see-through over it.
+        var clear = root.AddComponent(new seethrough { area = root.GetComponent<UiRect>() });
+        foreach (var row in root.Children) clear.visuals.AddRange(row.GetComponents<Visual>());
+        return life;
     }
 }

@@ -130,12 +130,12 @@ public static class MenuScene
         var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
         var words = new menuwords { speech = tobbletext };
 
-        var (matchPanel, load, nocoinPanel, gobtn) = MatchPanel.BuildMatch(scene, panels, words, click);
-        var rank = RankPanel.BuildRank(scene, panels, words, click);
-        var settings = SettingsPanel.BuildSettings(scene, panels, words);
-        var wardrobe = WardrobePanel.BuildWardrobe(scene, panels, rack, words, click);
-        var stats = StatsPanel.BuildStats(scene, panels, words, click);
-        var quitPanel = QuitPanel.BuildQuit(scene, panels, words, click);
+        var (matchPanel, load, nocoinPanel, gobtn) = MatchPanel.Build(scene, panels, words, click);
+        var rank = RankPanel.Build(scene, panels, words, click);
+        var settings = SettingsPanel.Build(scene, panels, words);
+        var wardrobe = WardrobePanel.Build(scene, panels, rack, words, click);
+        var stats = StatsPanel.Build(scene, panels, words, click);
+        var quitPanel = QuitPanel.Build(scene, panels, words, click);
         var profileNotice = MatchPanel.BuildProfileNotice(scene, panels);
         // Made after the settings, so they draw over the settings panel they are opened from.
         var controls = ControlsPanel.Build(scene, panels, words, click);

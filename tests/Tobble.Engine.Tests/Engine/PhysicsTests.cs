@@ -156,6 +156,35 @@ public class PhysicsTests
         Assert.Equal(new[] { "in ball ball", "out ball ball", "in ball ball" }, zoneRec.Events);
     }
 
+    /// <summary>
+    /// A trigger circle hidden and shown again gets its old fixture back; what it overlaps is worked out from
+    /// its size now, not from the size it had when that fixture was first made.
+    /// </summary>
+    [Fact]
+    public void A_trigger_circle_shown_again_at_another_size_overlaps_as_its_new_size()
+    {
+        using var t = new TestHost();
+        var s = t.NewScene();
+        var zone = s.Create("zone");
+        var circle = zone.AddComponent(new CircleCollider2D { Radius = 1f, IsTrigger = true });
+        // 0.05 clear of the zone at radius 0.2, well inside it at radius 1: close enough for the broad phase either way.
+        var (_, rb, rec) = Ball(s, "ball", new Vector2(0.55f, 0), 0.3f);
+        rb.GravityScale = 0;
+        void Reshow(float radius)
+        {
+            zone.SetActive(false);
+            t.Frames(3);
+            circle.Radius = radius;
+            zone.SetActive(true);
+            t.Frames(3);
+        }
+        t.Frames(3);
+        Reshow(0.2f);
+        Reshow(1f);
+        Reshow(1f);
+        Assert.Equal(new[] { "in Untagged zone", "out Untagged zone", "in Untagged zone", "out Untagged zone", "in Untagged zone" }, rec.Events);
+    }
+
     [Fact]
     public void Kinematic_triggers_meet_static_colliders_through_the_engines_own_pass()
     {

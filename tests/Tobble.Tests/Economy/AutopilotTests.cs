@@ -7,11 +7,11 @@ namespace Tobble.Tests.Economy;
 
 public class AutopilotTests
 {
-    private static (TestHost t, hero h) Arena(int seed)
+    private static (TestHost t, hero h) Arena(int seed, string arena = "map1")
     {
         var t = new TestHost(seed: seed, registerGame: true);
         foreach (var name in prof.All) prof.write(t.Files, name, prof.DefaultText(name));
-        t.Host.LoadSceneNow("map1");
+        t.Host.LoadSceneNow(arena);
         var h = t.Host.Scene.FindWithTag("hero")!.GetComponent<hero>()!;
         return (t, h);
     }
@@ -105,9 +105,12 @@ public class AutopilotTests
     }
 
     /// <summary>map1 past the start freeze with its bots held where the test puts them and the hero armed at a spot.</summary>
-    private static (TestHost t, hero h) Staged(int seed, float heroX, float heroY, params Hold[] holds)
+    private static (TestHost t, hero h) Staged(int seed, float heroX, float heroY, params Hold[] holds) =>
+        Staged("map1", seed, heroX, heroY, holds);
+
+    private static (TestHost t, hero h) Staged(string arena, int seed, float heroX, float heroY, params Hold[] holds)
     {
-        var (t, h) = Arena(seed);
+        var (t, h) = Arena(seed, arena);
         var s = t.Host.Scene;
         t.Seconds(2);
         var all = new[] { s.Find("bot")!, s.Find("bot2")! };
@@ -157,6 +160,62 @@ public class AutopilotTests
             if (h.gr && h.transform.Position.Y < 3.0f && t.Host.Ui.IsHeld(fire)) firedBelow++;
         }
         Assert.Equal(0, firedBelow);
+    }
+
+    [Fact]
+    public void Over_a_bot_below_its_shots_line_the_hero_soon_goes_down_to_it()
+    {
+        // The hero on the island over the start, the bot on the field below within the hero's range: the
+        // hero's level shots pass over it. A bot's lobbed shells still reach up there now and then, so waiting
+        // for a quiet spell to end the wait could last the whole match.
+        var (t, h) = Staged(9, -52f, 5.0f, new Hold { at = new(-55.5f, 2.8f, -1) });
+        using var _t = t;
+        t.Host.Switch(autopilot.SwitchName)!(true);
+        Assert.True(t.Host.RunUntil(() => h.gr && h.transform.Position.Y < 3.3f, autopilot.UnderSeconds + 2),
+            $"hero at {h.transform.Position}");
+    }
+
+    [Fact]
+    public void Stepping_out_from_under_a_floor_to_climb_to_a_bot_the_hero_goes_on_until_it_is_up()
+    {
+        // map2: the bot on the treetop walkway, the hero on the field beneath the walkway's east island, which
+        // reaches further out than the hero's climbing reach: it must walk out past that reach to jump.
+        var (t, h) = Staged("map2", 10, -46.3f, 3.7f, new Hold { at = new(-50.2f, 5.9f, -1) });
+        using var _t = t;
+        t.Host.Switch(autopilot.SwitchName)!(true);
+        Assert.True(t.Host.RunUntil(() => h.gr && h.transform.Position.Y > 5.5f, 6), $"hero at {h.transform.Position}");
+    }
+
+    [Fact]
+    public void With_the_shell_gun_the_hero_holds_fire_at_a_bot_below_the_shells_flight()
+    {
+        // A shell leaves at 27 a second and has fallen less than a tenth by 3.5 units out: a bot held in the
+        // air 0.8 under the level of the hero, who stands on the island over the start, is missed, so firing
+        // at it only wastes the reload.
+        var (t, h) = Staged(11, -51f, 5.0f, new Hold { at = new(-54.5f, 4.2f, -1) });
+        using var _t = t;
+        h.gun1.SetActive(false);
+        h.gun3.SetActive(true);
+        t.Host.Switch(autopilot.SwitchName)!(true);
+        var fire = t.Host.Scene.FindAny("firebtn")!;
+        int fired = 0;
+        for (int i = 0; i < 180; i++)
+        {
+            t.Frames(1);
+            if (h.gr && t.Host.Ui.IsHeld(fire)) fired++;
+        }
+        Assert.True(fired == 0, $"fired {fired} frames; hero at {h.transform.Position}, gun3 {h.gun3.ActiveSelf}, bot at {t.Host.Scene.Find("bot")!.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_bot_resting_on_the_heros_side_is_shaken_off()
+    {
+        // The bot held against the hero's left shoulder, off the ground, as one that walked into the hero
+        // and rode up on its round body stays.
+        var (t, h) = Staged(12, -52f, 2.8f, new Hold { at = new(-52.75f, 3.35f, -1) });
+        using var _t = t;
+        t.Host.Switch(autopilot.SwitchName)!(true);
+        Assert.True(t.Host.RunUntil(() => !h.gr && h.transform.Position.X > -51.8f, 2), $"hero at {h.transform.Position}");
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using Tobble.Engine.Core;
+using Tobble.Game.fighters;
+using Tobble.Game.fighters.weapons;
 using Tobble.Game.physics;
 using Tobble.Game.scenes;
 using Tobble.Tests.Bots;
@@ -64,5 +66,21 @@ public class ShotTagTests
         Assert.Equal(Layers.BotShot, botAxe.Layer);
         // The firing weapons' objects carry no hit area of their own: only their shots hurt.
         foreach (var n in new[] { 1, 3, 4, 5 }) Assert.Null(botRig.Weapon(n).GetComponent<Tobble.Engine.Physics.Collider2D>());
+    }
+
+    [Fact]
+    public void A_tag_two_rows_share_must_cost_the_same_in_both_or_the_tables_refuse_it()
+    {
+        var hazard = new harm(5, blow.knock);
+        // The same shell again under another number: the same figures, so one entry serves both.
+        var twin = armory.gun3 with { number = 9, outfit = "gun9" };
+        Assert.Equal(armory.gun3.tobot, contactdamage.table(new[] { armory.gun3, twin }, hero: false, paths.collision, hazard)["bullet3"]);
+        // A shell that costs a bot less would take over the grenade launcher's entry unseen.
+        var weaker = twin with { tobot = new harm(2, blow.hit) };
+        var e = Assert.Throws<InvalidOperationException>(() => contactdamage.table(new[] { armory.gun3, weaker }, hero: false, paths.collision, hazard));
+        Assert.Contains("bullet3", e.Message);
+        Assert.Contains("gun9", e.Message);
+        var heroside = twin with { tohero = new harm(1, blow.hit) };
+        Assert.Throws<InvalidOperationException>(() => contactdamage.table(new[] { armory.gun3, heroside }, hero: true, paths.trigger, hazard));
     }
 }

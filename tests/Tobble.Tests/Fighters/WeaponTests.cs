@@ -114,6 +114,41 @@ public class WeaponTests
         if (life > 0) Assert.InRange(firstGone - s0, (int)MathF.Round(life * 60) - 1, (int)MathF.Round(life * 60) + 1);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void A_weapon_first_taken_with_fire_held_fires_while_held_and_stops_when_let_go(int gun)
+    {
+        // Firing with one weapon when another is taken for the first time: the new one is made with the
+        // control held down.
+        using var r = Armed(3);
+        r.Press(r.C.firebtn);
+        r.Frames(2);
+        r.Trigger(r.Thing("Untagged", $"gun{gun}portal(Clone)", trigger: true));
+        r.Frames(2);
+        Assert.True(Acting(r, gun, 1.2));
+
+        r.Release(r.C.firebtn);
+        r.Seconds(0.1);
+        Assert.False(Acting(r, gun, 2));
+    }
+
+    /// <summary>Whether the weapon fired a shot (or, the axe, turned) during the next seconds.</summary>
+    private static bool Acting(HeroRig r, int gun, double seconds)
+    {
+        var weapon = r.Weapon(gun);
+        float angle = weapon.Transform.LocalEulerAngles.Z;
+        long mark = r.Scene.Objects.Max(o => o.Id);
+        bool shot = false;
+        for (int f = 0; f < seconds * 60; f++)
+        {
+            r.Frames(1);
+            shot |= Made(r, $"gun{gun}bulletLeft(Clone)", mark).Count > 0;
+        }
+        return shot || weapon.Transform.LocalEulerAngles.Z != angle;
+    }
+
     [Fact]
     public void Turning_between_shots_moves_the_next_shot_to_the_other_side()
     {

@@ -71,7 +71,7 @@ public class Map3Tests
     }
 
     [Fact]
-    public void The_start_placement_lands_on_the_hill_over_its_whole_range()
+    public void The_start_placement_lands_on_the_ground_over_its_whole_range()
     {
         var (t, s) = Level();
         using var _ = t;
@@ -88,37 +88,6 @@ public class Map3Tests
         }
     }
 
-    public static TheoryData<float, float, float, float> Walks => new()
-    {
-        // From the barnyard up the west slope onto the hill, and back down.
-        { -71.5f, Map3Scene.Yard, 3.2f, Map3Scene.HillWest + 1.5f },
-        { Map3Scene.HillWest + 1f, Map3Scene.Hill, -3.2f, Map3Scene.YardEast - 1.5f },
-        // From the orchard up the east slope onto the hill, and back down.
-        { Map3Scene.OrchardWest + 1.5f, Map3Scene.Orchard, -3.2f, Map3Scene.HillEast - 1f },
-        { Map3Scene.HillEast - 1f, Map3Scene.Hill, 3.2f, Map3Scene.OrchardWest + 1.5f },
-    };
-
-    /// <summary>The slopes replace steps: a fighter walks them at its run speed with its feet on the ground, so
-    /// bots need no jump markers between the portals, and there is no face to stand pinned against.</summary>
-    [Theory]
-    [MemberData(nameof(Walks))]
-    public void A_walking_fighter_crosses_each_slope_without_leaving_the_ground(float fromX, float groundTop, float run, float toX)
-    {
-        var (t, s) = Level();
-        using var _ = t;
-        var w = Body(s, fromX, groundTop + 0.5f);
-        t.Seconds(0.3);
-        w.run = run;
-        w.steps = w.grounded = 0;
-        float limit = MathF.Abs(toX - fromX) / MathF.Abs(run) * 1.5f;
-        for (float time = 0; time < limit && (run > 0 ? w.transform.Position.X < toX : w.transform.Position.X > toX); time += 1 / 60f)
-            t.Frames(1);
-        var p = w.transform.Position;
-        Assert.True(run > 0 ? p.X >= toX : p.X <= toX, $"stopped at {p}");
-        Assert.Equal(FarmKit.HeightAt(Map3Scene.Surface, p.X) + 0.5f, p.Y, 1);
-        Assert.Equal(w.steps, w.grounded);
-    }
-
     /// <summary>Each jump marker sends a bot walking its way up onto the island beside it.</summary>
     [Theory]
     [InlineData("jumpwestisland", "islandwest")]
@@ -132,7 +101,7 @@ public class Map3Tests
         var m = s.Find(marker)!;
         float run = m.Tag == "jumppointright" ? bot.speed : -bot.speed;
         float x = m.Transform.Position.X - MathF.Sign(run) * 2.5f;
-        var w = Body(s, x, FarmKit.HeightAt(Map3Scene.Surface, x) + 0.5f);
+        var w = Body(s, x, Map3Scene.Ground + 0.5f);
         t.Seconds(0.3);
         w.markers = true;
         w.run = run;

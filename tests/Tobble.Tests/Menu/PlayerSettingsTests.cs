@@ -220,4 +220,27 @@ public sealed class PlayerSettingsTests
         Assert.Equal((100, 100), player.Heard(now()));
         Assert.False(m.Files.Exists(PlayerSettings.FileName));
     }
+
+    [Theory]
+    [InlineData("shake")]
+    [InlineData("pausefocus")]
+    public void A_check_box_on_the_second_page_shows_the_stored_value_and_the_save_stores_its_own(string box)
+    {
+        using var m = new MenuFixture();
+        var player = m.Device().Player;
+        bool stored(string name) => name == "shake" ? player.Shake : player.PauseUnfocused;
+        // Both off, so a box wired to the other's setting shows and stores the wrong one.
+        player.Shake = false;
+        player.PauseUnfocused = false;
+        var other = box == "shake" ? "pausefocus" : "shake";
+        m.Click("settingsbtn");
+        m.Click("settingsmore");
+        Assert.False(m.Obj(box).GetComponent<CheckBox>()!.IsOn);
+
+        m.Click(box);
+        m.Click("savesetting");
+        Assert.True(stored(box));
+        Assert.False(stored(other));
+        Assert.Contains(box + "=on\n", m.Files.ReadText(PlayerSettings.FileName).Text);
+    }
 }

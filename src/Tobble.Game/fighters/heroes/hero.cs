@@ -81,9 +81,9 @@ public sealed class hero : Behaviour
         anim = GetComponent<Animator>()!;
         rb.IsKinematic = true;
         Invoke(Startmove, 1.5f);
-        posJumpBtn = press.height(jumpbtn);
-        posBtnLeft = press.height(btnleft);
-        posBtnRight = press.height(btnright);
+        posJumpBtn = press.rest(jumpbtn);
+        posBtnLeft = press.rest(btnleft);
+        posBtnRight = press.rest(btnright);
         audio = GetComponent<AudioSource>()!;
         _look = GetComponent<Visual>();
 

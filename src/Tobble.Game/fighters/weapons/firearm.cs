@@ -32,7 +32,7 @@ public sealed class firearm
     /// <summary>On creation: notes the fire control's rest height and hands back the weapon's sound source.</summary>
     public AudioSource start(GameObject firebtn, out float rest)
     {
-        rest = press.height(firebtn);
+        rest = press.rest(firebtn);
         return _gun.GetComponent<AudioSource>()!;
     }
 

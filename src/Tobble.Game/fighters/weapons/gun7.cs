@@ -23,7 +23,7 @@ public sealed class gun7 : Behaviour
 
     public override void Start()
     {
-        posBtnFire = press.height(firebtn);
+        posBtnFire = press.rest(firebtn);
         audio = GetComponent<AudioSource>()!;
     }
 

@@ -19,7 +19,11 @@ namespace Tobble.Game.scenes.arenas;
 /// than 3.3 over the hero goes back to a portal, so a step of 0.9 sent every bot that hopped on it, with the
 /// hero on the field, back to the portal on the step, again and again. Two markers before its face (one in
 /// the air over the first still jumps at the second) lift a bot walking that way onto it. The saw runs more
-/// than a jump from the start area, under open sky. The pond is 2 wide: a bot's jump carries it about 3.3 to 3.6 units at its
+/// than a jump from the start area, under open sky. No island hangs over the field's east half, where bots
+/// walk back and forth to the second portal and hop as they go: a bot that hops onto an island with the hero
+/// on the field is more than 3.3 over it at its next hop and goes back to a portal, and the island that stood
+/// by the barrels cost about half a send-back a match (its chest is now on the island over the start).
+/// The pond is 2 wide: a bot's jump carries it about 3.3 to 3.6 units at its
 /// speed of 3.2, so one that jumps at the marker on the edge lands on the far bank.
 /// Level bodies are static (the cloud ledge kinematic, never moving); their friction is in ArenaKit: ground
 /// 0.4, walls 0, water 0, hazards 0.1. Gravity is the world's default −9.81.
@@ -62,7 +66,6 @@ public static class Map1Scene
         // Platforms, low to high, each reachable from the one below with the hero's jumps.
         ArenaKit.Island(a, "islandstart", -52f, 4.5f, 3.6f);
         ArenaKit.CloudLedge(a, "cloudledge", -45.6f, 5.5f, 2.6f);
-        ArenaKit.Island(a, "islandmid", -37.6f, 4.4f, 3f);
         ArenaKit.Planks(a, "bridge", -30.2f, 3.6f, 2.6f);
         ArenaKit.Island(a, "islandhigh", -60.5f, 5.5f, 2.8f);
 
@@ -109,7 +112,6 @@ public static class Map1Scene
         ArenaKit.Decor(a, DecorKind.Rock, -32.6f, Field, 0.6f);
         ArenaKit.Decor(a, DecorKind.Bush, -27.6f, Field, 0.8f);
         ArenaKit.Decor(a, DecorKind.Mushrooms, -52.3f, 4.5f, 0.8f);
-        ArenaKit.Decor(a, DecorKind.Bush, -38f, 4.4f, 0.7f);
         ArenaKit.Decor(a, DecorKind.Pine, -21f, 8.5f, 1.2f);
 
         // A few tufts in front of the fighters give the field depth.
@@ -122,7 +124,7 @@ public static class Map1Scene
 
     /// <summary>
     /// The meadow's props. A chest waits left of the start, where a hero that has found a heavy weapon sees
-    /// it first; another sits on the middle island for a climber. Two barrels stand on the open field past
+    /// it first; another sits on the island over the start for a climber. Two barrels stand on the open field past
     /// the saw, one leaning. A bird perches on the fence and one on the sign near the start, so the first
     /// steps of a match send them up; another flies over the pond. The sun rides the sky at 5.6, high enough
     /// to clear the fighters at the usual zoom, with three slow banks of cloud drifting across it; leaves
@@ -131,7 +133,7 @@ public static class Map1Scene
     private static void Props(Arena a)
     {
         PropKit.Chest(a, "sunduck", -57f, Field);
-        PropKit.Chest(a, "sunduckisland", -37f, 4.4f);
+        PropKit.Chest(a, "sunduckisland", -51f, 4.5f);
         PropKit.Barrel(a, "bochka", -38.4f, Field);
         PropKit.Barrel(a, "bochka2", -37.7f, Field, tilt: -12f);
 

@@ -7,26 +7,25 @@ using Tobble.Game.match;
 namespace Tobble.Game.scenes.arenas;
 
 /// <summary>
-/// "map3", the farm on a summer afternoon. The fight starts on the windmill's hill in the middle, where the
-/// pig walks between its flags. West, a long slope runs down to the barnyard with the barn, its barrels and
-/// the first portal; east, a shorter slope runs down to the orchard with the second portal, and the orchard
-/// ends in the duck pond under the east wall. Three islands and a cloud give the air jumps somewhere to go.
+/// "map3", the farm on a summer afternoon. One long level stretch of farmland runs from the barnyard with the
+/// barn, its barrels and the first portal, past the windmill where the fight starts and the pig walks
+/// between its flags, to the orchard with the second portal, which ends in the duck pond under the east
+/// wall. Three islands and a cloud give the air jumps somewhere to go.
 /// </summary>
 /// <remarks>
 /// Heights are read against the fighters' bodies (soles 0.5 under the centre, a bot's jump about 3.2 high and
-/// 3.3 long at its speed of 3.2, the hero's ground jump about 2). The hill's top is 3.8, flat over the whole
-/// start area, so fighters dropped at 4.3 stand on it at once. The ground has no steps at all: the barnyard
-/// (2.0) and the orchard (3.0) meet the hill through slopes of about 10°, which a fighter walks at its run
-/// speed with its ground probe touching all the way. So bots need no jump marker between a portal and the
-/// hill, nobody waits pinned at the foot of a face, and a shot fired level on a slope clears the rise for
-/// its first unit. The slopes were 15° down to a yard at 1.0 and an orchard at 2.4: two fighters a few
-/// units apart on them stood a unit apart in height, where a level shot passes over or under a body, and a
-/// bot hopping on the hill rose more than 3.3 over a hero below, which sends it back to a portal by the
-/// rules; the hero won one match in four there, and one in three on these.
-/// The islands stand about 2.1 over the ground below them: within the hero's jump and a bot's, and high
-/// enough that a fighter standing under one fires clear of its underside. The portals are set so the two
-/// bots, made at −52 and −50.5 on the hill, each find a different one nearer. The pond is a dead end under
-/// the wall: nobody's way to a portal crosses it.
+/// 3.3 long at its speed of 3.2, the hero's ground jump about 2). The ground's top is 3.8 everywhere, so
+/// fighters dropped at the start height 4.3 stand on it at once, and it is level: by the rules a bot more
+/// than 3.3 over the hero goes back to a portal, and its own jump lifts it 3.2, so any ground higher than
+/// the hero's by a tenth of a unit sent every bot that hopped there back to a portal. The farm had a hill
+/// 1.8 over the barnyard and 0.8 over the orchard (on slopes of 10°, before that 15°): bots hopping on it
+/// or in the orchard with the hero in the yard were sent back three to four times a match, which left
+/// them heading back for much of their armed time.
+/// The islands stand about 2.1 over the ground: within the hero's jump and a bot's, and high enough that a
+/// fighter standing under one fires clear of its underside; a jump marker beside each sends a bot walking
+/// past up onto it, so a hero up there is never out of reach. The portals are set so the two bots, made at −52 and −50.5,
+/// each find a different one nearer. The pond is a dead end under the wall, 0.4 under the bank: nobody's way
+/// to a portal crosses it.
 /// The farm has no hazard: a hazard knocks a fighter straight up, so the beehives that hung under the
 /// islands threw whoever jumped into them back into them (one bot in six lost half its life that way within
 /// three seconds, and they caused a third of the hero's losses), and a hive sitting on the ground holds a
@@ -40,17 +39,13 @@ public static class Map3Scene
     /// <summary>The hero's and bots' start area, from this arena's row in <see cref="arenas"/>.</summary>
     public static readonly startplace Start = startplaces.of(lvl)!.Value;
 
-    public const float Hill = 3.8f;
-    public const float Yard = 2.0f;
-    public const float Orchard = 3.0f;
-    public const float PondSurface = 2.6f;
+    /// <summary>The farmland's top, from the west wall to the pond: the start area's, everywhere.</summary>
+    public const float Ground = 3.8f;
+    public const float PondSurface = Ground - 0.4f;
     public const float PondLeft = -24f, PondRight = -20.5f;
     public const float WestWall = -78f;
-
-    // Where the hill's flat top begins and ends: the start area with half a body to spare either side.
-    public const float HillWest = -59.6f, HillEast = -44.4f;
-    // The slopes' feet: 1.8 down over 10.4 to the west (10°) and 0.8 over 5.2 to the east (9°).
-    public const float YardEast = -70f, OrchardWest = -39.2f;
+    /// <summary>How high the islands stand over the ground.</summary>
+    public const float IslandRise = 2.1f;
 
     public static Arena Build(Scene scene) => Build(scene, withFighters: true);
 
@@ -64,11 +59,7 @@ public static class Map3Scene
     }
 
     /// <summary>The farmland's surface from the west wall to the pond.</summary>
-    public static readonly Vector2[] Surface =
-    {
-        new(WestWall, Yard), new(YardEast, Yard), new(HillWest, Hill), new(HillEast, Hill),
-        new(OrchardWest, Orchard), new(PondLeft, Orchard),
-    };
+    public static readonly Vector2[] Surface = { new(WestWall, Ground), new(PondLeft, Ground) };
 
     private static void Level(Arena a)
     {
@@ -79,27 +70,28 @@ public static class Map3Scene
         FarmKit.Terrain(a, "pondbed", new[] { new Vector2(PondLeft, PondSurface - 2.2f), new Vector2(PondRight, PondSurface - 2.2f) }, grass: false);
         ArenaKit.Water(a, "pond", PondLeft, PondRight, PondSurface, 2.2f);
 
-        ArenaKit.Island(a, "islandwest", -65f, 5.0f, 3f);
-        ArenaKit.CloudLedge(a, "cloudhill", -49f, Hill + 2.8f, 3f);
-        ArenaKit.Island(a, "islandslope", -41.6f, 5.4f, 2.6f);
-        ArenaKit.Island(a, "islandorchard", -27f, Orchard + 2.1f, 3.2f);
+        ArenaKit.Island(a, "islandwest", -65f, Ground + IslandRise, 3f);
+        ArenaKit.CloudLedge(a, "cloudhill", -49f, Ground + 2.8f, 3f);
+        ArenaKit.Island(a, "islandslope", -41.6f, Ground + IslandRise, 2.6f);
+        ArenaKit.Island(a, "islandorchard", -27f, Ground + IslandRise, 3.2f);
 
-        ArenaKit.Star(a, "star1", new Vector2(-65f, 5.4f));
-        ArenaKit.Star(a, "star2", new Vector2(-49f, Hill + 3.2f));
-        ArenaKit.Star(a, "star3", new Vector2(-41.6f, 5.8f));
+        ArenaKit.Star(a, "star1", new Vector2(-65f, Ground + IslandRise + 0.4f));
+        ArenaKit.Star(a, "star2", new Vector2(-49f, Ground + 3.2f));
+        ArenaKit.Star(a, "star3", new Vector2(-41.6f, Ground + IslandRise + 0.4f));
         // Over the pond, a jump out from the bank: worth it only for one who can get back.
-        ArenaKit.Star(a, "star4", new Vector2(-23.1f, Orchard + 1.1f));
+        ArenaKit.Star(a, "star4", new Vector2(-23.1f, Ground + 1.1f));
 
-        ArenaKit.Portal(a, "portal1", -72f, Yard);
-        ArenaKit.Portal(a, "portal2", -31f, Orchard);
+        ArenaKit.Portal(a, "portal1", -72f, Ground);
+        ArenaKit.Portal(a, "portal2", -31f, Ground);
 
-        // No step needs a jump; these send a bot walking past an island up onto it, so a hero up there is
-        // never out of reach. Each stands where a bot's jump (3.2 high, 1.6 along at its top) clears the
-        // island's near end and comes down on it.
-        ArenaKit.JumpPoint(a, "jumpwestisland", -61.4f, FarmKit.HeightAt(Surface, -61.4f), left: true);
-        ArenaKit.JumpPoint(a, "jumpslopeisland", -44.8f, Hill, left: false);
-        ArenaKit.JumpPoint(a, "jumpslopeislandwest", -38.7f, Orchard, left: true);
-        ArenaKit.JumpPoint(a, "jumporchardisland", -29.8f, Orchard, left: false);
+        // These send a bot walking past an island up onto it, so a hero up there is never out of reach. Each
+        // stands where a bot's jump (3.2 high, 1.6 along at its top) clears the island's near end and comes
+        // down on it.
+        ArenaKit.JumpPoint(a, "jumpwestisland", -61.4f, Ground, left: true);
+        ArenaKit.JumpPoint(a, "jumpslopeisland", -44.8f, Ground, left: false);
+        ArenaKit.JumpPoint(a, "jumpslopeislandwest", -38.7f, Ground, left: true);
+        ArenaKit.JumpPoint(a, "jumporchardisland", -29.8f, Ground, left: false);
+
 
         Props(a);
         Scenery(a);
@@ -107,49 +99,49 @@ public static class Map3Scene
 
     private static void Props(Arena a)
     {
-        PropKit.Windmill(a, "melnica", -56.5f, Hill);
-        PropKit.Pig(a, "pig", -58.6f, -45.6f, Hill);
-        PropKit.Barrel(a, "bochka1", -77.1f, Yard);
-        PropKit.Barrel(a, "bochka2", -76.4f, Yard, tilt: 8f);
-        PropKit.Barrel(a, "bochka3", -36.6f, Orchard);
-        PropKit.Chest(a, "sunduck1", -74.3f, Yard);
-        PropKit.Chest(a, "sunduck2", -27.6f, Orchard + 2.1f);
+        PropKit.Windmill(a, "melnica", -56.5f, Ground);
+        PropKit.Pig(a, "pig", -58.6f, -45.6f, Ground);
+        PropKit.Barrel(a, "bochka1", -77.1f, Ground);
+        PropKit.Barrel(a, "bochka2", -76.4f, Ground, tilt: 8f);
+        PropKit.Barrel(a, "bochka3", -36.6f, Ground);
+        PropKit.Chest(a, "sunduck1", -74.3f, Ground);
+        PropKit.Chest(a, "sunduck2", -27.6f, Ground + IslandRise);
         // On the bales by the hill's east edge (0.84 high; the bird's feet are 0.23 under its centre): the
         // first fighter to come by sends it off over the orchard.
-        PropKit.PerchedBird(a, "birdfly", new Vector2(-46.8f, Hill + 1.07f), new Vector2(-30f, 9.5f));
+        PropKit.PerchedBird(a, "birdfly", new Vector2(-46.8f, Ground + 1.07f), new Vector2(-30f, 9.5f));
         PropKit.FlyingBird(a, "bird2", new Vector2(-70f, 7.6f), new Vector2(-28f, 8.2f));
         PropKit.Sun(a, 8.6f);
     }
 
     private static void Scenery(Arena a)
     {
-        FarmKit.Scenery(a, "barn", -74.6f, Yard, new FarmBarn(5.6f, 3.2f));
+        FarmKit.Scenery(a, "barn", -74.6f, Ground, new FarmBarn(5.6f, 3.2f));
         // The ducks swim in front of the water, which is itself in front of the fighters.
         FarmKit.Scenery(a, "ducks", (PondLeft + PondRight) / 2, PondSurface, new FarmDucks(PondRight - PondLeft), ArenaKit.WaterZ - 0.1f);
 
-        FarmKit.Scenery(a, "hayroll1", -70.6f, Yard, new FarmHay(HayKind.Roll, 0.9f, 1));
-        FarmKit.Scenery(a, "haystack", -68.2f, FarmKit.HeightAt(Surface, -68.2f), new FarmHay(HayKind.Stack, 1.1f, 2));
-        FarmKit.Scenery(a, "haybales", -46.8f, Hill, new FarmHay(HayKind.Bales, 1f, 3));
-        FarmKit.Scenery(a, "hayroll2", -34.8f, Orchard, new FarmHay(HayKind.Roll, 1f, 4));
-        FarmKit.Scenery(a, "hayroll3", -33.6f, Orchard, new FarmHay(HayKind.Roll, 0.8f, 5));
+        FarmKit.Scenery(a, "hayroll1", -70.6f, Ground, new FarmHay(HayKind.Roll, 0.9f, 1));
+        FarmKit.Scenery(a, "haystack", -68.2f, Ground, new FarmHay(HayKind.Stack, 1.1f, 2));
+        FarmKit.Scenery(a, "haybales", -46.8f, Ground, new FarmHay(HayKind.Bales, 1f, 3));
+        FarmKit.Scenery(a, "hayroll2", -34.8f, Ground, new FarmHay(HayKind.Roll, 1f, 4));
+        FarmKit.Scenery(a, "hayroll3", -33.6f, Ground, new FarmHay(HayKind.Roll, 0.8f, 5));
 
-        ArenaKit.Decor(a, DecorKind.Fence, -75.5f, Yard, 1.3f);
-        ArenaKit.Decor(a, DecorKind.Fence, -53f, Hill, 1.2f);
-        ArenaKit.Decor(a, DecorKind.Sign, -44f, Hill, 1f);
-        ArenaKit.Decor(a, DecorKind.Bush, -50.3f, Hill, 0.9f);
+        ArenaKit.Decor(a, DecorKind.Fence, -75.5f, Ground, 1.3f);
+        ArenaKit.Decor(a, DecorKind.Fence, -53f, Ground, 1.2f);
+        ArenaKit.Decor(a, DecorKind.Sign, -44f, Ground, 1f);
+        ArenaKit.Decor(a, DecorKind.Bush, -50.3f, Ground, 0.9f);
         // The orchard: apple trees (the theme's red flowers read as apples).
-        ArenaKit.Decor(a, DecorKind.Tree, -38.2f, Orchard, 1.25f);
-        ArenaKit.Decor(a, DecorKind.Tree, -29.4f, Orchard, 1.1f);
-        ArenaKit.Decor(a, DecorKind.Tree, -24.9f, Orchard, 1.3f);
-        ArenaKit.Decor(a, DecorKind.Bush, -32.2f, Orchard, 0.8f);
-        ArenaKit.Decor(a, DecorKind.Rock, -24.5f, Orchard, 0.6f);
+        ArenaKit.Decor(a, DecorKind.Tree, -38.2f, Ground, 1.25f);
+        ArenaKit.Decor(a, DecorKind.Tree, -29.4f, Ground, 1.1f);
+        ArenaKit.Decor(a, DecorKind.Tree, -24.9f, Ground, 1.3f);
+        ArenaKit.Decor(a, DecorKind.Bush, -32.2f, Ground, 0.8f);
+        ArenaKit.Decor(a, DecorKind.Rock, -24.5f, Ground, 0.6f);
         ArenaKit.Decor(a, DecorKind.Pine, -82f, 10f, 1.3f);
         ArenaKit.Decor(a, DecorKind.Tree, -16f, 10f, 1.2f);
 
-        ArenaKit.Decor(a, DecorKind.GrassClump, -71.2f, Yard, 1f, front: true);
-        ArenaKit.Decor(a, DecorKind.GrassClump, -57.4f, Hill, 1f, front: true);
-        ArenaKit.Decor(a, DecorKind.GrassClump, -48.2f, Hill, 0.9f, front: true);
-        ArenaKit.Decor(a, DecorKind.GrassClump, -35.7f, Orchard, 1.1f, front: true);
-        ArenaKit.Decor(a, DecorKind.GrassClump, -28.3f, Orchard, 1f, front: true);
+        ArenaKit.Decor(a, DecorKind.GrassClump, -71.2f, Ground, 1f, front: true);
+        ArenaKit.Decor(a, DecorKind.GrassClump, -57.4f, Ground, 1f, front: true);
+        ArenaKit.Decor(a, DecorKind.GrassClump, -48.2f, Ground, 0.9f, front: true);
+        ArenaKit.Decor(a, DecorKind.GrassClump, -35.7f, Ground, 1.1f, front: true);
+        ArenaKit.Decor(a, DecorKind.GrassClump, -28.3f, Ground, 1f, front: true);
     }
 }

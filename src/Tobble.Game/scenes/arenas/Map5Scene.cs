@@ -13,8 +13,8 @@ namespace Tobble.Game.scenes.arenas;
 /// "map5", the snowy night. One long snowfield runs from the left cliff, where the first portal stands,
 /// past the start area to the second portal short of the right cliff; beyond it a frozen lake cuts off a
 /// last strip of shore under the cliff, with a star for whoever jumps across. Slabs of ice hang over the
-/// field to jump to; over the start an ice bridge has a thin middle that lets a jumper up through it from
-/// below. A wheel hangs high over the field near the second portal.
+/// field's western half to jump to; over the start an ice bridge has a thin middle that lets a jumper up
+/// through it from below. A wheel hangs high over the field near the second portal.
 /// </summary>
 /// <remarks>
 /// Heights are read against the fighters' bodies (a circle whose bottom, the soles, is 0.5 under the
@@ -34,7 +34,9 @@ namespace Tobble.Game.scenes.arenas;
 /// whoever jumped into them back into them until they died, and the slabs carry none. Their undersides are
 /// at least 1.75 over the ground (a standing fighter's head is under 1 and its shots under 0.75), so a
 /// fighter there fires under them, not into them, and no slab hangs over a portal, where a bot that reached
-/// the portal's x on top would wait for good. The wheel's bottom is 3 over the field: a bot's jump under it
+/// the portal's x on top would wait for good, nor on the last stretch before the second portal, where bots
+/// come and go and hop as they walk: a bot that hops onto a slab with the hero on the field is sent back
+/// to a portal at its next hop by the rules (the slab that stood there cost about one send-back a match). The wheel's bottom is 3 over the field: a bot's jump under it
 /// or the hero's second jump knocks it loose, and it rolls away along the field.
 /// </remarks>
 public static class Map5Scene
@@ -97,7 +99,10 @@ public static class Map5Scene
         Reskin(sheet, new SnowNightIceSheet(a.Theme, BridgeRight - BridgeLeft));
         Slab(a, "bridgeright", BridgeRight + 0.8f - SlabThickness / 2, Bridge, 1.6f);
         Slab(a, "icemid", -39.4f, 5.6f, 2.6f);
-        Slab(a, "iceshore", -34.6f, 5.55f, 2.4f);
+        // No slab between icemid and the second portal: bots walk back and forth to the portal there and hop
+        // as they go, and one that lands on a slab with the hero on the field below is more than 3.3 over it
+        // at its next hop, which sends it back to a portal by the rules. The slab that stood over the shore
+        // end of the field sent a bot back about once a match.
 
         ArenaKit.Star(a, "star1", new Vector2(-58f, 6f));
         ArenaKit.Star(a, "star2", new Vector2((LakeLeft + LakeRight) / 2, Field + 1.9f));
@@ -138,7 +143,8 @@ public static class Map5Scene
         float arm = hang.Y + PropKit.WheelRadius + PropKit.RopeLength;
         Piece(a, "wheelpost", WheelX + 0.9f, Field, ArenaKit.BackDecorZ - 0.6f,
             new SnowNightHangPost(a.Theme, arm - Field, -0.9f));
-        PropKit.PerchedBird(a, "birdfly", new Vector2(-34.1f, 5.55f + 0.2f), new Vector2(-44f, 10f));
+        // On the snow near the second portal (the bird's feet are 0.23 under its centre).
+        PropKit.PerchedBird(a, "birdfly", new Vector2(-34.1f, Field + 0.23f), new Vector2(-44f, 10f));
         PropKit.FlyingBird(a, "bird2", new Vector2(-63f, 8.8f), new Vector2(-45f, 9.4f));
         PropKit.FlyingBird(a, "bird2b", new Vector2(-41f, 9.2f), new Vector2(-25f, 8.6f));
         // Fog banks drift slowly left across the sky and come round again; a low mist creeps over the lake.

@@ -25,7 +25,7 @@ internal static class MatchPanel
     };
 
     internal static (GameObject window, GameObject load, GameObject nocoin, GameObject gobtn)
-        BuildMatch(Scene scene, GameObject panels, menuwords words, AudioClip click)
+        Build(Scene scene, GameObject panels, menuwords words, AudioClip click)
     {
         var window = UiKit.Veil(scene, panels, "gamewindow");
         var board = UiKit.Panel(scene, window, "gameboard", 0, -12, 760, 470);

@@ -16,7 +16,7 @@ internal static class QuitPanel
 
     public static readonly menutext Question = new("do you leave, dude?", "Уже уходишь, милаш?");
 
-    internal static GameObject BuildQuit(Scene scene, GameObject panels, menuwords words, AudioClip click)
+    internal static GameObject Build(Scene scene, GameObject panels, menuwords words, AudioClip click)
     {
         var root = UiKit.Veil(scene, panels, "quitpanel");
         var board = UiKit.Panel(scene, root, "quitboard", 0, 0, 580, 320);

@@ -41,7 +41,7 @@ internal static class RankPanel
     private static GameObject Card(Scene scene, GameObject board, string name, float x) =>
         UiKit.Panel(scene, board, name, x, CardY, 420, 404, Color.Rgb(255, 250, 236), UiKit.PanelEdge, 22, shadow: false);
 
-    internal static RankParts BuildRank(Scene scene, GameObject panels, menuwords words, AudioClip click)
+    internal static RankParts Build(Scene scene, GameObject panels, menuwords words, AudioClip click)
     {
         var root = UiKit.Veil(scene, panels, "rankpanel");
         // Under the top bar; the two cards share one layout, so titles, badges, numbers and names line up.

@@ -28,7 +28,7 @@ internal static class SettingsPanel
     public static readonly menutext Nickname = new("nickname", "твой ник");
     public static readonly menutext Music = new("Music", "Музыка");
 
-    internal static SettingsParts BuildSettings(Scene scene, GameObject panels, menuwords words)
+    internal static SettingsParts Build(Scene scene, GameObject panels, menuwords words)
     {
         var root = UiKit.Veil(scene, panels, "settings");
         var board = UiKit.Panel(scene, root, "settingsboard", 0, -34, 680, 560);

@@ -18,7 +18,7 @@ internal static class StatsPanel
     public static readonly menutext Title = new("Statistics", "Статистика");
     public static readonly menutext Rating = new("Your rating:", "Твой рейтинг:");
 
-    internal static (GameObject root, Label top, Label wini) BuildStats(Scene scene, GameObject panels, menuwords words, AudioClip click)
+    internal static (GameObject root, Label top, Label wini) Build(Scene scene, GameObject panels, menuwords words, AudioClip click)
     {
         var root = UiKit.Veil(scene, panels, "statpanel");
         var board = UiKit.Panel(scene, root, "statboard", 0, -10, 580, 460);

@@ -41,7 +41,7 @@ internal static class WardrobePanel
     private const float BoardX = 222, BoardY = -66, BoardW = 530, BoardH = 552;
     private const float Tile = 112, Pitch = 124;
 
-    internal static WardrobeParts BuildWardrobe(Scene scene, GameObject panels, GameObject[] rack, menuwords words, AudioClip click)
+    internal static WardrobeParts Build(Scene scene, GameObject panels, GameObject[] rack, menuwords words, AudioClip click)
     {
         // No veil: the hero stays in full view; the group still keeps presses off the menu under it.
         var root = UiKit.Group(scene, panels, "hatpanel");
