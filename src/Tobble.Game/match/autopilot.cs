@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tobble.Engine.Core;
 using Tobble.Game.fighters.heroes;
+using Tobble.Game.fighters.weapons;
 using Tobble.Game.physics;
 
 namespace Tobble.Game.match;
@@ -12,8 +13,8 @@ namespace Tobble.Game.match;
 /// reach it; it jumps up to targets, over gaps, water and hazards, and out of places where it is stuck.
 /// It plays as a fair player would: it keeps to one bot until another is clearly nearer (turning between
 /// two equally near ones wastes the fight), fires only at a bot level enough for its weapon's shot to
-/// meet (a shell or bomb lower by its fall on the way), trades the axe for a weapon offered within reach,
-/// steps out from under a bot it cannot reach instead of firing beneath it, goes down to a bot under its
+/// meet (a shell or bomb lower by its fall on the way), trades the axe for a weapon offered within reach, and
+/// a lobbed gun for a straight one, steps out from under a bot it cannot reach instead of firing beneath it, goes down to a bot under its
 /// shots instead of waiting over it, shakes off a bot resting on its side, and, jumping toward
 /// water or a drop, spends its second jump while the rules still allow one or lets go of the direction
 /// to come down where it took off.
@@ -37,9 +38,10 @@ public sealed class autopilot : Behaviour
     /// <summary>How long the hero keeps its way down toward a bot below once the bot is level again.</summary>
     public const int DownFrames = 15;
 
-    /// <summary>How near an offer must be for a hero holding the axe to go and take it: about the way to
-    /// the nearer portal from the middle of any arena, since a player soon learns that the axe, which
-    /// reaches only a bot standing next to the hero, is worth trading for any gun in sight.</summary>
+    /// <summary>How near an offer must be for a hero holding the axe, or a lobbed gun, to go and take it: about
+    /// the way to the nearer portal from the middle of any arena, since a player soon learns that the axe, which
+    /// reaches only a bot standing next to the hero, is worth trading for any gun in sight, and a shell or bomb
+    /// gun, which trades hit for hit, for a blaster or shotgun.</summary>
     public const float SwapReach = 14f;
 
     /// <summary>How much nearer another bot must be before the hero turns to it.</summary>
@@ -160,10 +162,15 @@ public sealed class autopilot : Behaviour
         bool stalemate = armed && _calm > StalemateSeconds;
 
         // With only the axe in hand, an offer in reach is worth the detour: the axe hurts only at a touch, and
-        // by the rules a touch sends the bot back to a portal for a weapon of its own.
-        Vector2? swap = melee ? NearestOffer(pos) : null;
-        if (swap is { } offer && Vector2.Distance(offer, pos) > SwapReach) swap = null;
-        Vector2? target = swap ?? (armed ? ChosenBot(pos) : NearestOffer(pos) ?? NearestPortal(pos));
+        // by the rules a touch sends the bot back to a portal for a weapon of its own. A shell or bomb falls short
+        // or over a bot that moves, so a straight gun on offer in reach is worth the same walk, unless a bot
+        // stands nearer than the offer: turning away from it there only takes its shots in the back.
+        bool lobbed = h.gun3.ActiveSelf || h.gun4.ActiveSelf;
+        Vector2? bot = armed ? ChosenBot(pos) : null;
+        Vector2? swap = melee || lobbed ? NearestOffer(pos, straightOnly: lobbed) : null;
+        if (swap is { } offer && (Vector2.Distance(offer, pos) > SwapReach
+            || lobbed && bot is { } near && Vector2.Distance(near, pos) < Vector2.Distance(offer, pos))) swap = null;
+        Vector2? target = swap ?? (armed ? bot : NearestOffer(pos) ?? NearestPortal(pos));
         if (swap != null) armed = false;
         int move = 0;
         bool fire = false;
@@ -179,7 +186,6 @@ public sealed class autopilot : Behaviour
             }
             else
             {
-                bool lobbed = h.gun3.ActiveSelf || h.gun4.ActiveSelf;
                 float range = melee ? MeleeRange : stalemate ? CloseRange : ShootRange;
                 float reach = melee ? range + 1.5f : h.gun5.ActiveSelf ? BlastReach : lobbed ? LobReach : BoltReach;
                 float fall = !lobbed ? 0 : Fall(MathF.Abs(dx), h.gun3.ActiveSelf ? scenes.FighterKit.ShellSpeed : scenes.FighterKit.BombSpeed);
@@ -360,12 +366,16 @@ public sealed class autopilot : Behaviour
         return false;
     }
 
-    private Vector2? NearestOffer(Vector2 from)
+    /// <summary>The nearest offer shown; with <paramref name="straightOnly"/>, the nearest of a gun whose shot
+    /// flies level (the blaster's bolt, the shotgun's blast).</summary>
+    private Vector2? NearestOffer(Vector2 from, bool straightOnly = false)
     {
         Vector2? best = null;
         foreach (var o in Scene.Objects)
         {
             if (o.Destroyed || !o.Name.EndsWith("portal(Clone)", StringComparison.Ordinal) || !o.Shown) continue;
+            if (straightOnly && armory.offered(o.Name) is var row
+                && (row < 0 || armory.rows[row].flight is not (flight.bolt or flight.blast))) continue;
             var p = o.Transform.Position2;
             if (best == null || Vector2.Distance(p, from) < Vector2.Distance(best.Value, from)) best = p;
         }

@@ -218,19 +218,37 @@ public class AutopilotTests
         Assert.True(t.Host.RunUntil(() => !h.gr && h.transform.Position.X > -51.8f, 2), $"hero at {h.transform.Position}");
     }
 
-    [Fact]
-    public void Holding_the_axe_the_hero_takes_a_weapon_offered_close_by()
+    private static Tobble.Engine.Core.GameObject Gun(hero h, int number) => number switch
     {
-        var (t, h) = Staged(8, -50f, 2.8f);
+        1 => h.gun1,
+        3 => h.gun3,
+        4 => h.gun4,
+        5 => h.gun5,
+        _ => h.gun7,
+    };
+
+    /// <summary>The hero at -50 on map1's field with one weapon in hand, a silent bot held at
+    /// <paramref name="botX"/> and another weapon offered at <paramref name="offerX"/>; whether it walks over and
+    /// takes the offer within 3 s.</summary>
+    [Theory]
+    [InlineData(7, 5, -56f, -46f, true)]  // the axe for any gun
+    [InlineData(3, 1, -56f, -46f, true)]  // a shell gun for the blaster, away from the bot
+    [InlineData(4, 5, -56f, -46f, true)]  // the bomb gun for the shotgun
+    [InlineData(3, 4, -56f, -46f, false)] // one lobbed gun is no better than another
+    [InlineData(1, 5, -56f, -46f, false)] // a straight gun already
+    [InlineData(3, 1, -52.5f, -44f, false)] // a bot nearer than the offer: the hero stays on it
+    public void The_hero_trades_a_weak_weapon_for_a_better_one_offered_close_by(int held, int offered, float botX, float offerX, bool taken)
+    {
+        var (t, h) = Staged(8, -50f, 2.8f, new Hold { at = new(botX, 2.8f, -1) });
         using var _t = t;
         h.gun1.SetActive(false);
-        h.gun7.SetActive(true);
-        var offer = t.Host.Scene.Instantiate(Tobble.Game.scenes.ArenaKit.Offer(Tobble.Game.art.arena.LevelTheme.Meadow, 5),
-            new System.Numerics.Vector3(-46f, 2.8f, -0.42f), System.Numerics.Vector3.Zero);
+        Gun(h, held).SetActive(true);
+        var offer = t.Host.Scene.Instantiate(Tobble.Game.scenes.ArenaKit.Offer(Tobble.Game.art.arena.LevelTheme.Meadow, offered),
+            new System.Numerics.Vector3(offerX, 2.8f, -0.42f), System.Numerics.Vector3.Zero);
         t.Host.Switch(autopilot.SwitchName)!(true);
-        Assert.True(t.Host.RunUntil(() => h.gun5.ActiveSelf, 3), $"hero at {h.transform.Position}");
-        Assert.False(h.gun7.ActiveSelf);
-        Assert.True(offer.Destroyed);
+        bool took = t.Host.RunUntil(() => Gun(h, offered).ActiveSelf && !Gun(h, held).ActiveSelf, 3);
+        Assert.True(took == taken, $"took {took}; hero at {h.transform.Position}, offer gone {offer.Destroyed}");
+        if (taken) Assert.True(offer.Destroyed);
     }
 
     [Fact]
