@@ -57,12 +57,10 @@ public sealed class autopilot : Behaviour
 
     /// <summary>
     /// How far a shell or bomb has fallen by the time it has flown <paramref name="dx"/>: it leaves level at
-    /// its launch speed and falls at the world's gravity. A shell (27 a second) has fallen less than a tenth
-    /// at the hero's usual range, so a bot a unit below is missed; a bomb (12) has fallen about half a unit.
+    /// its launch speed and falls at <paramref name="gravity"/>. A shell (27 a second) has fallen less than a
+    /// tenth at the hero's usual range, so a bot a unit below is missed; a bomb (12) has fallen about half a unit.
     /// </summary>
-    public static float Fall(float dx, float speed) => 0.5f * Gravity * (dx / speed) * (dx / speed);
-
-    private const float Gravity = 9.81f;
+    public static float Fall(float dx, float speed, float gravity) => 0.5f * gravity * (dx / speed) * (dx / speed);
 
     /// <summary>How far each kind of shot carries: a blast lives a quarter second, a bolt over a third.</summary>
     public const float BlastReach = 7f, BoltReach = 9f, LobReach = 8f;
@@ -188,7 +186,7 @@ public sealed class autopilot : Behaviour
             {
                 float range = melee ? MeleeRange : stalemate ? CloseRange : ShootRange;
                 float reach = melee ? range + 1.5f : h.gun5.ActiveSelf ? BlastReach : lobbed ? LobReach : BoltReach;
-                float fall = !lobbed ? 0 : Fall(MathF.Abs(dx), h.gun3.ActiveSelf ? scenes.FighterKit.ShellSpeed : scenes.FighterKit.BombSpeed);
+                float fall = !lobbed ? 0 : Fall(MathF.Abs(dx), (h.gun3.ActiveSelf ? armory.gun3 : armory.gun4).launch, -Scene.Physics.Gravity.Y);
                 bool level = dy > LevelBelow - fall && dy < LevelAbove - fall;
                 bool facing = h.whenlook == dx > 0;
                 if (MathF.Abs(dx) > range) move = dir;

@@ -18,8 +18,6 @@ public static partial class FighterKit
     // Shots: straight shots fly on no gravity; the shell drops like a thrown stone; the bomb is lobbed
     // slower and bounces, since only a fighter or its fuse sets it off.
     public const float BoltMass = 0.2f;
-    public const float ShellSpeed = 27f;
-    public const float BombSpeed = 12f;
     // Fragments: mass 3 turns the impulses 12..22 into 4..7.3 units/s up, under gravity 1.5 a rise of
     // 0.5..1.8 units, flung −4..4 sideways: a fountain about as high as a fighter.
     public const float FragmentMass = 3f;
@@ -102,8 +100,8 @@ public static partial class FighterKit
             o.AddComponent(new CircleCollider2D { Radius = shell ? 0.12f : 0.15f, Friction = 0.3f, Bounciness = shell ? 0f : 0.55f });
             o.AddComponent(new Animator());
             o.AddComponent(new FxShot(shell ? ShotKind.Shell : ShotKind.Bomb, dir));
-            if (shell) o.AddComponent(new bulGun3 { speed = dir * ShellSpeed, afterFireBall = fragment });
-            else o.AddComponent(new bulGun4 { speed = dir * BombSpeed, afterFireBall = fragment });
+            if (shell) o.AddComponent(new bulGun3 { speed = dir * armory.gun3.launch, afterFireBall = fragment });
+            else o.AddComponent(new bulGun4 { speed = dir * armory.gun4.launch, afterFireBall = fragment });
             o.AddComponent(new inground());
             o.AddComponent(new onehit());
             return o;

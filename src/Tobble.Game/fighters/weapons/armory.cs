@@ -77,6 +77,8 @@ public sealed record weapon
     /// <summary>How long the hero's reload indicator shows after a shot.</summary>
     public float indicator { get; init; }
     public flight flight { get; init; }
+    /// <summary>How fast a launched shot (shell, bomb) leaves the weapon, units a second; straight shots set their own speed.</summary>
+    public float launch { get; init; }
     public muzzle muzzle { get; init; }
     /// <summary>The tag of the hero's shots (or blade); the bots never take their own.</summary>
     public required shottag herotag { get; init; }
@@ -149,6 +151,7 @@ public static class armory
         botshot = new(new(0.05f, -0.09f, -1.2f), 0f, reload: 0.88f),
         indicator = 0.8f,
         flight = flight.shell,
+        launch = 27f,
         herotag = shell,
         bottag = shell,
         tohero = new(8, blow.hit),
@@ -167,6 +170,7 @@ public static class armory
         botshot = new(new(0.83f, -0.09f, -1.2f), 0f, new(0.8f, -0.09f, -1.45f), 0.29f, reload: 1.05f),
         indicator = 1.11f,
         flight = flight.bomb,
+        launch = 12f,
         muzzle = muzzle.flames,
         herotag = bomb,
         bottag = bomb,
